@@ -1,0 +1,349 @@
+namespace Engine;
+
+/// <summary>
+/// The running engine: the scene objects, the frame loop and the schedulers. One world is current at a time
+/// (the device has one engine); tests make a fresh one per test with a manual clock.
+///
+/// Frame phase order, fixed (the games depend on it):
+///  1. a pending scene load;
+///  2. queued host and network messages (<see cref="MainQueue"/>) and completed async delays;
+///  3. first-frame hooks (Start) of behaviours that have not started;
+///  4. per-frame hooks (Update);
+///  5. routines;
+///  6. delayed and repeating calls by name;
+///  7. tweens;
+///  8. late per-frame hooks (LateUpdate);
+///  9. layout, then the draw list;
+/// 10. end-of-frame routines;
+/// 11. destruction of objects destroyed during the frame, then delayed destructions that fell due.
+/// Created (Awake) and enabled hooks run at once when an object is made or activated, wherever that happens.
+/// </summary>
+public sealed partial class World : IDisposable
+{
+    private static World? _current;
+    private readonly List<GameObject> _roots = [];
+    private readonly List<Behaviour> _behaviours = [];
+    private readonly List<GameObject> _destroyNow = [];
+    private readonly List<(GameObject Obj, double Due)> _destroyLater = [];
+    private readonly List<(TaskCompletionSource Tcs, double Due, bool Real)> _delays = [];
+    private double _lastClock;
+    private bool _paused;
+    private bool _disposed;
+    private readonly SynchronizationContext? _previousContext;
+
+    public World(IClock clock)
+    {
+        Clock = clock;
+        MainQueue = new MainThreadQueue();
+        SyncContext = new MainThreadSyncContext(MainQueue);
+        _current?.Dispose();
+        _current = this;
+        Time.Reset();
+        _lastClock = clock.Seconds;
+        Log.SetClock(() => Clock.Seconds);
+        _previousContext = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(SyncContext);
+        MainThreadId = Environment.CurrentManagedThreadId;
+    }
+
+    public static World Current => _current ?? throw new InvalidOperationException("no engine world is running");
+
+    public static bool HasCurrent => _current is not null;
+
+    /// <summary>A headless world on a manual clock, the usual start of a test.</summary>
+    public static World CreateHeadless(ManualClock? clock = null) => new(clock ?? new ManualClock());
+
+    public IClock Clock { get; }
+
+    public MainThreadQueue MainQueue { get; }
+
+    public MainThreadSyncContext SyncContext { get; }
+
+    public int MainThreadId { get; }
+
+    public RoutineScheduler Routines { get; } = new();
+
+    public InvokeScheduler Invokes { get; } = new();
+
+    public IReadOnlyList<GameObject> Roots => _roots;
+
+    public bool IsPaused => _paused;
+
+    /// <summary>Set by the backend: frames stop while the app is in the background, as on a phone.</summary>
+    public event Action<bool>? Paused;
+
+    partial void BeforeFrame();
+    partial void UpdateTweens();
+    partial void LayoutAndDraw();
+    partial void DisposeSystems();
+
+    // ---------------- frame ----------------
+
+    /// <summary>Runs one frame, taking its length from the clock.</summary>
+    public void Step()
+    {
+        var now = Clock.Seconds;
+        var real = now - _lastClock;
+        _lastClock = now;
+        RunFrame(real);
+    }
+
+    /// <summary>For a manual clock: advance it by <paramref name="seconds"/> and run one frame.</summary>
+    public void Step(double seconds)
+    {
+        if (Clock is not ManualClock m) throw new InvalidOperationException("Step(seconds) needs a manual clock");
+        m.Advance(seconds);
+        Step();
+    }
+
+    /// <summary>For a manual clock: run frames of <paramref name="frame"/> seconds until <paramref name="seconds"/> have passed.</summary>
+    public void Run(double seconds, double frame = 1.0 / 60)
+    {
+        var frames = (int)Math.Ceiling(seconds / frame - 1e-9);
+        for (var i = 0; i < frames; i++) Step(frame);
+    }
+
+    private void RunFrame(double realDelta)
+    {
+        if (_disposed) return;
+        Time.RealTime = Clock.Seconds;
+        Time.UnscaledDeltaTime = (float)realDelta;
+        if (_paused) return;
+        var gameDelta = Math.Min(realDelta, Time.MaximumDeltaTime) * Time.TimeScale;
+        Time.DeltaTime = (float)gameDelta;
+        Time.GameTime += gameDelta;
+        Time.FrameCount++;
+        var prev = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(SyncContext);
+        try
+        {
+            SceneManager.ApplyPendingLoad(this);
+            BeforeFrame();
+            CompleteDelays();
+            MainQueue.Drain();
+            CallStarts();
+            CallUpdates(late: false);
+            Routines.Update();
+            Invokes.Update();
+            UpdateTweens();
+            CallUpdates(late: true);
+            LayoutAndDraw();
+            Routines.EndOfFrame();
+            ProcessDestruction();
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(prev);
+        }
+    }
+
+    private void CallStarts()
+    {
+        var n = _behaviours.Count;
+        for (var i = 0; i < n && i < _behaviours.Count; i++)
+        {
+            var b = _behaviours[i];
+            if (b.Started || !b.IsActiveAndEnabled) continue;
+            b.Started = true;
+            Safe.Run(b.Start, $"{b.GetType().Name}.Start");
+        }
+    }
+
+    private void CallUpdates(bool late)
+    {
+        // Behaviours added during the pass get their first Update next frame, after their Start.
+        var n = _behaviours.Count;
+        for (var i = 0; i < n && i < _behaviours.Count; i++)
+        {
+            var b = _behaviours[i];
+            if (!b.Started || !b.IsActiveAndEnabled) continue;
+            if (late) Safe.Run(b.LateUpdate, $"{b.GetType().Name}.LateUpdate");
+            else Safe.Run(b.Update, $"{b.GetType().Name}.Update");
+        }
+    }
+
+    // ---------------- async delays ----------------
+
+    /// <summary>A task that completes after <paramref name="seconds"/> of real time; its continuation runs on the main thread.</summary>
+    public Task Delay(double seconds) => AddDelay(seconds, real: true);
+
+    /// <summary>A task that completes after <paramref name="seconds"/> of game time.</summary>
+    public Task DelayGame(double seconds) => AddDelay(seconds, real: false);
+
+    private Task AddDelay(double seconds, bool real)
+    {
+        var tcs = new TaskCompletionSource();
+        _delays.Add((tcs, (real ? Time.RealTime : Time.GameTime) + Math.Max(0, seconds), real));
+        return tcs.Task;
+    }
+
+    private void CompleteDelays()
+    {
+        for (var i = 0; i < _delays.Count; i++)
+        {
+            var d = _delays[i];
+            if ((d.Real ? Time.RealTime : Time.GameTime) + 1e-9 < d.Due) continue;
+            _delays.RemoveAt(i--);
+            Safe.Run(() => d.Tcs.TrySetResult(), "async delay");
+        }
+    }
+
+    // ---------------- objects ----------------
+
+    internal void OnCreated(GameObject go) { }
+
+    internal void AddRoot(GameObject go) => _roots.Add(go);
+
+    internal void RemoveRoot(GameObject go) => _roots.Remove(go);
+
+    internal int RootIndex(GameObject go) => _roots.IndexOf(go);
+
+    internal void SetRootIndex(GameObject go, int index)
+    {
+        _roots.Remove(go);
+        _roots.Insert(Math.Clamp(index, 0, _roots.Count), go);
+    }
+
+    internal void RegisterBehaviour(Behaviour b)
+    {
+        b.WorldIndex = _behaviours.Count;
+        _behaviours.Add(b);
+    }
+
+    internal void UnregisterBehaviour(Behaviour b)
+    {
+        var i = _behaviours.IndexOf(b);
+        if (i >= 0) _behaviours.RemoveAt(i);
+    }
+
+    public GameObject? Find(string name)
+    {
+        foreach (var r in _roots)
+        {
+            var f = FindActive(r, name);
+            if (f is not null) return f;
+        }
+        return null;
+
+        static GameObject? FindActive(GameObject g, string name)
+        {
+            if (!g.ActiveInHierarchy || g.IsDestroyed) return null;
+            if (g.Name == name) return g;
+            foreach (var c in g.Transform.Children)
+            {
+                var f = FindActive(c.GameObject, name);
+                if (f is not null) return f;
+            }
+            return null;
+        }
+    }
+
+    /// <summary>Every object with this tag, active or not, in hierarchy order.</summary>
+    public List<GameObject> FindAllWithTag(string tag)
+    {
+        var list = new List<GameObject>();
+        foreach (var r in _roots) Walk(r, g => { if (g.Tag == tag && !g.IsDestroyed) list.Add(g); });
+        return list;
+    }
+
+    public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
+    {
+        foreach (var r in _roots)
+        {
+            var c = r.GetComponentInChildren<T>(includeInactive);
+            if (c is not null) return c;
+        }
+        return null;
+    }
+
+    public static void Walk(GameObject g, Action<GameObject> visit)
+    {
+        visit(g);
+        var ch = g.Transform.Children;
+        for (var i = 0; i < ch.Count; i++) Walk(ch[i].GameObject, visit);
+    }
+
+    internal void Destroy(GameObject go, float delay)
+    {
+        if (go.IsDestroyed) return;
+        if (delay > 0)
+        {
+            _destroyLater.Add((go, Time.GameTime + delay));
+            return;
+        }
+        if (go.IsPendingDestroy) return;
+        go.IsPendingDestroy = true;
+        _destroyNow.Add(go);
+    }
+
+    internal void DestroyNow(GameObject go)
+    {
+        if (go.IsDestroyed) return;
+        // Children first, so each sees its parent still there in OnDestroy.
+        var children = go.Transform.Children.ToArray();
+        foreach (var c in children) DestroyNow(c.GameObject);
+        go.RemoveComponentsForDestroy();
+        go.IsDestroyed = true;
+        go.Transform.DetachForDestroy();
+        OnObjectDestroyed(go);
+    }
+
+    partial void OnObjectDestroyed(GameObject go);
+
+    private void ProcessDestruction()
+    {
+        for (var i = 0; i < _destroyLater.Count; i++)
+        {
+            var (obj, due) = _destroyLater[i];
+            if (Time.GameTime + 1e-9 < due) continue;
+            _destroyLater.RemoveAt(i--);
+            if (!obj.IsPendingDestroy && !obj.IsDestroyed)
+            {
+                obj.IsPendingDestroy = true;
+                _destroyNow.Add(obj);
+            }
+        }
+        if (_destroyNow.Count == 0) return;
+        var batch = _destroyNow.ToArray();
+        _destroyNow.Clear();
+        foreach (var g in batch) DestroyNow(g);
+    }
+
+    /// <summary>Destroys every root not kept across loads (scene change).</summary>
+    internal void ClearScene()
+    {
+        foreach (var r in _roots.ToArray())
+            if (!r.KeepOnLoad) DestroyNow(r);
+    }
+
+    // ---------------- app state ----------------
+
+    /// <summary>The app went to the background (true) or came back (false): every behaviour hears it.</summary>
+    public void SetPaused(bool paused)
+    {
+        if (_paused == paused) return;
+        _paused = paused;
+        foreach (var b in _behaviours.ToArray())
+            if (!b.IsDestroyed) Safe.Run(() => b.OnApplicationPause(paused), $"{b.GetType().Name}.OnApplicationPause");
+        Paused?.Invoke(paused);
+    }
+
+    public void Quit()
+    {
+        foreach (var b in _behaviours.ToArray())
+            if (!b.IsDestroyed) Safe.Run(b.OnApplicationQuit, $"{b.GetType().Name}.OnApplicationQuit");
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        foreach (var r in _roots.ToArray()) DestroyNow(r);
+        Routines.StopEverything();
+        Invokes.Clear();
+        DisposeSystems();
+        SceneManager.Reset();
+        if (_current == this) _current = null;
+        if (SynchronizationContext.Current == SyncContext) SynchronizationContext.SetSynchronizationContext(_previousContext);
+    }
+}

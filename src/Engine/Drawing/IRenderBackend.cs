@@ -1,0 +1,20 @@
+namespace Engine;
+
+/// <summary>What draws the frame: raylib on the desktop, a recorder headless. The engine never knows which.</summary>
+public interface IRenderBackend
+{
+    /// <summary>Window (or virtual screen) size in pixels.</summary>
+    int ScreenWidth { get; }
+    int ScreenHeight { get; }
+
+    void Render(DrawList list);
+
+    /// <summary>Width and height in pixels of <paramref name="text"/> at <paramref name="fontSize"/> pixels (one line each "\n").</summary>
+    (float Width, float Height) MeasureText(string text, string? font, float fontSize);
+
+    /// <summary>Decodes image bytes (PNG, JPEG) into a texture; null when they do not decode.</summary>
+    Texture? LoadTexture(byte[] encoded);
+
+    /// <summary>The last rendered frame as width, height and PNG bytes.</summary>
+    (int Width, int Height, byte[] Png) CaptureScreen();
+}

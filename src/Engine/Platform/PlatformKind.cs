@@ -1,0 +1,8 @@
+namespace Engine;
+
+public enum PlatformKind
+{
+    Android,
+    IPhonePlayer,
+    Desktop,
+}
