@@ -8,6 +8,9 @@ public sealed class UiSystem
     /// <summary>The backend that draws the list; headless when none is attached.</summary>
     public IRenderBackend? Backend { get; set; }
 
+    /// <summary>Filled by the backend before each frame; read by input routing at the frame's start.</summary>
+    public InputFrame Input { get; } = new();
+
     internal void BeforeFrame() { }
 
     internal void LayoutAndDraw() { }
