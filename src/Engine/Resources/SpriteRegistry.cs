@@ -1,0 +1,26 @@
+namespace Engine;
+
+/// <summary>Sprites loaded from the bundle or made by code, looked up by exact name.</summary>
+public static class SpriteRegistry
+{
+    private static readonly Dictionary<string, Sprite> ByName = new(StringComparer.Ordinal);
+
+    public static void Register(Sprite sprite) => ByName[sprite.Name] = sprite;
+
+    public static Sprite? Get(string name) => ByName.GetValueOrDefault(name);
+
+    public static bool TryGet(string name, out Sprite sprite)
+    {
+        if (ByName.TryGetValue(name, out var s))
+        {
+            sprite = s;
+            return true;
+        }
+        sprite = null!;
+        return false;
+    }
+
+    public static IReadOnlyCollection<string> Names => ByName.Keys;
+
+    public static void Clear() => ByName.Clear();
+}

@@ -1,0 +1,8 @@
+namespace Engine;
+
+public enum ImageType
+{
+    Simple,
+    Sliced,
+    Filled,
+}
