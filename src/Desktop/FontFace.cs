@@ -43,6 +43,9 @@ internal sealed unsafe class FontFace : IDisposable
 
     public Texture2D Texture => _font.Texture;
 
+    /// <summary>The atlas as raylib holds it (the window benchmark draws its baseline with it).</summary>
+    public Font RaylibFont => _font;
+
     /// <summary>How many atlases were built (the first load counts).</summary>
     public int Loads { get; private set; }
 

@@ -53,7 +53,8 @@ internal static class TextLayout
             }
             if (c == ' ')
             {
-                widthBeforeSpace = width;
+                // A run of spaces: the line ends before its first one.
+                if (breakAt != i) widthBeforeSpace = width;
                 widthAfterSpace = width + adv;
                 breakAt = i + 1;
             }

@@ -160,6 +160,22 @@ public sealed class RaylibBackendTests(WindowThread window) : IClassFixture<Wind
     }
 
     [Fact]
+    public void Text_turns_with_its_transform_and_stays_upright_in_local_space()
+    {
+        var list = NewList();
+        // A long line turned a quarter clockwise: it runs down the screen, not across.
+        ref var t = ref Command(list, DrawKind.Text, ToScreen(300, 360, 90), -250, -30, 500, 60);
+        t.Text = "HHHHHHHHHH";
+        t.FontSize = 50;
+        t.Align = TextAlign.MiddleCenter;
+        var p = RenderAndCapture(list);
+
+        Assert.True(p.Count(270, 130, 330, 590, White, 40) > 2000, "glyphs along the turned line");
+        Assert.Equal(0, p.Count(0, 0, 260, 720, White, 60));
+        Assert.Equal(0, p.Count(340, 0, 1280, 720, White, 60));
+    }
+
+    [Fact]
     public void A_code_point_missing_from_the_atlas_is_added_and_drawn()
     {
         var list = NewList();
