@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine;
 
 namespace Desktop;
@@ -51,6 +52,7 @@ public sealed class FrameLoop(World world, RaylibBackend? window, LaunchOptions 
             }
             if (done) break;
         }
+        Log.Debug(string.Create(CultureInfo.InvariantCulture, $"frames: {Frames} in {world.Clock.Seconds - start:0.000} s"));
         return _stopCode ?? 0;
     }
 

@@ -248,5 +248,10 @@ public sealed class RaylibBackendTests(WindowThread window) : IClassFixture<Wind
         Assert.Equal((w, h), (decoded!.Width, decoded.Height));
         Assert.Null(window.Run(b => b.LoadTexture([1, 2, 3, 4, 5, 6, 7, 8, 9])));
         Assert.Null(window.Run(b => b.LoadTexture([0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0])));
+
+        // Off the window's thread there is no GL context: refused with one error, never a crash.
+        using var log = new MemoryLogSink();
+        Assert.Null(window.Backend.LoadTexture(png));
+        Assert.Equal(["texture: decoding needs the main thread"], log.Texts);
     }
 }
