@@ -1,28 +1,17 @@
+using System.Globalization;
 using Engine;
 
 namespace Rummy;
 
-/// <summary>
-/// Handed to the web-view plug-in with an alert. The plug-in reports the tapped button from its own thread; the
-/// report is queued and handled on the main thread at the next frame.
-/// </summary>
-public sealed class AlertViewCallback
+/// <summary>Handed to the web-view plug-in with an alert; hears the index of the tapped button.</summary>
+public sealed class AlertViewCallback(Action<int>? callback) : HostCallback(callback)
 {
     /// <summary>The plug-in's callback interface this object stands for.</summary>
     public const string Interface = "com.webview.MyPlugin$AlertViewCallback";
 
-    private readonly MainThreadQueue _main;
-    private readonly Action<int>? _callback;
-
-    public AlertViewCallback(Action<int>? callback)
+    public void onButtonTapped(int index) => Post(() =>
     {
-        _callback = callback;
-        _main = World.Current.MainQueue;
-    }
-
-    public void onButtonTapped(int index) => _main.Enqueue(() =>
-    {
-        Log.Debug(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Button tapped: {index}"));
-        _callback?.Invoke(index);
+        Log.Debug(string.Create(CultureInfo.InvariantCulture, $"Button tapped: {index}"));
+        Callback?.Invoke(index);
     });
 }

@@ -1,28 +1,17 @@
+using System.Globalization;
 using Engine;
 
 namespace Rummy;
 
-/// <summary>
-/// Handed to the web-view plug-in with a screenshot share. The plug-in reports completion from its own thread; the
-/// report is queued and handled on the main thread at the next frame.
-/// </summary>
-public sealed class ShareImageCallback
+/// <summary>Handed to the web-view plug-in with a screenshot share; hears the share's result code.</summary>
+public sealed class ShareImageCallback(Action<int>? callback) : HostCallback(callback)
 {
     /// <summary>The plug-in's callback interface this object stands for.</summary>
     public const string Interface = "com.webview.MyPlugin$ShareImageCallback";
 
-    private readonly MainThreadQueue _main;
-    private readonly Action<int>? _callback;
-
-    public ShareImageCallback(Action<int>? callback)
+    public void onShareComplete(int result) => Post(() =>
     {
-        _callback = callback;
-        _main = World.Current.MainQueue;
-    }
-
-    public void onShareComplete(int result) => _main.Enqueue(() =>
-    {
-        Log.Debug(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"ShareComplete:{result}"));
-        WebViewLoad.EndShare(result, _callback);
+        Log.Debug(string.Create(CultureInfo.InvariantCulture, $"ShareComplete:{result}"));
+        WebViewLoad.EndShare(result, Callback);
     });
 }

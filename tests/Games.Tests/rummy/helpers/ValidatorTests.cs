@@ -1,3 +1,4 @@
+using Engine;
 using Rummy;
 
 namespace Games.Tests.Rummy.Helpers;
@@ -17,6 +18,16 @@ public sealed class ValidatorTests
     [InlineData("", false)]
     [InlineData(null, false)]
     public void IsValidEmail(string? text, bool valid) => Assert.Equal(valid, GlobalClass.IsValidEmail(text));
+
+    [Fact]
+    public void An_email_that_would_backtrack_for_seconds_is_cut_short_as_invalid()
+    {
+        using var log = new MemoryLogSink();
+        var text = string.Concat(Enumerable.Repeat("a.", 20000)) + "@";
+
+        Assert.False(GlobalClass.IsValidEmail(text));
+        Assert.Contains("IsValidEmail: input of 40001 characters took too long to check; treated as invalid", log.Texts);
+    }
 
     [Theory]
     [InlineData("abcdefg1!", true)]
