@@ -1,0 +1,6 @@
+namespace Rummy;
+
+public partial class GlobalClass : Engine.Behaviour
+{
+    public static GlobalClass? Inst;
+}
