@@ -25,7 +25,7 @@ public static class PayloadValue
     /// <summary>The field of an object, present (a JSON null counts as present).</summary>
     public static JsonNode? Field(JsonNode? obj, string key)
     {
-        if (obj is not JsonObject o) throw new FormatException($"\"{key}\": not read from a {Kind(obj)}");
+        if (obj is not JsonObject o) throw new FormatException($"\"{key}\": read from {Kind(obj)}, not an object");
         if (!o.TryGetPropertyValue(key, out var value)) throw new FormatException($"\"{key}\" is missing");
         return value;
     }
@@ -83,8 +83,8 @@ public static class PayloadValue
 
     private static string Kind(JsonNode? node) => node switch
     {
-        null => "missing value",
-        JsonArray => "array",
-        _ => "plain value",
+        null => "a missing value",
+        JsonArray => "an array",
+        _ => "a plain value",
     };
 }
