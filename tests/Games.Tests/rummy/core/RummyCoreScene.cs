@@ -45,7 +45,7 @@ internal sealed class RummyCoreScene : IDisposable
     public GameModeManager Modes { get; } = null!;
 
     /// <summary>Runs frames of game time.</summary>
-    public void Run(double seconds) => World.Run(seconds);
+    public void Run(double seconds, double frame = 1.0 / 60) => World.Run(seconds, frame);
 
     public void Frame() => World.Step(1.0 / 60);
 

@@ -144,7 +144,6 @@ public sealed class SocketEventManagerTests : IDisposable
     [Fact]
     public void Without_the_app_state_or_configuration_a_request_is_still_built_and_the_gap_logged()
     {
-        _scene.Game.GameObject.Transform.SetParent(null);
         Engine.GameObject.DestroyImmediate(_scene.Game.GameObject);
         RummyLinks.Device = null;
         Engine.AppConfig.Set(new JsonObject());
