@@ -90,43 +90,20 @@ public class GameModeManager : Behaviour
             RummyLinks.LogMissing("CheckGameModeandSetUI", "GlobalClass");
             return;
         }
-        Sprite? declare;
-        switch (global.typeOfRummy)
+        (Sprite? Back, Sprite? Table, Sprite? Header, Sprite? Title, Sprite? Declare)? look = global.typeOfRummy switch
         {
-            case TypeOfRummy.POINTS_RUMMY:
-                SetLook(PointsBackCard, PointsTable, PointsHeader, PointsRummytext);
-                declare = DeclareBtnPoints;
-                break;
-            case TypeOfRummy.DEALS_RUMMY:
-                SetLook(DealBackCard, DealTable, DealHeader, DealRummytext);
-                declare = DeclareBtnDeal;
-                break;
-            case TypeOfRummy.POOL_RUMMY:
-                SetLook(PoolBackCard, PoolTable, PoolHeader, PoolRummytext);
-                declare = DeclareBtnPoints;
-                break;
-            case TypeOfRummy.RAISE_RUMMY:
-                SetLook(RaiseBackCard, RaiseTable, RaiseHeader, RaiseRummytext);
-                declare = DeclareBtnPoints;
-                break;
-            case TypeOfRummy.CLASSIC:
-                SetLook(ClassicBackCard, ClassicTable, ClassicHeader, ClassicRummytext);
-                declare = DeclareBtnPoints;
-                break;
-            default:
-                return;
-        }
+            TypeOfRummy.POINTS_RUMMY => (PointsBackCard, PointsTable, PointsHeader, PointsRummytext, DeclareBtnPoints),
+            TypeOfRummy.DEALS_RUMMY => (DealBackCard, DealTable, DealHeader, DealRummytext, DeclareBtnDeal),
+            TypeOfRummy.POOL_RUMMY => (PoolBackCard, PoolTable, PoolHeader, PoolRummytext, DeclareBtnPoints),
+            TypeOfRummy.RAISE_RUMMY => (RaiseBackCard, RaiseTable, RaiseHeader, RaiseRummytext, DeclareBtnPoints),
+            TypeOfRummy.CLASSIC => (ClassicBackCard, ClassicTable, ClassicHeader, ClassicRummytext, DeclareBtnPoints),
+            _ => null,
+        };
+        if (look is not { } l) return;
+        (CardBackImg, Table, Header, GameModeText) = (l.Back, l.Table, l.Header, l.Title);
         Open_And_Finish_SlotBG = PointsOpenFinishSlot;
-        if (DeclareBtn is not null) DeclareBtn.Sprite = declare;
+        if (DeclareBtn is not null) DeclareBtn.Sprite = l.Declare;
         else RummyLinks.LogMissing("CheckGameModeandSetUI", "the Declare button image");
-    }
-
-    private void SetLook(Sprite? back, Sprite? table, Sprite? header, Sprite? title)
-    {
-        CardBackImg = back;
-        Table = table;
-        Header = header;
-        GameModeText = title;
     }
 
     /// <summary>The table icon of this exact name, or null.</summary>
