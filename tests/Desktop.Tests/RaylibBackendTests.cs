@@ -254,4 +254,23 @@ public sealed class RaylibBackendTests(WindowThread window) : IClassFixture<Wind
         Assert.Null(window.Backend.LoadTexture(png));
         Assert.Equal(["texture: decoding needs the main thread"], log.Texts);
     }
+
+    [Fact]
+    public void The_window_takes_the_portrait_and_landscape_shapes()
+    {
+        var portrait = window.Run(b =>
+        {
+            b.SetPortrait(true);
+            b.Render(NewList());
+            var size = (b.ScreenWidth, b.ScreenHeight);
+            b.SetPortrait(false);
+            b.Render(NewList());
+            return size;
+        });
+        var landscape = window.Run(b => (b.ScreenWidth, b.ScreenHeight));
+
+        Assert.Equal(9f / 16, (float)portrait.ScreenWidth / portrait.ScreenHeight, 0.02f);
+        Assert.Equal(16f / 9, (float)landscape.ScreenWidth / landscape.ScreenHeight, 0.02f);
+        Assert.True(landscape.ScreenWidth >= 1000, "landscape uses the screen's width");
+    }
 }
