@@ -1,0 +1,3 @@
+namespace Rummy;
+
+public static partial class SocketEventManager { }
