@@ -32,6 +32,8 @@ public class Animator : Behaviour
     {
         _states[name] = new AnimatorState(name, length, loop, sample);
         _default ??= name;
+        // Defined after the animator was enabled: it enters its default state as it would have on enabling.
+        if (_current is null && _default == name && IsActiveAndEnabled) Play(name);
         return this;
     }
 
