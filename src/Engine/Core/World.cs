@@ -192,7 +192,7 @@ public sealed partial class World : IDisposable
         for (var i = 0; i < _delays.Count; i++)
         {
             var d = _delays[i];
-            if ((d.Real ? Time.RealTime : Time.GameTime) + 1e-9 < d.Due) continue;
+            if ((d.Real ? Time.RealTime : Time.GameTime) + Time.DueTolerance < d.Due) continue;
             _delays.RemoveAt(i--);
             Safe.Run(() => d.Tcs.TrySetResult(), "async delay");
         }
@@ -305,7 +305,7 @@ public sealed partial class World : IDisposable
         for (var i = 0; i < _destroyLater.Count; i++)
         {
             var (obj, due) = _destroyLater[i];
-            if (Time.GameTime + 1e-9 < due) continue;
+            if (Time.GameTime + Time.DueTolerance < due) continue;
             _destroyLater.RemoveAt(i--);
             if (!obj.IsPendingDestroy && !obj.IsDestroyed)
             {
