@@ -1,6 +1,6 @@
 namespace Engine;
 
-/// <summary>How the device reaches the internet.</summary>
+/// <summary>How the device reaches the internet, as a phone reports it.</summary>
 public enum NetworkReachability
 {
     NotReachable,
