@@ -99,3 +99,41 @@ public sealed class CoreLifecycleTests : IDisposable
         }
     }
 }
+
+public sealed class SingleInstanceTests : IDisposable
+{
+    private readonly World _world = World.CreateHeadless();
+
+    public void Dispose() => _world.Dispose();
+
+    private sealed class First : Behaviour
+    {
+        public static First? Inst;
+        protected internal override void Awake() => SingleInstance.KeepFirst(ref Inst, this);
+        protected internal override void OnDestroy() => SingleInstance.Release(ref Inst, this);
+    }
+
+    private sealed class Newest : Behaviour
+    {
+        public static Newest? Inst;
+        protected internal override void Awake() => SingleInstance.TakeNewest(ref Inst, this);
+        protected internal override void OnDestroy() => SingleInstance.Release(ref Inst, this);
+    }
+
+    [Fact]
+    public void First_instance_is_kept_and_the_duplicate_object_destroyed_while_newest_replaces()
+    {
+        var a = new GameObject("a").AddComponent<First>();
+        var b = new GameObject("b").AddComponent<First>();
+        var c = new GameObject("c").AddComponent<Newest>();
+        var d = new GameObject("d").AddComponent<Newest>();
+        _world.Step(0.016);
+        Assert.Same(a, First.Inst);
+        Assert.True(b.GameObject.IsDestroyed);
+        Assert.Same(d, Newest.Inst);
+        Assert.False(c.GameObject.IsDestroyed);
+        GameObject.Destroy(a.GameObject);
+        _world.Step(0.016);
+        Assert.Null(First.Inst);
+    }
+}
