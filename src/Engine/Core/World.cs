@@ -5,7 +5,8 @@ namespace Engine;
 /// (the device has one engine); tests make a fresh one per test with a manual clock.
 ///
 /// Frame phase order, fixed (the games depend on it):
-///  1. a pending scene load;
+///  0. window minimise and restore (<see cref="SetPaused"/>); a paused world stops here;
+///  1. a pending scene load, then pointer and key input routing;
 ///  2. queued host and network messages (<see cref="MainQueue"/>) and completed async delays;
 ///  3. first-frame hooks (Start) of behaviours that have not started;
 ///  4. per-frame hooks (Update);
@@ -331,20 +332,45 @@ public sealed partial class World : IDisposable
 
     // ---------------- app state ----------------
 
-    /// <summary>The app went to the background (true) or came back (false): every behaviour hears it.</summary>
+    /// <summary>
+    /// The app went to the background (true) or came back (false); the desktop calls it on minimise and restore,
+    /// tests call it directly. Behaviours that have woken on active objects hear it: going away, focus is lost
+    /// and then the app pauses; coming back, it resumes and then regains focus. While paused no frame runs (the
+    /// real clock goes on, so real-time waits that fell due meanwhile end at the first frame back).
+    /// </summary>
     public void SetPaused(bool paused)
     {
         if (_paused == paused) return;
         _paused = paused;
-        foreach (var b in _behaviours.ToArray())
-            if (!b.IsDestroyed) Safe.Run(() => b.OnApplicationPause(paused), $"{b.GetType().Name}.OnApplicationPause");
-        Paused?.Invoke(paused);
+        if (paused) Tell(AppEvent.Focus, false);
+        Tell(AppEvent.Pause, paused);
+        if (!paused) Tell(AppEvent.Focus, true);
+        var handler = Paused;
+        if (handler is not null) Safe.Run(handler, paused, "World.Paused");
     }
 
-    public void Quit()
+    public void Quit() => Tell(AppEvent.Quit, false);
+
+    private enum AppEvent { Pause, Focus, Quit }
+
+    private void Tell(AppEvent what, bool value)
     {
         foreach (var b in _behaviours.ToArray())
-            if (!b.IsDestroyed) Safe.Run(b.OnApplicationQuit, $"{b.GetType().Name}.OnApplicationQuit");
+        {
+            if (b.IsDestroyed || !b.Awoken || !b.GameObject.ActiveInHierarchy) continue;
+            switch (what)
+            {
+                case AppEvent.Pause:
+                    Safe.Run(b.OnApplicationPause, value, $"{b.GetType().Name}.OnApplicationPause");
+                    break;
+                case AppEvent.Focus:
+                    Safe.Run(b.OnApplicationFocus, value, $"{b.GetType().Name}.OnApplicationFocus");
+                    break;
+                default:
+                    Safe.Run(b.OnApplicationQuit, $"{b.GetType().Name}.OnApplicationQuit");
+                    break;
+            }
+        }
     }
 
     public void Dispose()
