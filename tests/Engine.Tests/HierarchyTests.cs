@@ -175,4 +175,39 @@ public sealed class HierarchyTests : IDisposable
         card.Transform.SetParent(null);
         Assert.True(card.ActiveInHierarchy);
     }
+    [Fact]
+    public void A_template_copied_at_a_world_place_under_a_turned_parent_lands_there()
+    {
+        var seat = Templates.Register("SeatView", parent => new GameObject("SeatView", parent) { Tag = "seat" });
+        var table = Node("Table", new(200, 100, 0), new(0, 0, 90), 2f);
+        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 4);
+        try
+        {
+            var copy = GameObject.Instantiate(seat, new Vector3(50, -30, 0), turn, table).Transform;
+            var plain = GameObject.Instantiate(seat, new Vector3(7, 8, 0), Quaternion.Identity).Transform;
+
+            Assert.Same(table, copy.Parent);
+            Assert.Equal("seat", copy.GameObject.Tag);
+            Assert.True(Vector3.Distance(new Vector3(50, -30, 0), copy.Position) < 1e-3f, copy.Position.ToString());
+            Assert.True(MathF.Abs(Quaternion.Dot(turn, copy.Rotation)) > 0.99999f, copy.Rotation.ToString());
+            Assert.Equal((new Vector3(7, 8, 0), Vector3.Zero), (plain.LocalPosition, plain.LocalEulerAngles));
+        }
+        finally
+        {
+            Templates.Clear();
+        }
+    }
+
+    [Fact]
+    public void Setting_no_world_rotation_under_a_turned_parent_undoes_the_parents_turn()
+    {
+        var parent = Node("parent", Vector3.Zero, new(0, 0, 30), 1f);
+        var child = Node("child", Vector3.Zero, new(0, 45, 10), 1f, parent);
+        child.Rotation = Quaternion.Identity;
+        Assert.True(MathF.Abs(Quaternion.Dot(Quaternion.Identity, child.Rotation)) > 0.99999f);
+        Assert.Equal(-30f, child.LocalEulerAngles.Z, 3);
+        parent.LocalEulerAngles = Vector3.Zero;
+        child.Rotation = Quaternion.Identity;
+        Assert.Equal(Vector3.Zero, child.LocalEulerAngles);
+    }
 }

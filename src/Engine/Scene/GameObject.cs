@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Engine;
 
 /// <summary>
@@ -204,6 +206,15 @@ public sealed class GameObject
     public static GameObject Instantiate(Prefab prefab, Transform? parent = null) => prefab.Create(parent);
 
     public static GameObject Instantiate(string templateName, Transform? parent = null) => Templates.Instantiate(templateName, parent);
+
+    /// <summary>A copy of the template under <paramref name="parent"/>, placed at a world position and rotation.</summary>
+    public static GameObject Instantiate(Prefab prefab, Vector3 position, Quaternion rotation, Transform? parent = null)
+    {
+        var go = prefab.Create(parent);
+        go.Transform.Rotation = rotation;
+        go.Transform.Position = position;
+        return go;
+    }
 
     public override string ToString() => $"GameObject({Name})";
 }

@@ -298,6 +298,19 @@ public sealed class Transform
         }
     }
 
+    /// <summary>The orientation in the world. Setting it writes the local angles that give it under the parent
+    /// (no turn at all writes zero angles exactly).</summary>
+    public Quaternion Rotation
+    {
+        get => EulerMath.WorldRotation(this);
+        set
+        {
+            var parent = Parent is null ? Quaternion.Identity : EulerMath.WorldRotation(Parent);
+            var local = Quaternion.Normalize(Quaternion.Inverse(parent) * value);
+            _localEuler = MathF.Abs(local.W) > 0.9999999f ? Vector3.Zero : EulerMath.ToEuler(local);
+        }
+    }
+
     /// <summary>The product of the scales up the chain (rotation ignored), as a scale readout.</summary>
     public Vector3 LossyScale => Parent is null ? _localScale : _localScale * Parent.LossyScale;
 
