@@ -1,10 +1,14 @@
 namespace Engine;
 
-/// <summary>The world's audio: the backend in use (headless unless the desktop attaches raylib) and the global mute.</summary>
+/// <summary>
+/// The world's audio: the backend in use (headless unless the desktop attaches raylib) and the global mute. While
+/// the app is in the background everything is silent as well, as a phone is, and sounds again when it comes back.
+/// </summary>
 public sealed class AudioSystem
 {
     private IAudioBackend _backend = new HeadlessAudioBackend();
     private bool _muted;
+    private bool _inBackground;
 
     public IAudioBackend Backend
     {
@@ -12,7 +16,7 @@ public sealed class AudioSystem
         set
         {
             _backend = value ?? throw new ArgumentNullException(nameof(value));
-            _backend.SetMuted(_muted);
+            _backend.SetMuted(Silent);
         }
     }
 
@@ -27,8 +31,17 @@ public sealed class AudioSystem
         {
             if (_muted == value) return;
             _muted = value;
-            _backend.SetMuted(value);
+            _backend.SetMuted(Silent);
         }
+    }
+
+    private bool Silent => _muted || _inBackground;
+
+    internal void SetInBackground(bool inBackground)
+    {
+        if (_inBackground == inBackground) return;
+        _inBackground = inBackground;
+        _backend.SetMuted(Silent);
     }
 
     public AudioClip? LoadClip(string name, byte[] encoded)

@@ -335,13 +335,15 @@ public sealed partial class World : IDisposable
     /// <summary>
     /// The app went to the background (true) or came back (false); the desktop calls it on minimise and restore,
     /// tests call it directly. Behaviours that have woken on active objects hear it: going away, focus is lost
-    /// and then the app pauses; coming back, it resumes and then regains focus. While paused no frame runs (the
-    /// real clock goes on, so real-time waits that fell due meanwhile end at the first frame back).
+    /// and then the app pauses; coming back, it resumes and then regains focus. While paused no frame runs and
+    /// the sound is off (the real clock goes on, so real-time waits that fell due meanwhile end at the first frame
+    /// back).
     /// </summary>
     public void SetPaused(bool paused)
     {
         if (_paused == paused) return;
         _paused = paused;
+        Audio.SetInBackground(paused);
         if (paused) Tell(AppEvent.Focus, false);
         Tell(AppEvent.Pause, paused);
         if (!paused) Tell(AppEvent.Focus, true);
