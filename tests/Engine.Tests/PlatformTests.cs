@@ -113,6 +113,8 @@ public sealed class PlatformTests : IDisposable
         var clock = new ManualClock(new DateTime(2026, 3, 9, 23, 59, 58, DateTimeKind.Utc), TimeSpan.FromHours(5.5));
         using var world = World.CreateHeadless(clock);
         Assert.Equal(new DateTime(2026, 3, 10, 5, 29, 58), Time.LocalNow);
+        // The clock's own offset, not the machine's: never marked as UTC or as the machine's local time.
+        Assert.Equal(DateTimeKind.Unspecified, Time.LocalNow.Kind);
         Assert.Equal(new DateTimeOffset(2026, 3, 9, 23, 59, 58, TimeSpan.Zero).ToUnixTimeMilliseconds(), Time.UnixMilliseconds);
         world.Step(2.25);
         Assert.Equal("10-03-2026  05:30:00", Time.LocalNow.ToString("dd-MM-yyyy  hh:mm:ss", System.Globalization.CultureInfo.InvariantCulture));
