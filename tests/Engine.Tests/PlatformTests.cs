@@ -108,6 +108,20 @@ public sealed class PlatformTests : IDisposable
     }
 
     [Fact]
+    public void A_target_frame_rate_set_every_frame_is_logged_once_per_change()
+    {
+        using var world = World.CreateHeadless();
+        for (var i = 0; i < 3; i++)
+        {
+            Platform.TargetFrameRate = 60;
+            world.Step(1.0 / 60);
+        }
+        Platform.TargetFrameRate = 30;
+        Assert.Equal(30, Platform.TargetFrameRate);
+        Assert.Equal(["target frame rate set to 60 (the window runs at 60)", "target frame rate set to 30 (the window runs at 60)"], _logs.Texts);
+    }
+
+    [Fact]
     public void The_calendar_clock_and_unix_milliseconds_come_from_the_world_clock()
     {
         var clock = new ManualClock(new DateTime(2026, 3, 9, 23, 59, 58, DateTimeKind.Utc), TimeSpan.FromHours(5.5));
