@@ -61,7 +61,9 @@ internal sealed class ScreensScene : IDisposable
         felt.Transform.SizeDelta = System.Numerics.Vector2.Zero;
         felt.AddComponent<Image>().Color = Color.FromBytes(0x0B, 0x5D, 0x3B);
         new GameObject("GlobalClass").AddComponent<GlobalClass>();
-        new GameObject("GameManager").AddComponent<GameManager>();
+        // The app state outlives the reload the maintenance notice makes; the reload's own copy gives way to it.
+        var game = new GameObject("GameManager");
+        if (GameManager.Inst == game.AddComponent<GameManager>()) GameObject.DontDestroyOnLoad(game);
         new GameObject("GameModeManager").AddComponent<GameModeManager>();
         RummyScreens.Build();
     }
