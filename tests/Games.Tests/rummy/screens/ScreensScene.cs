@@ -63,7 +63,8 @@ internal sealed class ScreensScene : IDisposable
         new GameObject("GlobalClass").AddComponent<GlobalClass>();
         // The app state outlives the reload the maintenance notice makes; the reload's own copy gives way to it.
         var game = new GameObject("GameManager");
-        if (GameManager.Inst == game.AddComponent<GameManager>()) GameObject.DontDestroyOnLoad(game);
+        var manager = game.AddComponent<GameManager>();
+        if (GameManager.Inst == manager) GameObject.DontDestroyOnLoad(game);
         new GameObject("GameModeManager").AddComponent<GameModeManager>();
         RummyScreens.Build();
     }
