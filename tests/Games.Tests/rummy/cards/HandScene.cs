@@ -6,16 +6,21 @@ using Rummy;
 namespace Games.Tests.Rummy.Cards;
 
 /// <summary>
-/// A table with the user's hand on a headless world: 13 hand card objects under "MyCards", the extra card, the wild,
-/// open and finish slots, the action buttons, the score text and the label parent with its templates, every card
-/// picture and table icon. Steps read as the table's: deal, lay out, wait.
+/// A table with the user's hand on a headless world: the shared table state, the app state and the game mode manager
+/// with the label parent, its templates and the table icons; 13 hand card objects under "MyCards", the extra card,
+/// the wild, open and finish slots, the table screen's action buttons and score text, every card picture. Steps read
+/// as the table's: deal, lay out, wait.
 /// </summary>
 internal sealed class HandScene : IDisposable
 {
     public const float Frame = 1f / 60;
 
     public readonly World World = World.CreateHeadless();
-    public readonly FakeHandTable Table = new();
+    public readonly TableHandState Table = new();
+    public readonly FakeHandScreen Screen = new();
+    public readonly RummyGS Gs;
+    public readonly GameManager Game;
+    public readonly GameModeManager Modes;
     public readonly List<JsonObject> Sent = [];
     public readonly MemoryLogSink Log = new();
     public readonly PlayerController Pc;
@@ -26,13 +31,18 @@ internal sealed class HandScene : IDisposable
     public HandScene(bool hints = true, string wild = "c-9-0")
     {
         HandLinks.Table = Table;
+        HandLinks.Screen = Screen;
         HandLinks.SocketSender = Sent.Add;
         var texture = new Texture(1, 1);
         foreach (var suit in new[] { "f", "k", "l", "c", "j" })
             for (var n = 0; n <= 13; n++)
                 SpriteRegistry.Register(new Sprite($"{suit}-{n}", texture, 0, 0, 1, 1));
         SpriteRegistry.Register(new Sprite(CardString.JokerSpriteName, texture, 0, 0, 1, 1));
-        foreach (var icon in new[] { "valid", "invalid", "green" }) Table.Icons[icon] = new Sprite(icon, texture, 0, 0, 1, 1);
+
+        Gs = new GameObject("RummyGS").AddComponent<RummyGS>();
+        Game = new GameObject("GameManager").AddComponent<GameManager>();
+        Modes = new GameObject("GameModeManager").AddComponent<GameModeManager>();
+        foreach (var icon in new[] { "valid", "invalid", "green" }) Modes.PlayingPngs.Add(new Sprite(icon, texture, 0, 0, 1, 1));
 
         var table = Rect("Table", null);
         MyCards = Rect(PlayerController.MyCardsName, table.Transform);
@@ -52,24 +62,32 @@ internal sealed class HandScene : IDisposable
         Cm.SetOtherCard(wild, Pc.wildCard, CardType.Wild);
         Pc.AddMy13Card();
 
-        Table.canShowHint = hints;
-        Table.ShortBtn = Rect("ShortBtn", table.Transform);
-        Table.GroupBtn = Rect("GroupBtn", table.Transform);
-        Table.DiscardBtn = Rect("DiscardBtn", table.Transform);
-        Table.FinishBtn = Rect("FinishBtn", table.Transform);
-        Table.YourScore = Rect("YourScore", table.Transform).AddComponent<Text>();
-        Table.GroupTypeParent = Rect("GroupTypeParent", table.Transform);
-        Table.Prefabs[CardManager.GroupTypeBg] = new Prefab(CardManager.GroupTypeBg, p => Rect(CardManager.GroupTypeBg, p));
+        Game.canShowHint = hints;
+        Screen.ShortBtn = Rect("ShortBtn", table.Transform);
+        Screen.GroupBtn = Rect("GroupBtn", table.Transform);
+        Screen.DiscardBtn = Rect("DiscardBtn", table.Transform);
+        Screen.FinishBtn = Rect("FinishBtn", table.Transform);
+        Screen.YourScore = Rect("YourScore", table.Transform).AddComponent<Text>();
+        Modes.GroupTypeParent = Rect("GroupTypeParent", table.Transform);
+        Modes.AllPrefabs.Add(new Prefab(CardManager.GroupTypeBg, p => Rect(CardManager.GroupTypeBg, p)));
         foreach (var label in new[] { GroupLabel.Pure, GroupLabel.Impure, GroupLabel.Set, GroupLabel.Invalid })
-            Table.Prefabs[label] = new Prefab(label, p => Label(label, p));
+            Modes.AllPrefabs.Add(new Prefab(label, p => Label(label, p)));
     }
+
+    /// <summary>Takes a template out of the shared list, as a scene that lacks it would be.</summary>
+    public void RemovePrefab(string name) => Modes.AllPrefabs.RemoveAll(p => p.Name == name);
+
+    /// <summary>Takes a table icon out of the shared list.</summary>
+    public void RemoveIcon(string name) => Modes.PlayingPngs.RemoveAll(s => s.Name == name);
 
     public void Dispose()
     {
         HandLinks.Clear();
-        SpriteRegistry.Clear();
         Log.Dispose();
         World.Dispose();
+        SpriteRegistry.Clear();
+        Device.Orientation = ScreenOrientation.Portrait;
+        Device.NeverSleep = false;
     }
 
     // ---------------- steps ----------------
