@@ -38,7 +38,11 @@ public partial class CardController : Behaviour, IHandCard
 
     public GameObject? Highlight => Transform.Find(HighlightName)?.GameObject;
 
-    protected override void Awake() => _rect = Transform;
+    protected override void Awake()
+    {
+        _rect = Transform;
+        OwnCanvas();
+    }
 
     /// <summary>Shows (scale one) or hides (scale zero) the wild mark.</summary>
     public void ShowWildMark(bool show) => ScaleView.Show(WildMark, show);
@@ -62,9 +66,22 @@ public partial class CardController : Behaviour, IHandCard
         ShowWildMark(wild);
     }
 
+    /// <summary>The card draws by its own order, above the table (2 and up in the hand, -1 while hidden).</summary>
     public void SetSortingOrder(int order)
     {
-        if (CardCanvas is { } canvas) canvas.SortingOrder = order;
+        if (OwnCanvas() is { } canvas) canvas.SortingOrder = order;
+    }
+
+    /// <summary>
+    /// The card's canvas draws by the card's own sorting order; and a card taken out of the row (the extra card
+    /// between deals) keeps its own shape and place instead of stretching over the screen as a root canvas would.
+    /// </summary>
+    private Canvas? OwnCanvas()
+    {
+        if (CardCanvas is not { } canvas) return null;
+        canvas.OverrideSorting = true;
+        if (canvas.RenderMode != CanvasRenderMode.WorldSpace) canvas.RenderMode = CanvasRenderMode.WorldSpace;
+        return canvas;
     }
 
     public int SortingOrder => CardCanvas?.SortingOrder ?? 0;
