@@ -43,7 +43,7 @@ public sealed class TableHandStateTests : IDisposable
     }
 
     [Fact]
-    public void The_screen_s_buttons_come_from_the_registered_screen_and_a_destroyed_one_is_gone()
+    public void The_buttons_and_score_come_from_the_registered_screen_and_a_destroyed_one_is_gone()
     {
         Assert.Null(_state.ShortBtn);
         var screen = new FakeHandScreen { ShortBtn = new GameObject("ShortBtn"), YourScore = new GameObject("Score").AddComponent<Text>() };
