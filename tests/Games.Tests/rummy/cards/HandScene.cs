@@ -101,8 +101,7 @@ internal sealed class HandScene : IDisposable
         Log.Dispose();
         World.Dispose();
         SpriteRegistry.Clear();
-        Device.Orientation = ScreenOrientation.Portrait;
-        Device.NeverSleep = false;
+        Platform.ResetForTests();
     }
 
     // ---------------- steps ----------------

@@ -14,8 +14,7 @@ public sealed class TableHandStateTests : IDisposable
         HandLinks.Clear();
         _log.Dispose();
         _world.Dispose();
-        Device.Orientation = ScreenOrientation.Portrait;
-        Device.NeverSleep = false;
+        Platform.ResetForTests();
     }
 
     [Fact]
