@@ -302,7 +302,7 @@ public sealed partial class SocketHendler
     }
 
     /// <summary>One encrypted value to its message: Base64, AES-256-CBC, UTF-8, outer quotes trimmed, a JSON object.</summary>
-    internal bool TryOpen(JsonNode? value, out JsonObject message, out string failure)
+    private bool TryOpen(JsonNode? value, out JsonObject message, out string failure)
     {
         message = null!;
         if (value is not JsonValue v || !v.TryGetValue<string>(out var cipherText))
@@ -459,9 +459,9 @@ public sealed partial class SocketHendler
                 Log.Error("In the Socket Conect in Reconnection");
                 VARNOKConfig.ShowNoInternet(false);
                 socketState = SocketState.Connecting;
-                // Dropped before the table snapshot: signed in or not, the next "DONE" must sign in again.
-                if (TempSignInShowing) IsRummyOpen = true;
                 SocketConnectionStart(VARNOKConfig.Inst?.BaseURL ?? "");
+                // The next "DONE" signs in again (the dispatcher picks which sign-up), whether or not the table
+                // snapshot had come: a link is never left connected and signed out.
                 if (GameModeManager.Inst is { } modes) modes.isInternetReconnect = true;
             }
             yield return new WaitForSecondsRealtime(2f);

@@ -73,8 +73,9 @@ public sealed class ReconnectionTests
         scene.For(1);
         var sp = scene.Requests("SP");
         Assert.Equal(2, sp.Count);
-        Assert.Equal(0, sp[1]["data"]!["rejoin"]!.GetValue<int>());
+        Assert.Equal(1, sp[1]["data"]!["rejoin"]!.GetValue<int>());
         Assert.False(scene.Connection.IsRummyOpen);
+        Assert.False(scene.Modes.isInternetReconnect);
         Assert.Equal(2, scene.Requests("GGC").Count);
     }
 
