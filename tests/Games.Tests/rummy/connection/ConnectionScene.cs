@@ -196,6 +196,7 @@ internal sealed class ConnectionScene : IDisposable
         Log.Dispose();
         RummyLinks.Clear();
         HandLinks.Clear();
+        SpriteRegistry.Clear();
         SecretMasker.ClearSecretsForTests();
         AppConfig.Set(new JsonObject());
         Platform.ResetForTests();
