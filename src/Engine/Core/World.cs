@@ -72,6 +72,8 @@ public sealed partial class World : IDisposable
     /// <summary>Set by the backend: frames stop while the app is in the background, as on a phone.</summary>
     public event Action<bool>? Paused;
 
+    /// <summary>Window minimise and restore, read even while paused so a restore can resume the frames.</summary>
+    partial void WindowEvents();
     partial void BeforeFrame();
     partial void UpdateTweens();
     partial void LayoutAndDraw();
@@ -108,6 +110,7 @@ public sealed partial class World : IDisposable
         if (_disposed) return;
         Time.RealTime = Clock.Seconds;
         Time.UnscaledDeltaTime = (float)realDelta;
+        WindowEvents();
         if (_paused) return;
         var gameDelta = Math.Min(realDelta, Time.MaximumDeltaTime) * Time.TimeScale;
         Time.DeltaTime = (float)gameDelta;
@@ -145,7 +148,8 @@ public sealed partial class World : IDisposable
             var b = _behaviours[i];
             if (b.Started || !b.IsActiveAndEnabled) continue;
             b.Started = true;
-            Safe.Run(b.Start, $"{b.GetType().Name}.Start");
+            try { b.Start(); }
+            catch (Exception ex) { Log.Exception($"{b.GetType().Name}.Start", Safe.Unwrap(ex)); }
         }
     }
 
@@ -157,8 +161,17 @@ public sealed partial class World : IDisposable
         {
             var b = _behaviours[i];
             if (!b.Started || !b.IsActiveAndEnabled) continue;
-            if (late) Safe.Run(b.LateUpdate, $"{b.GetType().Name}.LateUpdate");
-            else Safe.Run(b.Update, $"{b.GetType().Name}.Update");
+            // Called directly rather than through Safe.Run: a delegate and a label per behaviour per frame would
+            // be garbage every frame; the label is only built when a hook fails.
+            try
+            {
+                if (late) b.LateUpdate();
+                else b.Update();
+            }
+            catch (Exception ex)
+            {
+                Log.Exception($"{b.GetType().Name}.{(late ? "LateUpdate" : "Update")}", Safe.Unwrap(ex));
+            }
         }
     }
 
