@@ -1,3 +1,4 @@
+using AssetGen.Art;
 using AssetGen.Audio;
 
 namespace AssetGen;
@@ -5,5 +6,10 @@ namespace AssetGen;
 /// <summary>All generated assets, in a fixed order.</summary>
 public static class AssetGenerator
 {
-    public static IEnumerable<GeneratedAsset> Generate() => SoundBank.Generate().Concat(SpriteBank.Generate());
+    /// <summary>Every asset; the label font is read from <paramref name="assetsRoot"/>.</summary>
+    public static IEnumerable<GeneratedAsset> Generate(string assetsRoot)
+    {
+        Fonts.Load(assetsRoot);
+        return SoundBank.Generate().Concat(SpriteBank.Generate());
+    }
 }

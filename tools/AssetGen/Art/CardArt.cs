@@ -17,7 +17,7 @@ public static class CardArt
     public static Sdf CardShape(float inset = 1) => Shapes.Box(Cx, Cy, Cx - inset, Cy - inset, CardRadius - inset + 1);
 
     /// <summary>White stock with a thin grey rim.</summary>
-    private static Raster BlankCard()
+    public static Raster BlankCard()
     {
         var r = new Raster(CardWidth, CardHeight);
         var card = CardShape();
@@ -30,7 +30,7 @@ public static class CardArt
     /// A white border around a panel of the variant's colour, covered with a diamond lattice, framed by a fine
     /// line, with a star medallion in the middle and small diamonds in the corners.
     /// </summary>
-    public static byte[] Back(VariantLook look)
+    public static Raster Back(VariantLook look)
     {
         var r = BlankCard();
         const float inset = 9;
@@ -72,14 +72,14 @@ public static class CardArt
 
         foreach (var (x, y) in new[] { (24f, 24f), (CardWidth - 24f, 24f), (24f, CardHeight - 24f), (CardWidth - 24f, CardHeight - 24f) })
             r.Fill(Shapes.Rotate(Shapes.Box(x, y, 5, 5, 1), x, y, MathF.PI / 4), look.Trim);
-        return r.ToPng();
+        return r;
     }
 
     /// <summary>
     /// The joker: a three-pointed jester's cap with bells over a starburst, and a small cap in two corners in
     /// place of the letters a face card carries.
     /// </summary>
-    public static byte[] Joker()
+    public static Raster Joker()
     {
         var r = BlankCard();
         var burst = Shapes.Star(Cx, Cy - 4, 78, 40, 12, MathF.PI / 12);
@@ -89,7 +89,7 @@ public static class CardArt
         JesterCap(r, CardWidth - 26, CardHeight - 30, 0.3f, upsideDown: true);
         foreach (var (x, y, s) in new[] { (40f, 78f, 7f), (142f, 62f, 6f), (36f, 190f, 5f), (148f, 178f, 7f) })
             r.Fill(Shapes.Star(x, y, s, s * 0.42f, 5), Rgba.Hex(0xE8A317));
-        return r.ToPng();
+        return r;
     }
 
     /// <summary>A jester's cap of three curled points in red, royal blue and green, gold bells and a gold band.</summary>
@@ -146,7 +146,7 @@ public static class CardArt
     }
 
     /// <summary>An empty place on the felt for the open deck and the finish card: a shaded hollow with a fine rim.</summary>
-    public static byte[] Slot()
+    public static Raster Slot()
     {
         var r = new Raster(CardWidth, CardHeight);
         var card = CardShape(2);
@@ -156,11 +156,11 @@ public static class CardArt
         r.Fill(Shapes.Outline(Shapes.Grow(card, -8), 0.8f), Rgba.White.WithAlpha(0.22f));
         var diamond = Shapes.Rotate(Shapes.Box(Cx, Cy, 16, 16, 3), Cx, Cy, MathF.PI / 4);
         r.Fill(Shapes.Outline(diamond, 1.5f), Rgba.White.WithAlpha(0.3f));
-        return r.ToPng();
+        return r;
     }
 
     /// <summary>The selection mark laid over a chosen card: a bright green rim that glows inwards.</summary>
-    public static byte[] Selection()
+    public static Raster Selection()
     {
         var r = new Raster(CardWidth, CardHeight);
         var card = CardShape();
@@ -171,6 +171,6 @@ public static class CardArt
             return green.WithAlpha(0.55f * MathF.Exp(-depth / 5f));
         });
         r.Fill(Shapes.Outline(Shapes.Grow(card, -2), 2.2f), green.Lighter(0.25f));
-        return r.ToPng();
+        return r;
     }
 }

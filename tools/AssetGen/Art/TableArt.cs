@@ -10,11 +10,12 @@ public static class TableArt
     /// Felt lit from the middle with a vignette to the corners, and a racetrack of slightly lighter cloth with a
     /// faint stitched rim where the cards are played.
     /// </summary>
-    public static byte[] Table(VariantLook look)
+    public static Raster Table(VariantLook look)
     {
         const float cx = ScreenWidth / 2f;
         const float cy = ScreenHeight * 0.52f;
-        var r = new Raster(ScreenWidth, ScreenHeight);
+        // Soft light and cloth only, so half the pixels stretched to the screen look the same at a quarter of the file.
+        var r = Raster.Covering(ScreenWidth, ScreenHeight, 2);
         r.FillAll(Paints.Radial(cx, cy, ScreenWidth * 0.62f, ScreenHeight * 0.78f, look.Felt, look.FeltEdge, 1.6f));
 
         var track = Shapes.Box(cx, cy, 800, 370, 370);
@@ -23,11 +24,12 @@ public static class TableArt
         r.Fill(Shapes.Outline(Shapes.Grow(track, -26), 1.4f), Rgba.White.WithAlpha(0.10f));
         r.Fill(Shapes.Outline(track, 3f), look.Felt.Darker(0.55f).WithAlpha(0.55f));
         r.Fill(Shapes.Outline(Shapes.Grow(track, 4), 1.2f), Rgba.White.WithAlpha(0.08f));
-        return r.ToPng(dither: true);
+        r.Dither = true;
+        return r;
     }
 
     /// <summary>The bar across the top of the table: a lit gradient, a gold rule and a shadow on the felt.</summary>
-    public static byte[] Header(VariantLook look)
+    public static Raster Header(VariantLook look)
     {
         const int barHeight = 104;
         var r = new Raster(ScreenWidth, barHeight + 16);
@@ -39,6 +41,6 @@ public static class TableArt
         const float mid = ScreenWidth / 2f;
         r.Fill(Shapes.Rect(-10, barHeight - 4, ScreenWidth + 20, 3),
             (x, _) => Rgba.Lerp(look.Trim, look.Trim.Darker(0.5f), MathF.Abs(x - mid) / mid));
-        return r.ToPng();
+        return r;
     }
 }

@@ -17,25 +17,40 @@ public sealed class Raster
         _px = new float[width * height * 4];
     }
 
+    /// <summary>
+    /// A picture of <paramref name="width"/> by <paramref name="height"/> canvas units drawn with one pixel per
+    /// <paramref name="unitsPerPixel"/> units: shapes are given in canvas units, so a soft background can be
+    /// stored at a fraction of its size and stretched when shown.
+    /// </summary>
+    public static Raster Covering(int width, int height, int unitsPerPixel) =>
+        new(width / unitsPerPixel, height / unitsPerPixel) { UnitsPerPixel = unitsPerPixel };
+
+    /// <summary>Canvas units per pixel: 1 for sprites drawn at their size.</summary>
+    public float UnitsPerPixel { get; private init; } = 1;
+
     public int Width { get; }
 
     public int Height { get; }
 
+    /// <summary>Encode with an ordered dither (large slow gradients).</summary>
+    public bool Dither { get; set; }
+
     /// <summary>
     /// Paints <paramref name="paint"/> wherever <paramref name="shape"/> is. <paramref name="feather"/> is the
-    /// width of the edge ramp in pixels: 1 is a crisp anti-aliased edge, more gives soft shadows and glows.
+    /// width of the edge ramp in canvas units: 1 is a crisp anti-aliased edge, more gives soft shadows and glows.
     /// </summary>
     public void Fill(Sdf shape, Paint paint, float feather = 1f)
     {
+        var ramp = Math.Max(1f, feather / UnitsPerPixel);
         for (var y = 0; y < Height; y++)
         {
-            var py = y + 0.5f;
+            var py = (y + 0.5f) * UnitsPerPixel;
             for (var x = 0; x < Width; x++)
             {
-                var px = x + 0.5f;
-                var d = shape(px, py);
-                var cover = Math.Clamp(0.5f - d / feather, 0f, 1f);
-                if (feather > 1f) cover = cover * cover * (3 - 2 * cover);
+                var px = (x + 0.5f) * UnitsPerPixel;
+                var d = shape(px, py) / UnitsPerPixel;
+                var cover = Math.Clamp(0.5f - d / ramp, 0f, 1f);
+                if (ramp > 1f) cover = cover * cover * (3 - 2 * cover);
                 if (cover <= 0f) continue;
                 Blend(x, y, paint(px, py), cover);
             }
@@ -96,5 +111,34 @@ public sealed class Raster
 
     private static byte Quantise(float v, float offset) => (byte)Math.Clamp(MathF.Round(v * 255f + offset), 0, 255);
 
-    public byte[] ToPng(bool dither = false) => PngEncoder.Encode(Width, Height, ToRgbaBytes(dither));
+    public byte[] ToPng() => PngEncoder.Encode(Width, Height, ToRgbaBytes(Dither));
+
+    /// <summary>A copy <paramref name="factor"/> times larger, each pixel a block, for looking at edges closely.</summary>
+    public Raster Enlarged(int factor)
+    {
+        var big = new Raster(Width * factor, Height * factor);
+        for (var y = 0; y < big.Height; y++)
+            for (var x = 0; x < big.Width; x++)
+                Array.Copy(_px, ((y / factor) * Width + x / factor) * 4, big._px, (y * big.Width + x) * 4, 4);
+        return big;
+    }
+
+    /// <summary>Composites another picture over this one with its top-left corner at (left, top).</summary>
+    public void Draw(Raster source, int left, int top)
+    {
+        for (var y = 0; y < source.Height; y++)
+        {
+            var ty = top + y;
+            if (ty < 0 || ty >= Height) continue;
+            for (var x = 0; x < source.Width; x++)
+            {
+                var tx = left + x;
+                if (tx < 0 || tx >= Width) continue;
+                var s = (y * source.Width + x) * 4;
+                var d = (ty * Width + tx) * 4;
+                var keep = 1f - source._px[s + 3];
+                for (var c = 0; c < 4; c++) _px[d + c] = source._px[s + c] + _px[d + c] * keep;
+            }
+        }
+    }
 }

@@ -124,4 +124,73 @@ public static class Shapes
 
     /// <summary>The shape mirrored left to right about the vertical line x = <paramref name="axis"/>.</summary>
     public static Sdf MirrorX(Sdf s, float axis) => (x, y) => s(2 * axis - x, y);
+
+    /// <summary>
+    /// The exact distance to a set of closed contours (the outlines of letters), inside by the even-odd rule, so
+    /// the holes of "A" or "8" stay open. Far from the contours' box the box's distance stands in, which is all
+    /// an anti-aliased edge needs and keeps large pictures fast.
+    /// </summary>
+    public static Sdf Contours(IReadOnlyList<Vector2[]> contours)
+    {
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var c in contours)
+            foreach (var v in c)
+            {
+                min = Vector2.Min(min, v);
+                max = Vector2.Max(max, v);
+            }
+        if (contours.Count == 0) return (_, _) => float.MaxValue;
+        const float margin = 4;
+        return (x, y) =>
+        {
+            var ox = MathF.Max(MathF.Max(min.X - x, x - max.X), 0);
+            var oy = MathF.Max(MathF.Max(min.Y - y, y - max.Y), 0);
+            if (ox > margin || oy > margin) return MathF.Sqrt(ox * ox + oy * oy);
+            var p = new Vector2(x, y);
+            var d = float.MaxValue;
+            var inside = false;
+            foreach (var v in contours)
+            {
+                for (int i = 0, j = v.Length - 1; i < v.Length; j = i, i++)
+                {
+                    var e = v[j] - v[i];
+                    var w = p - v[i];
+                    var len = Vector2.Dot(e, e);
+                    var b = len > 0 ? w - e * Math.Clamp(Vector2.Dot(w, e) / len, 0, 1) : w;
+                    d = MathF.Min(d, b.LengthSquared());
+                    if ((v[i].Y > y) != (v[j].Y > y) && x < (v[j].X - v[i].X) * (y - v[i].Y) / (v[j].Y - v[i].Y) + v[i].X)
+                        inside = !inside;
+                }
+            }
+            return inside ? -MathF.Sqrt(d) : MathF.Sqrt(d);
+        };
+    }
+
+    /// <summary>
+    /// A shape drawn in its own unit space placed at (cx, cy), <paramref name="size"/> pixels per unit, turned
+    /// by <paramref name="angle"/> radians; distances are scaled back to pixels.
+    /// </summary>
+    public static Sdf Place(Sdf unit, float cx, float cy, float size, float angle = 0)
+    {
+        var c = MathF.Cos(-angle);
+        var n = MathF.Sin(-angle);
+        return (x, y) =>
+        {
+            var dx = (x - cx) / size;
+            var dy = (y - cy) / size;
+            return unit(dx * c - dy * n, dx * n + dy * c) * size;
+        };
+    }
+
+    /// <summary>A shape that is only evaluated near its box; beyond <paramref name="margin"/> the box's distance stands in.</summary>
+    public static Sdf Bounded(Sdf s, float left, float top, float right, float bottom, float margin = 4)
+    {
+        return (x, y) =>
+        {
+            var ox = MathF.Max(MathF.Max(left - x, x - right), 0);
+            var oy = MathF.Max(MathF.Max(top - y, y - bottom), 0);
+            return ox > margin || oy > margin ? MathF.Sqrt(ox * ox + oy * oy) : s(x, y);
+        };
+    }
 }
