@@ -8,10 +8,11 @@ public static class Program
     private const string DefaultRoot = "assets";
 
     private const string Usage = "usage: AssetGen [--check] [ASSETS_DIR]\n" +
-        "       AssetGen --sheet OUT.png [ASSETS_DIR] NAME...\n" +
+        "       AssetGen --sheet OUT.png [--zoom N] [ASSETS_DIR] NAME...\n" +
         "  writes the generated Rummy sounds and sprites under ASSETS_DIR/rummy/ (default: assets);\n" +
         "  --check regenerates them and reports every file that differs, without writing;\n" +
-        "  --sheet lays the named sprites out on felt in one picture, to look at them together";
+        "  --sheet lays the named sprites out on felt in one picture, to look at them together\n" +
+        "  (--zoom N enlarges it N times, each pixel a block, to look at edges)";
 
     public static int Main(string[] args)
     {
@@ -52,6 +53,21 @@ public static class Program
             return 2;
         }
         var output = args[0];
+        var zoom = 1;
+        if (args.Length > 2 && args[1] == "--zoom")
+        {
+            if (!int.TryParse(args[2], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out zoom) || zoom is < 1 or > 8)
+            {
+                Console.Error.WriteLine("--zoom takes a whole number from 1 to 8");
+                return 2;
+            }
+            args = [output, .. args[3..]];
+        }
+        if (args.Length < 2)
+        {
+            Console.Error.WriteLine(Usage);
+            return 2;
+        }
         var root = Directory.Exists(args[1]) ? args[1] : DefaultRoot;
         var names = Directory.Exists(args[1]) ? args[2..] : args[1..];
         Fonts.Load(root);
@@ -75,7 +91,6 @@ public static class Program
         sheet.FillAll(Paints.Solid(Rgba.Hex(0x1E6B40)));
         for (var i = 0; i < pictures.Count; i++)
             sheet.Draw(pictures[i], gap + i % columns * cellW, gap + i / columns * cellH);
-        var zoom = Environment.GetEnvironmentVariable("ASSETGEN_ZOOM") is { } z && int.TryParse(z, out var f) && f > 1 ? f : 1;
         File.WriteAllBytes(output, (zoom > 1 ? sheet.Enlarged(zoom) : sheet).ToPng());
         Console.WriteLine($"wrote {output}");
         return 0;

@@ -66,16 +66,6 @@ public sealed class Raster
     public void Shadow(Sdf shape, Rgba colour, float blur, float dx = 0, float dy = 0) =>
         Fill((x, y) => shape(x - dx, y - dy), colour, blur);
 
-    /// <summary>Light spreading out from a shape's edge, fading over <paramref name="radius"/> pixels on both sides.</summary>
-    public void Glow(Sdf shape, Rgba colour, float radius)
-    {
-        Fill((x, y) => MathF.Abs(shape(x, y)) - radius * 3, (x, y) =>
-        {
-            var d = MathF.Abs(shape(x, y)) / radius;
-            return colour.WithAlpha(colour.A * MathF.Exp(-d * d));
-        });
-    }
-
     private void Blend(int x, int y, Rgba c, float cover)
     {
         var a = c.A * cover;

@@ -107,8 +107,6 @@ public static class Shapes
 
     public static Sdf Intersect(Sdf a, Sdf b) => (x, y) => MathF.Max(a(x, y), b(x, y));
 
-    public static Sdf Subtract(Sdf a, Sdf b) => (x, y) => MathF.Max(a(x, y), -b(x, y));
-
     /// <summary>The shape turned by <paramref name="angle"/> radians about (cx, cy).</summary>
     public static Sdf Rotate(Sdf s, float cx, float cy, float angle)
     {
@@ -121,9 +119,6 @@ public static class Shapes
             return s(cx + dx * c - dy * n, cy + dx * n + dy * c);
         };
     }
-
-    /// <summary>The shape mirrored left to right about the vertical line x = <paramref name="axis"/>.</summary>
-    public static Sdf MirrorX(Sdf s, float axis) => (x, y) => s(2 * axis - x, y);
 
     /// <summary>
     /// The exact distance to a set of closed contours (the outlines of letters), inside by the even-odd rule, so

@@ -33,15 +33,12 @@ public sealed class TrueTypeFont
         _longLoca = S16(_tables["head"] + 50) != 0;
         _glyphCount = U16(_tables["maxp"] + 4);
         _horizontalMetrics = U16(_tables["hhea"] + 34);
-        Ascender = S16(_tables["hhea"] + 4);
         ReadCharacterMap();
     }
 
     public static TrueTypeFont Load(string path) => new(File.ReadAllBytes(path));
 
     public int UnitsPerEm { get; }
-
-    public int Ascender { get; }
 
     public bool HasGlyph(char c) => _glyphOfChar.ContainsKey(c);
 
