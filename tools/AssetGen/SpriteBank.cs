@@ -66,6 +66,7 @@ public static class SpriteBank
         list.Add(("Coin", () => IconArt.Coin()));
         list.Add(("ic_rs", IconArt.Rupee));
         list.Add(("Cash_Win_Icon", IconArt.CashWinBadge));
+        list.Add(("settingCircleIcon", IconArt.Gear));
         for (var i = 0; i < PreloaderFrames; i++)
         {
             var frame = i;

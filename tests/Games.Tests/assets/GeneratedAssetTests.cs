@@ -66,8 +66,9 @@ public sealed class GeneratedAssetTests
         {
             CardString.JokerSpriteName, "card_back", GroupLabel.ValidIcon, GroupLabel.InvalidIcon, "green",
             "opencard_Left", "opencard_Right", "strong", "medium", "weak", "offline", "ic_rs", "Cash_Win_Icon",
-            "preloader_00", CoinAnimationTemplates.CoinSprite,
+            CoinAnimationTemplates.CoinSprite, ScreenArt.GearSpriteName,
         };
+        for (var i = 0; i < ScreenArt.PreloaderFrameCount; i++) names.Add(ScreenArt.PreloaderFrameName(i));
         foreach (var suit in new[] { "f", "k", "l", "c" })
             for (var n = 1; n <= 13; n++)
                 names.Add(new CardString(suit, n, 0).FaceSpriteName);
@@ -82,6 +83,14 @@ public sealed class GeneratedAssetTests
     [Theory]
     [MemberData(nameof(LookedUpNames))]
     public void Every_sprite_the_rummy_code_looks_up_is_generated(string name) => Assert.Contains(name, SpriteNames);
+
+    public static TheoryData<string> SoundManagerClips() => new(typeof(RummySoundManager)
+        .GetFields(BindingFlags.Instance | BindingFlags.Public).Where(f => f.FieldType == typeof(AudioClip)).Select(f => f.Name));
+
+    [Theory]
+    [MemberData(nameof(SoundManagerClips))]
+    public void Every_clip_the_sound_manager_loads_is_generated(string name) =>
+        Assert.Contains(name, SoundBank.Clips.Select(c => c.Name));
 
     [Theory]
     [InlineData("k-13", 180, 250)]

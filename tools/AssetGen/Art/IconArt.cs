@@ -156,6 +156,24 @@ public static class IconArt
         return r;
     }
 
+    /// <summary>The maintenance screen's gear: ten rounded teeth, a bevelled ring and a hole, in light steel.</summary>
+    public static Raster Gear()
+    {
+        const int size = 160;
+        const float c = size / 2f;
+        var r = new Raster(size, size);
+        var teeth = new Sdf[10];
+        for (var i = 0; i < teeth.Length; i++)
+            teeth[i] = Shapes.Rotate(Shapes.Box(c, c - 60, 11, 14, 4), c, c, i * MathF.PI * 2 / teeth.Length);
+        var body = Shapes.Subtract(Shapes.Union([Shapes.Circle(c, c, 52), .. teeth]), Shapes.Circle(c, c, 20));
+        var steel = Rgba.Hex(0xDFE6E9);
+        r.Shadow(body, Rgba.Black.WithAlpha(0.35f), 6, 0, 3);
+        r.Fill(body, Paints.Radial(c - 20, c - 24, 110, 110, steel, steel.Darker(0.35f)));
+        r.Fill(Shapes.Outline(Shapes.Circle(c, c, 36), 1.4f), steel.Darker(0.3f));
+        r.Fill(Shapes.Outline(body, 0.9f), steel.Darker(0.55f));
+        return r;
+    }
+
     /// <summary>
     /// One frame of the busy spinner: twelve dots round a ring, the lit one at <paramref name="frame"/> o'clock
     /// and a fading tail behind it.

@@ -27,10 +27,13 @@ public static class SoundBank
     private static readonly Partial[] Coin =
         [new(1, 0.7, 0.12), new(1.513, 0.5, 0.1), new(2.29, 0.6, 0.08), new(2.94, 0.35, 0.06), new(3.71, 0.3, 0.05), new(4.62, 0.18, 0.035)];
 
+    private static readonly Partial[] Woodblock =
+        [new(1, 1, 0.025), new(2.7, 0.4, 0.012), new(5.1, 0.2, 0.006)];
+
     private static readonly Partial[] Ratchet =
         [new(1, 1, 0.02), new(2.41, 0.5, 0.01)];
 
-    /// <summary>Clip names in the order the sound manager lists them (the five-seconds clock has a source and no clip).</summary>
+    /// <summary>Clip names in the order the sound manager lists them, then the five-seconds-left tick.</summary>
     public static IReadOnlyList<(string Name, Func<Signal> Make)> Clips { get; } =
     [
         ("backGroundSoundClip", Background),
@@ -49,6 +52,7 @@ public static class SoundBank
         ("SpinnerClip", Spinner),
         ("Users_TurnClip", UsersTurn),
         ("WinnerClip", Winner),
+        ("ClockTicking5SecsLeftClip", ClockTick),
     ];
 
     public static IEnumerable<GeneratedAsset> Generate() =>
@@ -298,6 +302,15 @@ public static class SoundBank
             s.AddStrike(at, 1.5 - at, Waveform.Note(note), noise.Range(0.15, 0.3), Chime);
         }
         return Finish(s, 0.2);
+    }
+
+    /// <summary>One dry woodblock tick; the warning plays it once a second.</summary>
+    private static Signal ClockTick()
+    {
+        var s = new Signal(0.15);
+        s.AddStrike(0, 0.15, 1250, 1.0, Woodblock, attack: 0.0005);
+        s.AddNoise(0, 0.02, new Noise(121), FilterMode.Band, _ => 3000, 1.5, t => 0.5 * Envelope.Percussive(t, 0.0005, 0.004));
+        return Finish(s, 0.03, fadeIn: 0.001);
     }
 
     /// <summary>

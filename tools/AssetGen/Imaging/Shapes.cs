@@ -107,6 +107,8 @@ public static class Shapes
 
     public static Sdf Intersect(Sdf a, Sdf b) => (x, y) => MathF.Max(a(x, y), b(x, y));
 
+    public static Sdf Subtract(Sdf a, Sdf b) => (x, y) => MathF.Max(a(x, y), -b(x, y));
+
     /// <summary>The shape turned by <paramref name="angle"/> radians about (cx, cy).</summary>
     public static Sdf Rotate(Sdf s, float cx, float cy, float angle)
     {
