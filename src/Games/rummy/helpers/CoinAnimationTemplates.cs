@@ -16,12 +16,12 @@ public static class CoinAnimationTemplates
     public static readonly Vector2 IncrementSize = new(220, 60);
     public static readonly Color IncrementColor = Color.FromBytes(0xFF, 0xD5, 0x4A);
 
-    /// <summary>Registers both templates unless a template of that name is already there.</summary>
+    /// <summary>Registers both templates unless the scene already brings one of that name (in or out of the template folder).</summary>
     public static void Register()
     {
         var chips = GlobalClass.PrefabFolder + ChipsPrefab;
-        if (Templates.Get(chips) is null) Templates.Register(chips, BuildCoin);
-        if (Templates.Get(GlobalClass.RaiseIncrementTemplate) is null)
+        if (!Templates.Exists(chips) && !Templates.Exists(ChipsPrefab)) Templates.Register(chips, BuildCoin);
+        if (!Templates.Exists(GlobalClass.RaiseIncrementTemplate))
             Templates.Register(GlobalClass.RaiseIncrementTemplate, BuildIncrement);
     }
 

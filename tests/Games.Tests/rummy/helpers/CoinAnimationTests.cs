@@ -19,7 +19,7 @@ public sealed class CoinAnimationTests : IDisposable
 
     public CoinAnimationTests()
     {
-        CoinAnimationTemplates.Register();
+        // The Rummy state brings its own coin and increment templates when the scene has none.
         _global = _scene.CreateGlobalClass();
         _screen = new GameObject(_scene.World, "DailyBonusScreen", null);
         _coins = new GameObject(_scene.World, "DailyBonusChipsParent", null).Transform;
@@ -120,6 +120,17 @@ public sealed class CoinAnimationTests : IDisposable
         {
             SpriteRegistry.Clear();
         }
+    }
+
+    [Fact]
+    public void A_scene_template_of_the_coin_is_kept()
+    {
+        Templates.Clear();
+        GameObject.DestroyImmediate(_global.GameObject);
+        var own = Templates.Register("ChipsPrefab", parent => new GameObject(_scene.World, "SceneCoin", parent));
+        var global = new GameObject(_scene.World, "GlobalClass2", null).AddComponent<GlobalClass>();
+        Assert.Same(own, global.ChipsPrefab);
+        Assert.False(Templates.Exists(GlobalClass.PrefabFolder + CoinAnimationTemplates.ChipsPrefab));
     }
 
     [Fact]
