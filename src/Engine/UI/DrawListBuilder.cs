@@ -242,12 +242,13 @@ internal sealed class DrawListBuilder
         w.M21 * _ppu, -w.M22 * _ppu,
         _centreX + (w.M41 - _camX) * _ppu, _centreY - (w.M42 - _camY) * _ppu);
 
-    /// <summary>The local x and y axes have collapsed onto one line (or to nothing) on the screen.</summary>
+    /// <summary>The local x and y axes have collapsed onto one line (or to nothing) on the screen: the drawn area is
+    /// a vanishing part of the longer axis squared (cos 90 degrees in floats is about 1e-8, not 0).</summary>
     internal static bool IsEdgeOn(in Matrix3x2 m)
     {
         var det = m.M11 * m.M22 - m.M12 * m.M21;
-        var lengths = MathF.Sqrt((m.M11 * m.M11 + m.M12 * m.M12) * (m.M21 * m.M21 + m.M22 * m.M22));
-        return lengths == 0 || MathF.Abs(det) <= 1e-4f * lengths;
+        var longest = MathF.Max(m.M11 * m.M11 + m.M12 * m.M12, m.M21 * m.M21 + m.M22 * m.M22);
+        return longest == 0 || MathF.Abs(det) <= 1e-5f * longest;
     }
 
     /// <summary>A new command of this kind, with its transform, rectangle, colour and object filled in.</summary>
