@@ -209,14 +209,16 @@ public static unsafe class WindowBench
     {
         var root = new GameObject(world, "Canvas", null);
         root.AddComponent<Canvas>();
-        root.Transform.SetSize(w, h);
+        // The screen canvas is the reference size scaled into the window: window pixels over the scale factor are
+        // canvas units, so every item lands on the pixels the bare loop draws it at.
+        var k = 1 / world.Ui.ScaleFactor;
         var n = 0;
         foreach (var item in items)
         {
             var go = new GameObject(world, $"item{n++}", root.Transform);
-            go.Transform.SizeDelta = item.Size;
+            go.Transform.SizeDelta = item.Size * k;
             // Canvas units: origin at the centre, y up.
-            go.Transform.AnchoredPosition = new Vector2(item.Centre.X - w / 2f, h / 2f - item.Centre.Y);
+            go.Transform.AnchoredPosition = new Vector2(item.Centre.X - w / 2f, h / 2f - item.Centre.Y) * k;
             go.Transform.LocalEulerAngles = new Vector3(0, 0, -item.Degrees);
             switch (item.Kind)
             {
@@ -226,12 +228,12 @@ public static unsafe class WindowBench
                 case ItemKind.Panel:
                     var panel = go.AddComponent<Engine.Image>();
                     panel.Color = item.Color;
-                    panel.CornerRadius = 10;
+                    panel.CornerRadius = 10 * k;
                     break;
                 default:
                     var text = go.AddComponent<Text>();
                     text.text = item.Text;
-                    text.FontSize = item.FontSize;
+                    text.FontSize = item.FontSize * k;
                     break;
             }
         }
