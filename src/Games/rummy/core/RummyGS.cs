@@ -20,7 +20,7 @@ public class RummyGS : Behaviour
 
     protected override void Awake() => SingleInstance.TakeNewest(ref Inst, this);
 
-    protected override void Start() => Device.NeverSleep = true;
+    protected override void Start() => Platform.SleepTimeout = SleepTimeout.NeverSleep;
 
     protected override void OnDestroy() => SingleInstance.Release(ref Inst, this);
 
