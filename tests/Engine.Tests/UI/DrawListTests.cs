@@ -181,6 +181,32 @@ public sealed class DrawListTests : IDisposable
         Assert.Null(_u.World.Ui.Raycast(new Vector2(500, 100)));
     }
 
+    [Fact]
+    public void Objects_outside_any_canvas_and_world_canvases_are_placed_in_world_units_under_the_screen_canvases()
+    {
+        var square = new GameObject(_u.World, "Square", null);
+        square.Transform.IsRect = true;
+        square.Transform.SizeDelta = new Vector2(1, 1);
+        square.Transform.LocalPosition = new Vector3(2, 1, 0);
+        square.AddComponent<Image>();
+        var board = new GameObject(_u.World, "Board", null);
+        var canvas = board.AddComponent<Canvas>();
+        canvas.RenderMode = CanvasRenderMode.WorldSpace;
+        board.Transform.SizeDelta = new Vector2(100, 100);
+        board.Transform.LocalScale = new Vector3(0.01f, 0.01f, 1);
+        board.Transform.LocalPosition = new Vector3(-3, 0, 0);
+        board.AddComponent<Image>();
+        UiScene.Panel(_u.Canvas, "Hud", Vector2.Zero, new(100, 100));
+        _u.World.Step(1.0 / 60);
+        Assert.Equal(["Square", "Hud", "Board"], _u.Order());
+        var (x, y, w, h) = _u.Commands("Square")[0].ScreenBounds;
+        Assert.Equal((960f + 2 * 108 - 54, 540f - 108 - 54, 108f, 108f), (x, y, w, h));
+        (x, y, w, h) = _u.Commands("Board")[0].ScreenBounds;
+        Assert.Equal(960f - 3 * 108, x + w / 2, 3);
+        Assert.Equal(108f, w, 3);
+        Assert.Same(square.GetComponent<Image>(), _u.World.Ui.Raycast(new Vector2(960 + 216, 540 - 108)));
+    }
+
     private static GameObject Canvas(GameObject parent, string name, Vector2 size, int order, string? layer = null)
     {
         var go = UiScene.Rect(parent, name, Vector2.Zero, size);
