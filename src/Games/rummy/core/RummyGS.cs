@@ -16,7 +16,7 @@ public class RummyGS : Behaviour
     /// <summary>The dealing animation runs.</summary>
     public bool StartCarddealanim;
     /// <summary>The selected card objects of the hand.</summary>
-    public List<Behaviour> SelectedCard = [];
+    public List<CardController> SelectedCard = [];
 
     protected override void Awake() => SingleInstance.TakeNewest(ref Inst, this);
 
