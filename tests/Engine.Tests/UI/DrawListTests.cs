@@ -207,6 +207,35 @@ public sealed class DrawListTests : IDisposable
         Assert.Same(square.GetComponent<Image>(), _u.World.Ui.Raycast(new Vector2(960 + 216, 540 - 108)));
     }
 
+    [Fact]
+    public void An_image_sends_its_fill_slicing_rounding_and_aspect_to_the_backend()
+    {
+        var timer = UiScene.Panel(_u.Canvas, "Timer", new(-500, 0), new(180, 180));
+        timer.Type = ImageType.Filled;
+        timer.FillMethod = FillMethod.Radial360;
+        timer.FillAmount = 0.25f;
+        var panel = UiScene.Panel(_u.Canvas, "Panel", Vector2.Zero, new(400, 200));
+        panel.Sprite = new Sprite("frame", new Texture(64, 64), 0, 0, 64, 64) { Border = new Vector4(8, 8, 8, 8), PixelsPerUnit = 50 };
+        panel.Type = ImageType.Sliced;
+        UiScene.Panel(_u.Canvas, "Button", new(0, -300), new(300, 100)).CornerRadius = 20;
+        var avatar = UiScene.Panel(_u.Canvas, "Avatar", new(500, 0), new(200, 100));
+        avatar.Sprite = new Sprite("face", new Texture(50, 50), 0, 0, 50, 50);
+        avatar.PreserveAspect = true;
+        _u.World.Step(1.0 / 60);
+
+        var t = _u.Commands("Timer")[0];
+        Assert.Equal((FillMethod.Radial360, 0.25f, true), (t.Fill, t.FillAmount, t.FillClockwise));
+        var p = _u.Commands("Panel")[0];
+        Assert.True(p.Sliced);
+        Assert.Equal(2f, p.BorderScale);
+        var b = _u.Commands("Button")[0];
+        Assert.Equal((DrawKind.RoundedQuad, 20f), (b.Kind, b.Radius));
+        var a = _u.Commands("Avatar")[0];
+        Assert.Equal((-50f, -50f, 100f, 100f), (a.LocalX, a.LocalY, a.LocalWidth, a.LocalHeight));
+        timer.FillAmount = 0;
+        Assert.Empty(_u.Drawn("Timer"));
+    }
+
     private static GameObject Canvas(GameObject parent, string name, Vector2 size, int order, string? layer = null)
     {
         var go = UiScene.Rect(parent, name, Vector2.Zero, size);

@@ -262,4 +262,38 @@ public sealed class WidgetTests : IDisposable
         _u.World.Step(1.0 / 60);
         Assert.Equal(2 * scroll.ScrollSensitivity, ct.AnchoredPosition.Y, 1);
     }
+    [Fact]
+    public void In_a_toggle_group_exactly_one_of_three_is_on_and_the_one_on_stays_on_when_clicked()
+    {
+        var group = _u.Canvas.AddComponent<ToggleGroup>();
+        var toggles = Enumerable.Range(0, 3).Select(i =>
+        {
+            var t = UiScene.Panel(_u.Canvas, $"Opt{i}", new(i * 200 - 200, 0), new(60, 60)).GameObject.AddComponent<Toggle>();
+            t.Group = group;
+            t.onValueChanged.AddListener(v => _events.Add($"{i} {v}"));
+            return t;
+        }).ToArray();
+        toggles[0].IsOn = true;
+        _u.S.Press("Opt2").Press("Opt2");
+        Assert.Equal([false, false, true], toggles.Select(t => t.IsOn));
+        Assert.Equal(["0 True", "0 False", "2 True"], _events);
+        group.AllowSwitchOff = true;
+        _u.S.Press("Opt2");
+        Assert.Empty(group.ActiveToggles());
+    }
+
+    [Fact]
+    public void Event_trigger_entries_added_at_run_time_hear_their_pointer_events()
+    {
+        var trigger = UiScene.Panel(_u.Canvas, "Slot", Vector2.Zero, new(200, 200)).GameObject.AddComponent<EventTrigger>();
+        trigger.AddListener(EventTriggerType.PointerDown, _ => _events.Add("down"));
+        trigger.AddListener(EventTriggerType.PointerUp, _ => _events.Add("up"));
+        trigger.AddListener(EventTriggerType.EndDrag, e => _events.Add($"end {e.Dragging}"));
+        _u.S.Drag("Slot", new Vector2(1, 0));
+        Assert.Equal(["down", "up", "end True"], _events);
+        trigger.RemoveAllListeners(EventTriggerType.PointerDown);
+        trigger.Enabled = false;
+        _u.S.TapOver("Slot");
+        Assert.Equal(3, _events.Count);
+    }
 }
