@@ -60,12 +60,17 @@ internal sealed class SocketIoSession
                 }
                 catch (SocketIoConnectException ex)
                 {
-                    _client.Post(this, c => c.OnAttemptFailed(ex.Error));
                     if (!_options.Reconnection)
                     {
-                        _client.Post(this, c => c.OnSessionEnded());
+                        // One message: a queue drained between two would show the error while still connecting.
+                        _client.Post(this, c =>
+                        {
+                            c.OnSessionEnded();
+                            c.OnAttemptFailed(ex.Error);
+                        });
                         return;
                     }
+                    _client.Post(this, c => c.OnAttemptFailed(ex.Error));
                     if (!await WaitBeforeNextAttemptAsync(backoff).ConfigureAwait(false)) return;
                     attempt = backoff.Attempts;
                     continue;
