@@ -188,7 +188,7 @@ public partial class SocketEventReceiver
         if (chips is not JsonValue v || v.GetValueKind() != JsonValueKind.Number)
             throw new FormatException("\"Chips\" is not a number");
         Game()._userProfile.Chips = v.GetValue<double>();
-        Handler(ReceiverLinks.UpdateUserChipstxt, "UC", "the dashboard")(data);
+        Handler(ReceiverLinks.UpdateUserChipstxt, "the dashboard")(data);
     }
 
     private static void OnFeedbackReply(JsonNode e)

@@ -138,10 +138,10 @@ public partial class SocketEventReceiver : Behaviour
             case "UTC": Table().UpdateUserChipsOnTable(data); break;
             case "WD": OnWinningData(data); break;
             case "LASTDEAL": StartCoroutine(Winning().OnReceiveWinningData(data, "LastDeal")); break;
-            case "HB": Handler(ReceiverLinks.OnReceiveHB, en, "the latency indicator")(data); break;
+            case "HB": Handler(ReceiverLinks.OnReceiveHB, "the latency indicator")(data); break;
             case "MMN":
                 Diagnostic(en, data);
-                Handler(ReceiverLinks.SetMMNData, en, "the maintenance notice")(data);
+                Handler(ReceiverLinks.SetMMNData, "the maintenance notice")(data);
                 break;
             case "PUP":
                 Diagnostic(en, e);
@@ -180,33 +180,33 @@ public partial class SocketEventReceiver : Behaviour
                 Diagnostic(en, e);
                 if (ReceiverLinks.ErrorMessage is { } popup) popup.ErrorCloseBtn();
                 else RummyLinks.LogMissing("SINV", "the error pop-up");
-                Handler(ReceiverLinks.SetDataOfinviteFriend, en, "the invitation screen")(data);
+                Handler(ReceiverLinks.SetDataOfinviteFriend, "the invitation screen")(data);
                 break;
             case "GBL":
                 Diagnostic(en, e);
-                Handler(ReceiverLinks.SetInviteFriendData, en, "the invite-friends screen")(data);
+                Handler(ReceiverLinks.SetInviteFriendData, "the invite-friends screen")(data);
                 break;
             case "LB":
                 Diagnostic(en, data);
-                Handler(ReceiverLinks.SetLearderBoardData, en, "the leaderboard")(data);
+                Handler(ReceiverLinks.SetLearderBoardData, "the leaderboard")(data);
                 break;
             case "MP":
                 Diagnostic(en, data);
-                Handler(ReceiverLinks.OpenProfileScreen, en, "the profile screen")(data);
+                Handler(ReceiverLinks.OpenProfileScreen, "the profile screen")(data);
                 break;
             case "GAB":
                 Diagnostic(en, data);
-                Handler(ReceiverLinks.OpenWalletDataScreen, en, "the wallet")(data);
+                Handler(ReceiverLinks.OpenWalletDataScreen, "the wallet")(data);
                 break;
-            case "DGS": Handler(ReceiverLinks.SetSoundAndVibration, en, "the settings screen")(data); break;
-            case "GS": Handler(ReceiverLinks.SetSound, en, "the sound settings")(data); break;
+            case "DGS": Handler(ReceiverLinks.SetSoundAndVibration, "the settings screen")(data); break;
+            case "GS": Handler(ReceiverLinks.SetSound, "the sound settings")(data); break;
             case "GPTI":
                 Log.Debug("GPTI:" + RummyJson.ToCompactText(data));
-                Handler(ReceiverLinks.SetImformation, en, "the game information screen")(data);
+                Handler(ReceiverLinks.SetImformation, "the game information screen")(data);
                 break;
-            case "RPD": Handler(ReceiverLinks.SetReport, en, "the report form")(data); break;
-            case "REFRESH": Handler(ReceiverLinks.OnReceiveRefreshGame, en, "the table menu")(data); break;
-            case "SWINF": Handler(ReceiverLinks.OnReceiveSwitchTableInfo, en, "the table menu")(data); break;
+            case "RPD": Handler(ReceiverLinks.SetReport, "the report form")(data); break;
+            case "REFRESH": Handler(ReceiverLinks.OnReceiveRefreshGame, "the table menu")(data); break;
+            case "SWINF": Handler(ReceiverLinks.OnReceiveSwitchTableInfo, "the table menu")(data); break;
         }
         return Task.CompletedTask;
     }
@@ -265,7 +265,7 @@ public partial class SocketEventReceiver : Behaviour
     private static IRummyConnection Connection() =>
         ReceiverLinks.Connection ?? throw Missing("the connection");
 
-    private static Action<JsonNode?> Handler(Action<JsonNode?>? handler, string en, string what) =>
+    private static Action<JsonNode?> Handler(Action<JsonNode?>? handler, string what) =>
         handler ?? throw Missing(what);
 
     private static InvalidOperationException Missing(string what) => new($"{what} is not there");

@@ -1,0 +1,266 @@
+using System.Collections;
+using System.Numerics;
+using System.Text.Json.Nodes;
+using Engine;
+using Games.Tests.Rummy.Core;
+using Rummy;
+
+namespace Games.Tests.Rummy.Dispatch;
+
+/// <summary>
+/// The Rummy scene as the dispatcher sees it: the app-state managers and the receiver on a manual clock, a recording
+/// connection, a launch record, and a table (controller, card manager, table screen, result screen, clock), the
+/// busy overlay, the error pop-up and the lobby screens, each of which a step brings up or takes down. Messages go
+/// in through the connection's real incoming event.
+/// </summary>
+internal sealed class DispatchScene : IDisposable
+{
+    public readonly RummyCoreScene Core;
+    public readonly SocketEventReceiver Receiver;
+    public readonly RecordingConnection Connection = new();
+    public readonly FakeLaunch Launch = new();
+    public readonly FakeConfig Config = new();
+    public readonly RecordingTable Table;
+    public readonly FakePreLoader PreLoader = new();
+    public readonly FakeErrorMessage Popup = new();
+    /// <summary>What the lobby screens were handed, as "handler:data".</summary>
+    public readonly List<string> ScreenCalls = [];
+    public readonly GameObject TempSignInScreen;
+
+    public DispatchScene(int seats = 4)
+    {
+        Core = new RummyCoreScene();
+        Table = new RecordingTable(seats);
+        ReceiverLinks.Connection = Connection;
+        ReceiverLinks.Launch = Launch;
+        ReceiverLinks.Config = Config;
+        ReceiverLinks.PreLoader = PreLoader;
+        ReceiverLinks.ErrorMessage = Popup;
+        ReceiverLinks.WinningUi = Table;
+        TempSignInScreen = new GameObject("TempSignInScreen");
+        Modes.TempSignInScreen = TempSignInScreen;
+        Receiver = new GameObject("SocketEventReceiver").AddComponent<SocketEventReceiver>();
+    }
+
+    public GameManager Game => Core.Game;
+    public GameModeManager Modes => Core.Modes;
+    public GlobalClass Global => Core.Global;
+    public MemoryLogSink Log => Core.Log;
+    public JsonArray Remaining => Game.RemainingEventList;
+
+    // ---------------- steps ----------------
+
+    /// <summary>The server sends one message; the connection raises it as decrypted.</summary>
+    public void Server(string envelope) => SocketHendler.RaiseSocketResponse(JsonNode.Parse(envelope)!.AsObject());
+
+    public void Server(string en, string data) => Server($"{{\"en\":\"{en}\",\"data\":{data}}}");
+
+    /// <summary>The table comes up: controller, card manager, table screen and clock exist.</summary>
+    public void TableUp()
+    {
+        ReceiverLinks.Table = Table;
+        ReceiverLinks.Cards = Table;
+        ReceiverLinks.PlayingUI = Table;
+        ReceiverLinks.TimeManager = Table;
+    }
+
+    public void TableDown()
+    {
+        ReceiverLinks.Table = null;
+        ReceiverLinks.Cards = null;
+        ReceiverLinks.PlayingUI = null;
+        ReceiverLinks.TimeManager = null;
+    }
+
+    /// <summary>The table's start: what waited is handed back.</summary>
+    public void TableStarts()
+    {
+        TableUp();
+        Receiver.ReplayRemainingEvents();
+    }
+
+    public void LobbyScreen(string handler)
+    {
+        Action<JsonNode?> record = d => ScreenCalls.Add(handler + ":" + RummyJson.ToCompactText(d));
+        switch (handler)
+        {
+            case "SpinnerOpen": ReceiverLinks.SpinnerOpen = record; break;
+            case "ReceiveDataDailyBonus": ReceiverLinks.ReceiveDataDailyBonus = record; break;
+            case "UpdateUserChipstxt": ReceiverLinks.UpdateUserChipstxt = record; break;
+            case "SetSound": ReceiverLinks.SetSound = record; break;
+            case "OnReceiveHB": ReceiverLinks.OnReceiveHB = record; break;
+            case "SetDataOfinviteFriend": ReceiverLinks.SetDataOfinviteFriend = record; break;
+            default: throw new ArgumentException(handler);
+        }
+    }
+
+    /// <summary>Runs frames of game (and real) time.</summary>
+    public void Run(double seconds) => Core.Run(seconds);
+
+    /// <summary>The requests sent, as compact JSON, in order.</summary>
+    public IReadOnlyList<string> SentTexts => Connection.Sent.Select(r => RummyJson.ToCompactText(r)).ToList();
+
+    public IReadOnlyList<string> SentNames => Connection.Sent.Select(r => r["en"]!.GetValue<string>()).ToList();
+
+    public IReadOnlyList<string> Errors => Log.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Text).ToList();
+
+    /// <summary>A sign-in reply with the fields the dispatcher and the user record read.</summary>
+    public static string SignInReply(string gameMode = "Point", int rejoin = 0, string reconnectFlag = "false",
+        string tbid = "t-1", int spots = 4) =>
+        $$"""
+        {"_id":"u-1","un":"Asha","Chips":1500,"counters":{"lvc":"3"},"club":"Gold","totalcash":250.5,"op":120,
+         "phn":"9876543210","user_avatar":"avatar2","unlock":{"tournament":1,"playwithfriend":0},"rfl":"https://r.test/x",
+         "game_mode":"{{gameMode}}","tbid":"{{tbid}}","reconnectFlag":{{reconnectFlag}},"rejoin":{{rejoin}},"no_of_spot":{{spots}}}
+        """;
+
+    public void Dispose()
+    {
+        GameObject.DestroyImmediate(Receiver.GameObject);
+        ReceiverLinks.Clear();
+        Core.Dispose();
+    }
+}
+
+internal sealed class RecordingConnection : IRummyConnection
+{
+    public readonly List<JsonObject> Sent = [];
+    public int FirstSignUps;
+    public bool IsRummyOpen { get; set; } = true;
+
+    public void SendData(JsonObject request) => Sent.Add(request);
+
+    /// <summary>The first sign-up is recorded as the request the connection builds for it.</summary>
+    public void SendSignupDataToSocket()
+    {
+        FirstSignUps++;
+        Sent.Add(SocketEventManager.SignUp("first", "first", 0, false));
+    }
+}
+
+internal sealed class FakeLaunch : IRummyLaunch
+{
+    public string? game_mode { get; set; } = "Point";
+    public string? game_mode_sub_type { get; set; } = "101";
+    public string? utoken { get; set; } = "tok-abcdef";
+}
+
+internal sealed class FakeConfig : IRummyConfig
+{
+    public string? S3URL { get; set; }
+}
+
+internal sealed class FakePreLoader : IPreLoader
+{
+    public bool IsUp { get; set; }
+    public string Text = "";
+    public int Starts;
+    public int Stops;
+
+    public void SetPreLoaderText(string text) => Text = text;
+
+    public void StartPreLoader()
+    {
+        Starts++;
+        IsUp = true;
+    }
+
+    public void stopPreLoader()
+    {
+        Stops++;
+        IsUp = false;
+    }
+}
+
+internal sealed class FakeErrorMessage : IErrorMessage
+{
+    public readonly List<string> Calls = [];
+
+    public void OpenErrorPopUp(string msg, string title) => Calls.Add($"Open({msg}|{title})");
+    public void ButtonPosition(int NumberOfButton) => Calls.Add($"ButtonPosition({NumberOfButton})");
+    public void ArmExitOnOk() => Calls.Add("ArmExitOnOk");
+    public void ErrorCloseBtn() => Calls.Add("ErrorCloseBtn");
+    public void OpenErrorPopUpJsonData(JsonNode envelope) => Calls.Add("OpenErrorPopUpJsonData(" + RummyJson.ToCompactText(envelope) + ")");
+}
+
+/// <summary>The table's objects in one recorder: every handler call is written as "Name(data)" in order.</summary>
+internal sealed class RecordingTable : ITableController, ITableCards, ITableScreen, IWinningUi, ITimeManager
+{
+    public readonly List<string> Calls = [];
+    public readonly List<FakeTableSeat> SeatViews = [];
+    public string newGameTypeString { get; set; } = "";
+    public IReadOnlyList<ITableSeat> Seats => SeatViews;
+    public bool isWinnerDeclared { get; set; }
+    public GameObject? GameModeText { get; } = new("GameModeText");
+    public Image? CloseDesk { get; } = new GameObject("CloseDesk").AddComponent<Image>();
+    public Image? OpenDesk { get; } = new GameObject("OpenDesk").AddComponent<Image>();
+    public Text? RummyTypeTxt { get; } = new GameObject("RummyTypeTxt").AddComponent<Text>();
+    /// <summary>Steps each result routine takes, one frame apart, before it ends.</summary>
+    public int ResultRoutineFrames = 3;
+    public int ResultRoutineSteps;
+
+    public RecordingTable(int seats)
+    {
+        for (var i = 0; i < seats; i++) SeatViews.Add(new FakeTableSeat(i, this));
+    }
+
+    /// <summary>Runs after each recorded handler call, as a server that answers at once would.</summary>
+    public Action<string>? OnCall;
+
+    private void Add(string name, JsonNode? data)
+    {
+        var call = $"{name}({RummyJson.ToCompactText(data)})";
+        Calls.Add(call);
+        OnCall?.Invoke(call);
+    }
+
+    public void SetAndSitPlayerOnTable(JsonNode? data) => Add(nameof(SetAndSitPlayerOnTable), data);
+    public void SetAndStartUserTurn(JsonNode? data) => Add(nameof(SetAndStartUserTurn), data);
+    public void SetAndStartSecondaryTimer(JsonNode? data) => Add(nameof(SetAndStartSecondaryTimer), data);
+    public void SetCardAndStartGame(JsonNode? data) => Add(nameof(SetCardAndStartGame), data);
+    public void ShowTossCards(JsonNode? data) => Add(nameof(ShowTossCards), data);
+    public void OnInvalidDeclare(JsonNode? data) => Add(nameof(OnInvalidDeclare), data);
+    public void OnReceiveUserDrop(JsonNode? data) => Add(nameof(OnReceiveUserDrop), data);
+    public void OnReceiveUserStandUp(JsonNode? data) => Add(nameof(OnReceiveUserStandUp), data);
+    public void OnReceiveLeaveTable(JsonNode? data) => Add(nameof(OnReceiveLeaveTable), data);
+    public void OnReceiveJoinBack(JsonNode? data) => Add(nameof(OnReceiveJoinBack), data);
+    public void CollectBootValue(JsonNode? data) => Add(nameof(CollectBootValue), data);
+    public void UpdateUserPlayingCash(JsonNode? data) => Add(nameof(UpdateUserPlayingCash), data);
+    public void UpdateUserChipsOnTable(JsonNode? data) => Add(nameof(UpdateUserChipsOnTable), data);
+    public void SitUserOnExistingTable(JsonNode envelope) => Add(nameof(SitUserOnExistingTable), envelope);
+    public void CancleInvokeforHodeCardBg() => Calls.Add(nameof(CancleInvokeforHodeCardBg));
+
+    public void ShowDealerAndWildCard(JsonNode? data) => Add(nameof(ShowDealerAndWildCard), data);
+    public void OnReceivePickCardFromCloseDeck(JsonNode? data) => Add(nameof(OnReceivePickCardFromCloseDeck), data);
+    public void OnReceivePickCardFromOpenDeck(JsonNode? data) => Add(nameof(OnReceivePickCardFromOpenDeck), data);
+    public void OnReceiveDiscardCard(JsonNode? data) => Add(nameof(OnReceiveDiscardCard), data);
+    public void OnReceiveFinishCard(JsonNode? data) => Add(nameof(OnReceiveFinishCard), data);
+    public void OnReceiveDeclare(JsonNode? data) => Add(nameof(OnReceiveDeclare), data);
+    public void OnReceiveUserTimeOut(JsonNode? data) => Add(nameof(OnReceiveUserTimeOut), data);
+    public void OnReceiveDicardedCard(JsonNode? data) => Add(nameof(OnReceiveDicardedCard), data);
+
+    public void ArrangeHeaderSize() => Calls.Add(nameof(ArrangeHeaderSize));
+    public void ShowRoundTimer(Vector3 scale) => Calls.Add($"ShowRoundTimer({scale.X})");
+    public void StartNewRoundTimer(float totalTime) => Calls.Add($"StartNewRoundTimer({totalTime})");
+
+    public IEnumerator OnReceiveWinningData(JsonNode? data, string infoName)
+    {
+        Calls.Add($"OnReceiveWinningData({infoName})");
+        for (var i = 0; i < ResultRoutineFrames; i++)
+        {
+            yield return null;
+            ResultRoutineSteps++;
+        }
+    }
+}
+
+internal sealed class FakeTableSeat(int index, RecordingTable table) : ITableSeat
+{
+    public bool IsOccupied { get; set; } = true;
+    public string ChipsText = "1000";
+    public bool ChipsIconShown = true;
+
+    public void SetUserChipsText(string text) => ChipsText = text;
+    public void HideChipsIcon() => ChipsIconShown = false;
+    public void RemoveWinningAnim() => table.Calls.Add($"seat{index}.RemoveWinningAnim");
+    public void ShowDropViewLable(Vector3 scale, string LableName) => table.Calls.Add($"seat{index}.ShowDropViewLable({scale.X},{LableName})");
+}
