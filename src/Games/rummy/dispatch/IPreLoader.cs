@@ -1,14 +1,7 @@
 namespace Rummy;
 
-/// <summary>The full-screen busy overlay.</summary>
-public interface IPreLoader
+/// <summary>The busy overlay as the dispatcher drives it: as the connection does, and taken down again.</summary>
+public interface IPreLoader : IBusyOverlay
 {
-    /// <summary>The overlay is shown or its animation runs.</summary>
-    bool IsUp { get; }
-
-    void SetPreLoaderText(string text);
-
-    void StartPreLoader();
-
     void stopPreLoader();
 }

@@ -9,11 +9,8 @@ namespace Rummy;
 /// </summary>
 public static class ReceiverLinks
 {
+    /// <summary>What requests go out on; the Rummy connection (<see cref="SocketHendler.Inst"/>) when not set.</summary>
     public static IRummyConnection? Connection { get; set; }
-
-    public static IRummyLaunch? Launch { get; set; }
-
-    public static IRummyConfig? Config { get; set; }
 
     /// <summary>The table controller, while the table is up.</summary>
     public static ITableController? Table { get; set; }
@@ -85,8 +82,6 @@ public static class ReceiverLinks
     public static void Clear()
     {
         Connection = null;
-        Launch = null;
-        Config = null;
         Table = null;
         Cards = null;
         PlayingUI = null;

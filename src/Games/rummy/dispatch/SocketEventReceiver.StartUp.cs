@@ -34,8 +34,9 @@ public partial class SocketEventReceiver
         if (!modes.isInternetReconnect) return;
         modes.isInternetReconnect = false;
         Game().isFromRejoin = true;
-        var launch = ReceiverLinks.Launch;
+        var launch = RummyLinks.Launch?.Invoke();
         if (launch is null) RummyLinks.LogMissing("DONE", "the launch record");
+        else SecretMasker.AddSecret(launch.utoken);
         connection.SendData(SocketEventManager.SignUp(launch?.game_mode ?? "", launch?.utoken ?? "", 1, true));
     }
 
@@ -119,7 +120,7 @@ public partial class SocketEventReceiver
     {
         StopPreLoader();
         pCount = PayloadValue.Int(data, "no_of_spot");
-        var launch = ReceiverLinks.Launch;
+        var launch = RummyLinks.Launch?.Invoke();
         if (launch is null)
         {
             RummyLinks.LogMissing("SP", "the launch record");
@@ -137,7 +138,7 @@ public partial class SocketEventReceiver
         if (request is not null) Send(request);
     }
 
-    private static int PoolPoints(IRummyLaunch launch) =>
+    private static int PoolPoints(RummyLaunch launch) =>
         PayloadValue.ParseInt(PayloadValue.Trim(launch.game_mode_sub_type ?? ""), "game_mode_sub_type");
 
     private static string Category() => GameModeManager.Inst?._catid ?? "";
@@ -148,7 +149,7 @@ public partial class SocketEventReceiver
     {
         try
         {
-            var config = ReceiverLinks.Config ?? throw Missing("the start-up configuration");
+            var config = VARNOKConfig.Inst ?? throw Missing("the start-up configuration");
             config.S3URL = PayloadValue.Text(data, "RABU");
             var gm = Game();
             gm.UserTurnTimer = PayloadValue.Float(data, "STT");

@@ -220,7 +220,7 @@ public partial class SocketEventReceiver
         Send(request);
     }
 
-    private static IRummyLaunch Launch() => ReceiverLinks.Launch ?? throw Missing("the launch record");
+    private static RummyLaunch Launch() => RummyLinks.Launch?.Invoke() ?? throw Missing("the launch record");
 
     // ---------------- table screen steps ----------------
 

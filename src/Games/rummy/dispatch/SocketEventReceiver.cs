@@ -263,7 +263,7 @@ public partial class SocketEventReceiver : Behaviour
     private static GameModeManager Modes() => GameModeManager.Inst ?? throw Missing("GameModeManager");
 
     private static IRummyConnection Connection() =>
-        ReceiverLinks.Connection ?? throw Missing("the connection");
+        ReceiverLinks.Connection ?? SocketHendler.Inst ?? throw Missing("the connection");
 
     private static Action<JsonNode?> Handler(Action<JsonNode?>? handler, string what) =>
         handler ?? throw Missing(what);

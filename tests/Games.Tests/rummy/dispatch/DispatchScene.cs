@@ -19,7 +19,6 @@ internal sealed class DispatchScene : IDisposable
     public readonly SocketEventReceiver Receiver;
     public readonly RecordingConnection Connection = new();
     public readonly FakeLaunch Launch = new();
-    public readonly FakeConfig Config = new();
     public readonly RecordingTable Table;
     public readonly FakePreLoader PreLoader = new();
     public readonly FakeErrorMessage Popup = new();
@@ -32,8 +31,10 @@ internal sealed class DispatchScene : IDisposable
         Core = new RummyCoreScene();
         Table = new RecordingTable(seats);
         ReceiverLinks.Connection = Connection;
-        ReceiverLinks.Launch = Launch;
-        ReceiverLinks.Config = Config;
+        RummyLinks.Launch = () => new RummyLaunch("http://127.0.0.1:1", Launch.game_mode, Launch.utoken)
+        {
+            game_mode_sub_type = Launch.game_mode_sub_type,
+        };
         ReceiverLinks.PreLoader = PreLoader;
         ReceiverLinks.ErrorMessage = Popup;
         ReceiverLinks.WinningUi = Table;
@@ -94,6 +95,13 @@ internal sealed class DispatchScene : IDisposable
         }
     }
 
+    /// <summary>The start-up configuration object, with a fixed device id so no file is made for one.</summary>
+    public VARNOKConfig Config()
+    {
+        Platform.DeviceUniqueIdentifier = "dev-test";
+        return new GameObject("VARNOKConfig").AddComponent<VARNOKConfig>();
+    }
+
     /// <summary>Runs frames of game (and real) time.</summary>
     public void Run(double seconds) => Core.Run(seconds);
 
@@ -118,6 +126,7 @@ internal sealed class DispatchScene : IDisposable
         GameObject.DestroyImmediate(Receiver.GameObject);
         ReceiverLinks.Clear();
         Core.Dispose();
+        Platform.ResetForTests();
     }
 }
 
@@ -137,16 +146,12 @@ internal sealed class RecordingConnection : IRummyConnection
     }
 }
 
-internal sealed class FakeLaunch : IRummyLaunch
+/// <summary>The launch record's values the dispatcher reads; the scene hands them out as the held record.</summary>
+internal sealed class FakeLaunch
 {
     public string? game_mode { get; set; } = "Point";
     public string? game_mode_sub_type { get; set; } = "101";
     public string? utoken { get; set; } = "tok-abcdef";
-}
-
-internal sealed class FakeConfig : IRummyConfig
-{
-    public string? S3URL { get; set; }
 }
 
 internal sealed class FakePreLoader : IPreLoader

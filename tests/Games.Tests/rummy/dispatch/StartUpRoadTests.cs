@@ -163,8 +163,9 @@ public sealed class StartUpRoadTests
     public void The_settings_reply_stores_the_server_settings()
     {
         using var s = new DispatchScene();
+        var config = s.Config();
         s.Server("GGC", """{"RABU":"\"https://media.test/\"","STT":"30","FNS":45.5,"PING_INTERVAL":"3","PONG_TIMER":[100,"250",400]}""");
-        Assert.Equal("https://media.test/", s.Config.S3URL);
+        Assert.Equal("https://media.test/", config.S3URL);
         Assert.Equal(30f, s.Game.UserTurnTimer);
         Assert.Equal(45.5f, s.Game.UserDeclareTimer);
         Assert.Equal(3, s.Game.PING_INTERVAL);
@@ -175,9 +176,10 @@ public sealed class StartUpRoadTests
     public void A_settings_reply_that_fails_keeps_what_was_stored_before_the_failure()
     {
         using var s = new DispatchScene();
+        var config = s.Config();
         s.Game.PING_INTERVAL = 9;
         s.Server("GGC", """{"RABU":"m/","STT":"30","FNS":"soon","PING_INTERVAL":"3","PONG_TIMER":[1]}""");
-        Assert.Equal("m/", s.Config.S3URL);
+        Assert.Equal("m/", config.S3URL);
         Assert.Equal(30f, s.Game.UserTurnTimer);
         Assert.Equal(9, s.Game.PING_INTERVAL);
         Assert.Contains(s.Errors, e => e.StartsWith("GGC: \"FNS\"", StringComparison.Ordinal));
