@@ -21,7 +21,7 @@ public partial class SocketEventReceiver
     {
         var modes = Modes();
         Log.Debug("<Color><b> !♦ Done ♦! </b></Color>" + modes.isInternetReconnect);
-        if (modes.TempSignInScreen is { ActiveSelf: true }) StopPreLoader();
+        if (modes.TempSignInScreen is { ActiveInHierarchy: true }) StopPreLoader();
         var connection = Connection();
         if (connection.IsRummyOpen)
         {

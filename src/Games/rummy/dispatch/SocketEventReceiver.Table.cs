@@ -148,27 +148,29 @@ public partial class SocketEventReceiver
 
     // ---------------- "JT": a player takes a seat ----------------
 
-    private async Task OnJoinTable(JsonNode e, JsonNode? data)
+    private Task OnJoinTable(JsonNode e, JsonNode? data)
     {
-        if (DeferOnTable(e, out var table)) return;
+        if (DeferOnTable(e, out var table)) return Task.CompletedTask;
         var gm = Game();
         gm.AvailablePlayer = PayloadValue.Int(data, "ap");
         Log.Error("AvailablePlayer: " + gm.AvailablePlayer.ToString(CultureInfo.InvariantCulture));
-        if (gm.AvailablePlayer != 1 && GameModeManager.Inst is { JoinPlayerExicutionOnGoing: true })
-        {
-            // One short wait lets the join being seated finish; the seat is taken afterwards whatever the flag says.
-            await GameObject.World.Delay(JoinWaitSeconds);
-            try
-            {
-                (ReceiverLinks.Table ?? throw Missing("the table controller")).SetAndSitPlayerOnTable(data);
-            }
-            catch (Exception ex)
-            {
-                Log.Error("JT: " + ex.Message);
-            }
-            return;
-        }
+        if (gm.AvailablePlayer != 1 && GameModeManager.Inst is { JoinPlayerExicutionOnGoing: true }) return SeatAfterJoinWait(data);
         table.SetAndSitPlayerOnTable(data);
+        return Task.CompletedTask;
+    }
+
+    /// <summary>One short wait lets the join being seated finish; the seat is taken afterwards whatever the flag says.</summary>
+    private async Task SeatAfterJoinWait(JsonNode? data)
+    {
+        await GameObject.World.Delay(JoinWaitSeconds);
+        try
+        {
+            (ReceiverLinks.Table ?? throw Missing("the table controller")).SetAndSitPlayerOnTable(data);
+        }
+        catch (Exception ex)
+        {
+            Log.Error("JT: " + ex.Message);
+        }
     }
 
     // ---------------- results ----------------

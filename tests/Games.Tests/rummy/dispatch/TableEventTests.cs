@@ -258,6 +258,29 @@ public sealed class TableEventTests
     }
 
     [Fact]
+    public void A_join_without_a_usable_player_count_is_logged_and_not_seated()
+    {
+        using var s = new DispatchScene();
+        s.TableUp();
+        s.Server("JT", """{"ap":"two"}""");
+        Assert.Empty(s.Table.Calls);
+        Assert.Contains("JT: \"ap\": \"two\" is not an integer", s.Errors);
+    }
+
+    [Fact]
+    public void A_join_whose_table_went_away_during_the_wait_is_logged()
+    {
+        using var s = new DispatchScene();
+        s.TableUp();
+        s.Modes.JoinPlayerExicutionOnGoing = true;
+        s.Server("JT", """{"ap":2}""");
+        s.TableDown();
+        s.Run(0.05);
+        Assert.Empty(s.Table.Calls);
+        Assert.Contains("JT: the table controller is not there", s.Errors);
+    }
+
+    [Fact]
     public void A_join_with_no_join_in_progress_is_seated_at_once()
     {
         using var s = new DispatchScene();
