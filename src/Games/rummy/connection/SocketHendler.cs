@@ -54,6 +54,9 @@ public sealed partial class SocketHendler
     private Routine? _heartbeat;
     private Routine? _reconnect;
     private bool _closing;
+    // A loss the overlay has not shown yet. The reconnect check takes isSocketClosed up within the same pass in which
+    // the overlay check would look at it, so the overlay keeps its own note of the loss.
+    private bool _overlayDue;
     private bool _primary;
     // A connection has been started and not shut down since: pause and quit have something to close.
     private bool _live;
@@ -137,6 +140,7 @@ public sealed partial class SocketHendler
             Log.Debug(":: On Socket Connected");
             Log.Debug("socket open");
             socketState = SocketState.Open;
+            _overlayDue = false;
         };
         client.Disconnected += _ =>
         {
@@ -148,6 +152,7 @@ public sealed partial class SocketHendler
             socketState = SocketState.Error;
             Log.Error("Socket Error: " + e.Message);
             isSocketClosed = true;
+            _overlayDue = true;
         };
         client.On("res", e => OnRes(client, e));
         client.On("HB", e => OnHeartbeatReply(client, e));
@@ -158,10 +163,14 @@ public sealed partial class SocketHendler
 
         StopCoroutine(_heartbeat);
         _heartbeat = StartCoroutine(HeartbeatRoutine());
-        StopInvokeRe();
+        // The overlay check keeps its pace when it is armed already: restarting it at every attempt of a long
+        // outage would put it off for ever behind the reconnect check.
+        var overlayArmed = IsInvoking(nameof(ShowPreloader));
+        CancelInvoke(nameof(CheckInternetAndCloseSocket));
+        CancelInvoke(nameof(CloseAndReConnectCheck));
         InvokeRepeating(nameof(CheckInternetAndCloseSocket), 1f, 2f);
         InvokeRepeating(nameof(CloseAndReConnectCheck), 1f, 2f);
-        InvokeRepeating(nameof(ShowPreloader), 1f, 0.5f);
+        if (!overlayArmed) InvokeRepeating(nameof(ShowPreloader), 1f, 0.5f);
     }
 
     /// <summary>Open, Running or SignUp.</summary>
@@ -192,6 +201,7 @@ public sealed partial class SocketHendler
         socketState = SocketState.Close;
         Log.Debug("socket close");
         isSocketClosed = true;
+        _overlayDue = true;
     }
 
     /// <summary>Cancels the three repeating checks; the heartbeat and a running reconnect routine go on.</summary>
@@ -219,6 +229,7 @@ public sealed partial class SocketHendler
         ReleaseClient();
         _live = false;
         isSocketClosed = false;
+        _overlayDue = false;
         pingMissCounter = 0;
         socketState = SocketState.Close;
         Log.Debug("Rummy connection shut down");
@@ -413,8 +424,7 @@ public sealed partial class SocketHendler
         if (isSocketClosed)
         {
             isSocketClosed = false;
-            CancelInvoke(nameof(ShowPreloader));
-            InvokeRepeating(nameof(ShowPreloader), 1f, 0.5f);
+            if (!IsInvoking(nameof(ShowPreloader))) InvokeRepeating(nameof(ShowPreloader), 1f, 0.5f);
             RestartReconnect();
         }
         else if (socketState is SocketState.Error or SocketState.None)
@@ -460,7 +470,8 @@ public sealed partial class SocketHendler
 
     private void ShowPreloader()
     {
-        if (!isSocketClosed) return;
+        if (!isSocketClosed && !_overlayDue) return;
+        _overlayDue = false;
         if (RummyLinks.PreLoader is not { } overlay)
         {
             RummyLinks.LogMissing("ShowPreloader", "the busy overlay");
