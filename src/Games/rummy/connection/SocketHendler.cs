@@ -459,8 +459,7 @@ public sealed partial class SocketHendler
                 Log.Error("In the Socket Conect in Reconnection");
                 VARNOKConfig.ShowNoInternet(false);
                 socketState = SocketState.Connecting;
-                // Dropped before the table snapshot: signed in or not, the next "DONE" must sign in again.
-                if (TempSignInShowing) IsRummyOpen = true;
+                // The flag makes the next "DONE" sign in again (the rejoin sign-up), also before the first snapshot.
                 SocketConnectionStart(VARNOKConfig.Inst?.BaseURL ?? "");
                 if (GameModeManager.Inst is { } modes) modes.isInternetReconnect = true;
             }

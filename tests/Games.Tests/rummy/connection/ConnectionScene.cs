@@ -158,16 +158,18 @@ internal sealed class ConnectionScene : IDisposable
         switch (PayloadValue.TextOf(message["en"]))
         {
             case "DONE":
-                if (!Modes.TempSignInScreen!.ActiveInHierarchy && Modes.isInternetReconnect)
+                // One sign-up per accepted link: the first while due, else the rejoin one on a reconnected link.
+                if (Connection.IsRummyOpen)
+                {
+                    Connection.IsRummyOpen = false;
+                    Modes.isInternetReconnect = false;
+                    Connection.SendSignupDataToSocket();
+                }
+                else if (Modes.isInternetReconnect)
                 {
                     Modes.isInternetReconnect = false;
                     Game.isFromRejoin = true;
                     Connection.SendData(SocketEventManager.SignUp(GameMode, Token, 1, true));
-                }
-                if (Connection.IsRummyOpen)
-                {
-                    Connection.IsRummyOpen = false;
-                    Connection.SendSignupDataToSocket();
                 }
                 break;
             case "SP":

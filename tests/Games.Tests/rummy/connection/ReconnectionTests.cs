@@ -73,7 +73,8 @@ public sealed class ReconnectionTests
         scene.For(1);
         var sp = scene.Requests("SP");
         Assert.Equal(2, sp.Count);
-        Assert.Equal(0, sp[1]["data"]!["rejoin"]!.GetValue<int>());
+        Assert.Equal(1, sp[1]["data"]!["rejoin"]!.GetValue<int>());
+        Assert.True(sp[1]["data"]!["reconnectFlag"]!.GetValue<bool>());
         Assert.False(scene.Connection.IsRummyOpen);
         Assert.Equal(2, scene.Requests("GGC").Count);
     }

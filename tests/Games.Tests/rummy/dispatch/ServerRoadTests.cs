@@ -47,4 +47,37 @@ public sealed class ServerRoadTests
             ReceiverLinks.Clear();
         }
     }
+
+    [Fact]
+    public void A_link_dropped_before_the_first_snapshot_signs_in_again_exactly_once()
+    {
+        using var scene = new ConnectionScene(standInDispatcher: false);
+        try
+        {
+            new GameObject("GlobalClass").AddComponent<GlobalClass>();
+            new GameObject("SocketEventReceiver").AddComponent<SocketEventReceiver>();
+            scene.StartUp();
+            scene.Until(() => scene.Requests("FTAJC").Count == 1, "signed in and looking for a table", 5);
+            Assert.True(scene.Modes.TempSignInScreen!.ActiveInHierarchy);
+
+            // The transport drops before any table snapshot came.
+            scene.Server("""[{"close":true}]""");
+            scene.Until(() => scene.Peer!.Connections.Count == 2, "a new handshake", 6);
+            scene.Until(() => scene.Requests("FTAJC").Count == 2, "signed in again and looking for a table", 5);
+            scene.For(0.5);
+
+            var signUps = scene.Requests("SP");
+            Assert.Equal(2, signUps.Count);
+            Assert.Equal([0, 1], signUps.Select(r => r["data"]!["rejoin"]!.GetValue<int>()));
+            Assert.Equal([false, true], signUps.Select(r => r["data"]!["reconnectFlag"]!.GetValue<bool>()));
+            Assert.Equal(2, scene.Requests("GGC").Count);
+            Assert.True(scene.Game.isFromRejoin);
+            Assert.False(scene.Modes.isInternetReconnect);
+            StartUpTests.AssertNoSecretLogged(scene);
+        }
+        finally
+        {
+            ReceiverLinks.Clear();
+        }
+    }
 }
