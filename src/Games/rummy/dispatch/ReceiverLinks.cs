@@ -25,17 +25,7 @@ public static class ReceiverLinks
 
     public static ITimeManager? TimeManager { get; set; }
 
-    public static IPreLoader? PreLoader { get; set; }
-
-    public static IErrorMessage? ErrorMessage { get; set; }
-
     // Screens with one handler each: the link is the handler itself.
-
-    /// <summary>The latency indicator's heartbeat reply ("HB").</summary>
-    public static Action<JsonNode?>? OnReceiveHB { get; set; }
-
-    /// <summary>The maintenance notice ("MMN").</summary>
-    public static Action<JsonNode?>? SetMMNData { get; set; }
 
     /// <summary>The dashboard's chips text ("UC"); set while the dashboard exists.</summary>
     public static Action<JsonNode?>? UpdateUserChipstxt { get; set; }
@@ -87,10 +77,6 @@ public static class ReceiverLinks
         PlayingUI = null;
         WinningUi = null;
         TimeManager = null;
-        PreLoader = null;
-        ErrorMessage = null;
-        OnReceiveHB = null;
-        SetMMNData = null;
         UpdateUserChipstxt = null;
         SpinnerOpen = null;
         ReceiveDataDailyBonus = null;

@@ -93,7 +93,7 @@ public partial class SocketEventReceiver
         Game().isFromRejoin = true;
         if (ReceiverLinks.Table is not null) PlayerController.Inst?.card_group_list.Clear();
         Send(SocketEventManager.RJT());
-        var preLoader = ReceiverLinks.PreLoader;
+        var preLoader = PreLoader.Inst;
         if (preLoader is null)
         {
             RummyLinks.LogMissing("SP", "the busy overlay");
@@ -111,7 +111,7 @@ public partial class SocketEventReceiver
         // Without a table there is no seat label to take down.
         ReceiverLinks.Table?.Seats.FirstOrDefault()?.ShowDropViewLable(System.Numerics.Vector3.Zero, "");
         var popup = Popup();
-        popup.ArmExitOnOk();
+        popup.ArmExitForNextOpening();
         popup.OpenErrorPopUp(GameEndedMessage, GameEndedTitle);
         popup.ButtonPosition(1);
     }
@@ -250,7 +250,7 @@ public partial class SocketEventReceiver
 
     private static void StopPreLoader()
     {
-        if (ReceiverLinks.PreLoader is { } preLoader) preLoader.stopPreLoader();
+        if (PreLoader.Inst is { } preLoader) preLoader.stopPreLoader();
         else RummyLinks.LogMissing("stopPreLoader", "the busy overlay");
     }
 

@@ -138,10 +138,10 @@ public partial class SocketEventReceiver : Behaviour
             case "UTC": Table().UpdateUserChipsOnTable(data); break;
             case "WD": OnWinningData(data); break;
             case "LASTDEAL": StartCoroutine(Winning().OnReceiveWinningData(data, "LastDeal")); break;
-            case "HB": Handler(ReceiverLinks.OnReceiveHB, "the latency indicator")(data); break;
+            case "HB": (SignalManager.Inst ?? throw Missing("the latency indicator")).OnReceiveHB(data); break;
             case "MMN":
                 Diagnostic(en, data);
-                Handler(ReceiverLinks.SetMMNData, "the maintenance notice")(data);
+                (Maintenance.Inst ?? throw Missing("the maintenance notice")).SetMMNData(data);
                 break;
             case "PUP":
                 Diagnostic(en, e);
@@ -178,7 +178,7 @@ public partial class SocketEventReceiver : Behaviour
                 break;
             case "SINV":
                 Diagnostic(en, e);
-                if (ReceiverLinks.ErrorMessage is { } popup) popup.ErrorCloseBtn();
+                if (ErrorMessage.Inst is { } popup) popup.ErrorCloseBtn();
                 else RummyLinks.LogMissing("SINV", "the error pop-up");
                 Handler(ReceiverLinks.SetDataOfinviteFriend, "the invitation screen")(data);
                 break;
@@ -255,8 +255,7 @@ public partial class SocketEventReceiver : Behaviour
     private static IWinningUi Winning() =>
         ReceiverLinks.WinningUi ?? throw Missing("the result screen");
 
-    private static IErrorMessage Popup() =>
-        ReceiverLinks.ErrorMessage ?? throw Missing("the error pop-up");
+    private static ErrorMessage Popup() => ErrorMessage.Inst ?? throw Missing("the error pop-up");
 
     private static GameManager Game() => GameManager.Inst ?? throw Missing("GameManager");
 

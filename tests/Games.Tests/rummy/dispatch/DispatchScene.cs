@@ -20,8 +20,6 @@ internal sealed class DispatchScene : IDisposable
     public readonly RecordingConnection Connection = new();
     public readonly FakeLaunch Launch = new();
     public readonly RecordingTable Table;
-    public readonly FakePreLoader PreLoader = new();
-    public readonly FakeErrorMessage Popup = new();
     /// <summary>What the lobby screens were handed, as "handler:data".</summary>
     public readonly List<string> ScreenCalls = [];
     public readonly GameObject TempSignInScreen;
@@ -35,12 +33,28 @@ internal sealed class DispatchScene : IDisposable
         {
             game_mode_sub_type = Launch.game_mode_sub_type,
         };
-        ReceiverLinks.PreLoader = PreLoader;
-        ReceiverLinks.ErrorMessage = Popup;
         ReceiverLinks.WinningUi = Table;
         TempSignInScreen = new GameObject("TempSignInScreen");
         Modes.TempSignInScreen = TempSignInScreen;
+        RummyScreens.Build();
         Receiver = new GameObject("SocketEventReceiver").AddComponent<SocketEventReceiver>();
+    }
+
+    /// <summary>The busy overlay and the error pop-up of the Rummy scene.</summary>
+    public PreLoader PreLoader => global::Rummy.PreLoader.Inst!;
+    public ErrorMessage Popup => ErrorMessage.Inst!;
+
+    /// <summary>What the pop-up shows: "message|title".</summary>
+    public string PopupText => Popup.ErrorMdgTxt!.text + "|" + Popup.ErrorHeaderTxt!.text;
+
+    /// <summary>The pop-up's OK button is shown.</summary>
+    public bool PopupHasOk => Popup.OkBtn!.Transform.LocalScale == Vector3.One;
+
+    /// <summary>The busy overlay is brought up with a text, as a screen waiting for the server would.</summary>
+    public void BusyOverlayUp(string text = "Please Wait..")
+    {
+        PreLoader.SetPreLoaderText(text);
+        PreLoader.StartPreLoader();
     }
 
     public GameManager Game => Core.Game;
@@ -89,7 +103,6 @@ internal sealed class DispatchScene : IDisposable
             case "ReceiveDataDailyBonus": ReceiverLinks.ReceiveDataDailyBonus = record; break;
             case "UpdateUserChipstxt": ReceiverLinks.UpdateUserChipstxt = record; break;
             case "SetSound": ReceiverLinks.SetSound = record; break;
-            case "OnReceiveHB": ReceiverLinks.OnReceiveHB = record; break;
             case "SetDataOfinviteFriend": ReceiverLinks.SetDataOfinviteFriend = record; break;
             default: throw new ArgumentException(handler);
         }
@@ -125,7 +138,10 @@ internal sealed class DispatchScene : IDisposable
     {
         GameObject.DestroyImmediate(Receiver.GameObject);
         ReceiverLinks.Clear();
+        ErrorMessage.OnClickExitHook = null;
+        ErrorMessage.BeforeServerPopUp = null;
         Core.Dispose();
+        Resources.ResetForTests();
         Platform.ResetForTests();
     }
 }
@@ -152,39 +168,6 @@ internal sealed class FakeLaunch
     public string? game_mode { get; set; } = "Point";
     public string? game_mode_sub_type { get; set; } = "101";
     public string? utoken { get; set; } = "tok-abcdef";
-}
-
-internal sealed class FakePreLoader : IPreLoader
-{
-    public bool IsUp { get; set; }
-    public string Text = "";
-    public int Starts;
-    public int Stops;
-
-    public void SetPreLoaderText(string text) => Text = text;
-
-    public void StartPreLoader()
-    {
-        Starts++;
-        IsUp = true;
-    }
-
-    public void stopPreLoader()
-    {
-        Stops++;
-        IsUp = false;
-    }
-}
-
-internal sealed class FakeErrorMessage : IErrorMessage
-{
-    public readonly List<string> Calls = [];
-
-    public void OpenErrorPopUp(string msg, string title) => Calls.Add($"Open({msg}|{title})");
-    public void ButtonPosition(int NumberOfButton) => Calls.Add($"ButtonPosition({NumberOfButton})");
-    public void ArmExitOnOk() => Calls.Add("ArmExitOnOk");
-    public void ErrorCloseBtn() => Calls.Add("ErrorCloseBtn");
-    public void OpenErrorPopUpJsonData(JsonNode envelope) => Calls.Add("OpenErrorPopUpJsonData(" + RummyJson.ToCompactText(envelope) + ")");
 }
 
 /// <summary>The table's objects in one recorder: every handler call is written as "Name(data)" in order.</summary>

@@ -12,7 +12,7 @@ public sealed class IntakeTests
     public void Every_event_but_the_heartbeat_gets_its_receive_line_with_the_trimmed_name()
     {
         using var s = new DispatchScene();
-        s.LobbyScreen("OnReceiveHB");
+        var signal = new GameObject("SignalManager").AddComponent<SignalManager>();
 
         s.Server("""{"en":"\"UUN\"","data":{"un":"Ravi"}}""");
         s.Server("""{"en":"HB","data":{"id":3}}""");
@@ -22,9 +22,10 @@ public sealed class IntakeTests
         Assert.True(s.Log.Contains(ReceiveLine + "UUN</b> </Color>{\"un\":\"Ravi\"}"));
         Assert.True(s.Log.Contains(ReceiveLine + "NOPE</b> </Color>"));
         Assert.DoesNotContain(s.Log.Texts, t => t.Contains("HB", StringComparison.Ordinal) || t.Contains("OPC", StringComparison.Ordinal));
-        Assert.Equal(["""OnReceiveHB:{"id":3}"""], s.ScreenCalls);
+        Assert.NotEqual(0, signal.pongTime);
         Assert.Equal("Ravi", s.Game._userProfile.UserName);
-        Assert.Empty(s.Errors);
+        // The indicator has no pictures here; the dispatcher itself reports nothing.
+        Assert.DoesNotContain(s.Errors, e => e.Split(':')[0] is "HB" or "OPC" or "UUN" or "NOPE" or "");
     }
 
     [Theory]
@@ -59,10 +60,10 @@ public sealed class IntakeTests
         using var s = new DispatchScene();
         s.Server("NCC", "{}");
         Assert.Equal(
-        [
-            "Open(We have detected more than one login on your device agaisnt our Fair Play Polciies. Please read our Fair Play Policy for more details.|VARNOK)",
-            "ButtonPosition(0)",
-        ], s.Popup.Calls);
+            "We have detected more than one login on your device agaisnt our Fair Play Polciies. Please read our Fair Play Policy for more details.|VARNOK",
+            s.PopupText);
+        Assert.False(s.PopupHasOk);
+        Assert.False(s.Popup.IsExitArmed);
         Assert.True(s.Log.Contains("""NCC :: {"en":"NCC","data":{}}"""));
     }
 
@@ -71,7 +72,9 @@ public sealed class IntakeTests
     {
         using var s = new DispatchScene();
         s.Server("""{"en":"FM","msg":"\"Thanks <b>a lot</b>\"","data":{}}""");
-        Assert.Equal(["Open(Thanks <b>a lot</b>|Feedback)", "ButtonPosition(1)"], s.Popup.Calls);
+        Assert.Equal("Thanks <b>a lot</b>|Feedback", s.PopupText);
+        Assert.True(s.PopupHasOk);
+        Assert.False(s.Popup.IsExitArmed);
     }
 
     [Fact]
@@ -79,7 +82,8 @@ public sealed class IntakeTests
     {
         using var s = new DispatchScene();
         s.Server("""{"en":"PUP","errorCode":1043,"msg":"m","title":"t","data":{}}""");
-        Assert.Equal(["""OpenErrorPopUpJsonData({"en":"PUP","errorCode":1043,"msg":"m","title":"t","data":{}})"""], s.Popup.Calls);
+        Assert.Equal("m|t", s.PopupText);
+        Assert.True(s.Popup.IsExitArmed);
     }
 
     [Fact]
@@ -87,9 +91,25 @@ public sealed class IntakeTests
     {
         using var s = new DispatchScene();
         s.LobbyScreen("SetDataOfinviteFriend");
+        s.Popup.OpenErrorPopUp("Try again", "VARNOK");
+        s.Run(0.5);
+        Assert.Equal(System.Numerics.Vector3.One, s.Popup.Transform.LocalScale);
+
         s.Server("SINV", """{"gt":"Pool","_id":"n-1"}""");
-        Assert.Equal(["ErrorCloseBtn"], s.Popup.Calls);
+        s.Run(0.5);
+
+        Assert.Equal(System.Numerics.Vector3.Zero, s.Popup.Transform.LocalScale);
         Assert.Equal(["""SetDataOfinviteFriend:{"gt":"Pool","_id":"n-1"}"""], s.ScreenCalls);
+    }
+
+    [Fact]
+    public void A_maintenance_notice_goes_to_the_maintenance_screen_with_its_line()
+    {
+        using var s = new DispatchScene();
+        s.Server("MMN", """{"MM":false,"StartAfter":3600,"RemoveAfter":600}""");
+        Assert.Equal("StartAfter Timer is 1:0:0|Maintenance", s.PopupText);
+        Assert.True(s.Game.isGoingUnderMaintenance);
+        Assert.True(s.Log.Contains("""MMN :: {"MM":false,"StartAfter":3600,"RemoveAfter":600}"""));
     }
 
     [Fact]

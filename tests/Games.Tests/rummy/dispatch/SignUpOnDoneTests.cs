@@ -20,6 +20,7 @@ public sealed class SignUpOnDoneTests
         s.Connection.IsRummyOpen = rummyOpen;
         s.Modes.isInternetReconnect = reconnected;
         s.TempSignInScreen.SetActive(startUpScreen);
+        s.BusyOverlayUp();
 
         s.Server("DONE", "{}");
 
@@ -37,7 +38,7 @@ public sealed class SignUpOnDoneTests
         }
         Assert.False(s.Connection.IsRummyOpen);
         Assert.False(s.Modes.isInternetReconnect);
-        Assert.Equal(startUpScreen ? 1 : 0, s.PreLoader.Stops);
+        Assert.Equal(!startUpScreen, s.PreLoader.IsUp);
         Assert.True(s.Log.Contains("<Color><b> !♦ Done ♦! </b></Color>" + reconnected));
     }
 

@@ -23,7 +23,7 @@ public sealed class StartUpRoadTests
         s.Server("DONE", "{}");
         Assert.Equal(1, s.Connection.FirstSignUps);
         Assert.False(s.Connection.IsRummyOpen);
-        var stopsBefore = s.PreLoader.Stops;
+        s.BusyOverlayUp();
 
         s.Server("SP", DispatchScene.SignInReply());
 
@@ -32,7 +32,7 @@ public sealed class StartUpRoadTests
         Assert.Equal(findRequest is null ? 1 : 2, afterSignUp.Count);
         if (findRequest is not null) Assert.Equal(findRequest, afterSignUp[1]);
         Assert.Equal(4, s.Receiver.pCount);
-        Assert.Equal(stopsBefore + 1, s.PreLoader.Stops);
+        Assert.False(s.PreLoader.IsUp);
         // The user record is filled last, whichever branch ran.
         Assert.Equal("Asha", s.Game._userProfile.UserName);
         Assert.Equal(1500, s.Game._userProfile.Chips);
@@ -62,9 +62,8 @@ public sealed class StartUpRoadTests
         Assert.Equal("""{"en":"RJT","data":""}""", s.SentTexts[1]);
         Assert.True(s.Game.isFromRejoin);
         Assert.Empty(pc.card_group_list);
-        Assert.Equal(SocketEventReceiver.ReconnectingText, s.PreLoader.Text);
-        Assert.Equal("Reconnecting..", s.PreLoader.Text);
-        Assert.Equal(1, s.PreLoader.Starts);
+        Assert.Equal("Reconnecting..", s.PreLoader.PreLoader_Text!.text);
+        Assert.True(s.PreLoader.IsUp);
         Assert.Contains("Start Preloader From SocketEventReceiver", s.Errors);
         Assert.Equal("Asha", s.Game._userProfile.UserName);
     }
@@ -73,10 +72,11 @@ public sealed class StartUpRoadTests
     public void A_rejoin_reply_leaves_a_busy_overlay_that_is_already_up_alone()
     {
         using var s = new DispatchScene();
-        s.PreLoader.IsUp = true;
+        s.BusyOverlayUp("Please Wait..");
         s.Server("SP", DispatchScene.SignInReply(rejoin: 2));
         Assert.Equal(["GGC", "RJT"], s.SentNames);
-        Assert.Equal(0, s.PreLoader.Starts);
+        Assert.Equal("Please Wait..", s.PreLoader.PreLoader_Text!.text);
+        Assert.True(s.PreLoader.IsUp);
         Assert.DoesNotContain("Start Preloader From SocketEventReceiver", s.Errors);
     }
 
@@ -103,15 +103,15 @@ public sealed class StartUpRoadTests
         if (ended)
         {
             Assert.Equal(["GGC"], s.SentNames);
-            Assert.Equal(
-                ["ArmExitOnOk", "Open(Your game is already ended, please exit and play again.|End)", "ButtonPosition(1)"],
-                s.Popup.Calls);
+            Assert.Equal("Your game is already ended, please exit and play again.|End", s.PopupText);
+            Assert.True(s.Popup.IsExitArmed);
+            Assert.True(s.PopupHasOk);
         }
         else
         {
             Assert.Equal(2, s.SentNames.Count);
             Assert.StartsWith("FTAJ", s.SentNames[1]);
-            Assert.Empty(s.Popup.Calls);
+            Assert.Equal("|", s.PopupText);
         }
         Assert.Equal("Asha", s.Game._userProfile.UserName);
     }
@@ -123,13 +123,13 @@ public sealed class StartUpRoadTests
         s.Launch.game_mode = "Pool";
         s.Server("SP", DispatchScene.SignInReply(gameMode: "Pool", reconnectFlag: "true", tbid: "gone"));
         Assert.Empty(s.Table.Calls);
-        Assert.Equal(3, s.Popup.Calls.Count);
+        Assert.Equal(SocketEventReceiver.GameEndedMessage + "|End", s.PopupText);
 
         s.TableUp();
-        s.Popup.Calls.Clear();
+        s.Popup.ErrorMdgTxt!.text = "";
         s.Server("SP", DispatchScene.SignInReply(gameMode: "Pool", reconnectFlag: "true", tbid: "gone"));
         Assert.Equal(["seat0.ShowDropViewLable(0,)"], s.Table.Calls);
-        Assert.Equal(3, s.Popup.Calls.Count);
+        Assert.Equal(SocketEventReceiver.GameEndedMessage + "|End", s.PopupText);
     }
 
     [Fact]

@@ -24,6 +24,7 @@ public sealed class TableEventTests
         var logo = new GameObject("FendralLogoLoader");
         s.Modes.FendralLogoLoader = logo;
         s.TempSignInScreen.SetActive(true);
+        s.BusyOverlayUp();
 
         s.Server(Snapshot);
 
@@ -44,7 +45,7 @@ public sealed class TableEventTests
         Assert.False(logo.ActiveSelf);
         Assert.Contains("Going to reset group type", s.Errors);
         Assert.Contains("RoundStatus: running AvailablePlayer: 3", s.Errors);
-        Assert.Equal(1, s.PreLoader.Stops);
+        Assert.False(s.PreLoader.IsUp);
         Assert.True(s.Log.Contains("<color=Blue>Reconnect All Data Set Done GTI</color>"));
         Assert.Empty(s.Table.Calls);
     }
@@ -72,10 +73,11 @@ public sealed class TableEventTests
     {
         using var s = new DispatchScene();
         s.TempSignInScreen.SetActive(true);
+        s.BusyOverlayUp();
         s.Server("GTI", """{"ms":"four"}""");
         Assert.Contains(s.Log.Texts, t => t.StartsWith("EE>>>>>", StringComparison.Ordinal));
         Assert.False(s.TempSignInScreen.ActiveSelf);
-        Assert.Equal(1, s.PreLoader.Stops);
+        Assert.False(s.PreLoader.IsUp);
     }
 
     [Fact]
@@ -115,7 +117,7 @@ public sealed class TableEventTests
         s.Table.isWinnerDeclared = true;
         s.Modes.canUpdateExitMsg = true;
         s.Modes.isFromUTS = true;
-        s.PreLoader.IsUp = true;
+        s.BusyOverlayUp();
 
         s.Server("RTS", """{"timer":"8"}""");
 
