@@ -136,6 +136,38 @@ public sealed class IntakeTests
         Assert.Contains("UC: the dashboard is not there", s.Errors);
     }
 
+    public static TheoryData<string, string, bool> ScreenEvents => new()
+    {
+        // event, the link it goes to, whether it has a diagnostic line of its data
+        { "GBL", nameof(ReceiverLinks.SetInviteFriendData), false },
+        { "LB", nameof(ReceiverLinks.SetLearderBoardData), true },
+        { "MP", nameof(ReceiverLinks.OpenProfileScreen), true },
+        { "GAB", nameof(ReceiverLinks.OpenWalletDataScreen), true },
+        { "DGS", nameof(ReceiverLinks.SetSoundAndVibration), false },
+        { "GS", nameof(ReceiverLinks.SetSound), false },
+        { "RPD", nameof(ReceiverLinks.SetReport), false },
+        { "REFRESH", nameof(ReceiverLinks.OnReceiveRefreshGame), false },
+        { "SWINF", nameof(ReceiverLinks.OnReceiveSwitchTableInfo), false },
+    };
+
+    [Theory]
+    [MemberData(nameof(ScreenEvents))]
+    public void A_screen_event_goes_to_its_screen_and_never_waits(string en, string link, bool dataLine)
+    {
+        using var s = new DispatchScene();
+        s.Server(en, """{"k":1}""");
+        Assert.Contains(s.Errors, e => e.StartsWith(en + ": ", StringComparison.Ordinal) && e.EndsWith(" is not there", StringComparison.Ordinal));
+        Assert.Empty(s.Remaining);
+
+        var property = typeof(ReceiverLinks).GetProperty(link)!;
+        property.SetValue(null, (Action<System.Text.Json.Nodes.JsonNode?>)(d => s.ScreenCalls.Add(link + ":" + RummyJson.ToCompactText(d))));
+        s.Server(en, """{"k":2}""");
+
+        Assert.Equal([link + """:{"k":2}"""], s.ScreenCalls);
+        Assert.Equal(dataLine, s.Log.Contains(en + """ :: {"k":2}"""));
+        if (en == "GBL") Assert.True(s.Log.Contains("""GBL :: {"en":"GBL","data":{"k":2}}"""));
+    }
+
     [Fact]
     public void Game_information_gets_its_own_debug_line()
     {
