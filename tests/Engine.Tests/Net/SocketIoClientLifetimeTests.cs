@@ -243,4 +243,46 @@ public sealed class SocketIoClientLifetimeTests : IDisposable
         probe.For(200);
         Assert.Equal(["connect"], probe.Trace);
     }
+
+    [Fact]
+    public void No_call_on_the_main_thread_waits_for_a_frozen_server()
+    {
+        // Every call only queues or cancels, whatever the peer does: well within a frame. The bound leaves room for
+        // a machine busy with the rest of the suite; a call that waited on the frozen peer would take the close
+        // grace (1 s) or the connect time-out (20 s).
+        const double Frame = 100;
+        using var peer = SocketIoPeer.Start(Fast());
+        // The same calls once before, so the timings below are waiting, not first-time compilation.
+        using (var warm = new ClientProbe(peer.Url))
+        {
+            warm.UntilTraced("connect", "the warm-up connects");
+            warm.Client.Emit("tick", "x");
+            warm.Client.Disconnect();
+            warm.Client.Connect();
+        }
+        using var probe = new ClientProbe(peer.Url, o => o.AutoConnect = false);
+        var sw = System.Diagnostics.Stopwatch.StartNew();
+        probe.Client.Connect();
+        Assert.InRange(sw.Elapsed.TotalMilliseconds, 0, Frame);
+        probe.UntilTraced("connect", "connected");
+        peer.Freeze();
+        try
+        {
+            sw.Restart();
+            for (var i = 0; i < 500; i++) probe.Client.Emit("tick", "a text of some length, as a game event carries");
+            Assert.InRange(sw.Elapsed.TotalMilliseconds, 0, Frame);
+            sw.Restart();
+            probe.Client.Disconnect();
+            Assert.InRange(sw.Elapsed.TotalMilliseconds, 0, Frame);
+            sw.Restart();
+            probe.Client.Connect();
+            probe.Client.Dispose();
+            Assert.InRange(sw.Elapsed.TotalMilliseconds, 0, Frame);
+            Assert.True(probe.BackgroundEndsWithin(2000), "nothing outlives the client");
+        }
+        finally
+        {
+            peer.Thaw();
+        }
+    }
 }

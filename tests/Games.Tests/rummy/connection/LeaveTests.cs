@@ -53,4 +53,32 @@ public sealed class LeaveTests
         scene.For(4.5);
         Assert.Empty(scene.Peer!.Connections);
     }
+
+    [Fact]
+    public void Destroying_the_connection_object_closes_the_link_and_marks_the_next_start_a_reconnection()
+    {
+        using var scene = new ConnectionScene();
+        scene.StartUp();
+        scene.Until(() => scene.Connection.IsConnected(), "connected", 5);
+        var client = scene.Connection.socket!;
+        GameObject.Destroy(scene.Connection.GameObject);
+        scene.Frame();
+        Assert.Null(SocketHendler.Inst);
+        Assert.Equal("true", SettingsStore.GetString(SocketHendler.ReconnectionKey));
+        Assert.False(client.IsConnected);
+        scene.Until(() => scene.Peer!.Facts.Any(f => f.Kind == "disconnect"), "the server sees the client go", 2);
+        scene.For(3);
+        Assert.Single(scene.Peer!.Connections);
+    }
+
+    [Fact]
+    public void A_second_connection_object_destroys_itself_and_never_connects()
+    {
+        using var scene = new ConnectionScene();
+        var second = new GameObject("SocketHendler").AddComponent<SocketHendler>();
+        scene.Frame();
+        Assert.True(second.GameObject.IsDestroyed);
+        Assert.Same(scene.Connection, SocketHendler.Inst);
+        Assert.Equal(SocketState.None, second.socketState);
+    }
 }

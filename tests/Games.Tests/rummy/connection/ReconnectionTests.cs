@@ -205,4 +205,23 @@ public sealed class ReconnectionTests
         Assert.Equal(2, scene.Log.Texts.Count(t => t == "socket close"));
         scene.Until(() => scene.Peer!.Connections.Count == 2 && scene.Connection.IsConnected(), "the reconnect check reconnects", 5);
     }
+
+    [Fact]
+    public void After_StopInvokeRe_a_running_reconnect_routine_still_reconnects_and_arms_the_checks_again()
+    {
+        using var scene = new ConnectionScene();
+        scene.Modes.TempSignInScreen!.SetActive(false);
+        scene.StartUp();
+        scene.Until(() => scene.Connection.IsConnected(), "connected", 5);
+        // Under maintenance the routine runs but does not connect; the checks are then stopped and the notice ends.
+        scene.Game.isUnderMaintenance = true;
+        scene.Server("""[ { "close": true } ]""");
+        scene.Until(() => !scene.Connection.isSocketClosed && scene.Connection.socketState == SocketState.Close, "the reconnect check takes the loss up", 4);
+        scene.Connection.StopInvokeRe();
+        Assert.False(scene.Connection.IsInvoking());
+        scene.Game.isUnderMaintenance = false;
+        scene.Until(() => scene.Peer!.Connections.Count == 2 && scene.Connection.IsConnected(), "the routine reconnects", 4);
+        Assert.True(scene.Connection.IsInvoking("CheckInternetAndCloseSocket"));
+        Assert.True(scene.Connection.IsInvoking("CloseAndReConnectCheck"));
+    }
 }

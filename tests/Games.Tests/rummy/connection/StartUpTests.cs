@@ -35,7 +35,10 @@ public sealed class StartUpTests
         Assert.Equal("android", config.DEVICE_TYPE);
 
         // The request log line keeps its form; the token, fixed values and the device id never reach the log.
-        Assert.Contains(scene.Log.Texts, t => t.StartsWith("<color=blue>SEND : </color> : {\"en\":\"SP\"", StringComparison.Ordinal));
+        var sent = Assert.Single(scene.Log.Texts, t => t.StartsWith("<color=blue>SEND : </color> : {\"en\":\"SP\"", StringComparison.Ordinal));
+        foreach (var field in new[] { "utoken", "Password", "ue", "rfc", "DeviceId" })
+            Assert.Contains($"\"{field}\":\"***\"", sent, StringComparison.Ordinal);
+        Assert.Contains("\"game_mode\":\"Point\"", sent, StringComparison.Ordinal);
         AssertNoSecretLogged(scene);
     }
 
