@@ -20,8 +20,8 @@ internal sealed class LaunchRecordReader
     }
 
     /// <summary>
-    /// The record's JSON object, or null when the text is not one (not JSON, "", [], null). The failure is logged
-    /// without the text, which may carry the user's token.
+    /// The record's JSON object, or null when the text is not one (not JSON, "", [], null, a key given twice). The
+    /// failure is logged without the text, which may carry the user's token.
     /// </summary>
     public static LaunchRecordReader? Open(string? text, string where)
     {
@@ -33,7 +33,7 @@ internal sealed class LaunchRecordReader
         JsonNode? node;
         try
         {
-            node = JsonNode.Parse(text, documentOptions: new JsonDocumentOptions { MaxDepth = 32 });
+            node = JsonNode.Parse(text, documentOptions: new JsonDocumentOptions { MaxDepth = 32, AllowDuplicateProperties = false });
         }
         catch (Exception ex) when (ex is JsonException or ArgumentException or InvalidOperationException)
         {
