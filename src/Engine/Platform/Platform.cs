@@ -7,7 +7,4 @@ public static class Platform
 
     /// <summary>The native host; the desktop stand-in or a test recorder.</summary>
     public static IHost? Host { get; set; }
-
-    /// <summary>The screen orientation the game asked for last; the window takes its shape from it.</summary>
-    public static ScreenOrientation Orientation { get; set; } = ScreenOrientation.Portrait;
 }

@@ -6,7 +6,4 @@ public sealed class TweenEngine
     internal void Update() { }
 
     internal void Clear() { }
-
-    /// <summary>Ends every running tween (completing none unless asked) and forgets them all.</summary>
-    public void KillAll(bool complete = false) => Clear();
 }
