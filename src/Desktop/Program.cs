@@ -1,10 +1,119 @@
+using Engine;
+
 namespace Desktop;
 
 public static class Program
 {
+    public const string NoDisplay = "no display: set DISPLAY or use --headless / xvfb-run";
+    public const string Title = "Card games";
+
     public static int Main(string[] args)
     {
-        Console.WriteLine("desktop host not built yet");
-        return 0;
+        if (!LaunchOptions.TryParse(args, out var options, out var error))
+        {
+            Console.Error.WriteLine(error);
+            Console.Error.WriteLine("see --help");
+            return 2;
+        }
+        if (options.Help)
+        {
+            Console.Out.Write(LaunchOptions.Usage);
+            return 0;
+        }
+        // Checked before raylib is touched: without a display it would fail deep in native code.
+        if (!options.Headless && !HasDisplay())
+        {
+            Console.Error.WriteLine(NoDisplay);
+            return 1;
+        }
+        try
+        {
+            return Run(options);
+        }
+        catch (Exception ex)
+        {
+            Console.Error.WriteLine($"fatal: {ex.GetType().Name}: {SecretMasker.Apply(ex.Message)}");
+            return 1;
+        }
     }
+
+    public static bool HasDisplay() =>
+        !OperatingSystem.IsLinux()
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    private static int Run(LaunchOptions options)
+    {
+        var console = new ConsoleLogSink();
+        Log.AddSink(console);
+        FileLogSink? file = null;
+        World? world = null;
+        RaylibBackend? window = null;
+        RaylibAudioBackend? audio = null;
+        try
+        {
+            if (options.LogFile is { } logPath)
+            {
+                try
+                {
+                    file = new FileLogSink(logPath);
+                    Log.AddSink(file);
+                }
+                catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+                {
+                    Log.Error($"log {logPath}: {ex.Message}");
+                    return 2;
+                }
+            }
+            if (options.ConfigFile is { } config)
+            {
+                if (!AppConfig.Load(config)) return 2;
+            }
+            else AppConfig.LoadDefault();
+            if (options.LaunchFile is { } launch && !File.Exists(launch))
+            {
+                Log.Error($"launch {launch}: no such file");
+                return 2;
+            }
+            Platform.Kind = options.Platform;
+
+            world = new World(new RealClock());
+            if (!options.Headless)
+            {
+                window = RaylibBackend.Open(Title, portrait: false, FrameLoop.FramesPerSecond);
+                if (window is null)
+                {
+                    Console.Error.WriteLine(NoDisplay);
+                    return 1;
+                }
+                world.Ui.Backend = window;
+                audio = new RaylibAudioBackend();
+                world.Audio.Backend = audio;
+            }
+            var loop = new FrameLoop(world, window, options);
+            Boot(options, world, loop);
+            var code = loop.Run();
+            world.Quit();
+            return code;
+        }
+        finally
+        {
+            // The world first: its sources release their voices while the audio device is still open.
+            world?.Dispose();
+            audio?.Dispose();
+            window?.Dispose();
+            Log.RemoveSink(console);
+            if (file is not null)
+            {
+                Log.RemoveSink(file);
+                file.Dispose();
+            }
+        }
+    }
+
+    /// <summary>
+    /// What runs once the world, its window and its audio are up. The host bridge's launch (the developer panel,
+    /// or the launch record) starts here; until it does, the demo scene of the engine's widgets.
+    /// </summary>
+    private static void Boot(LaunchOptions options, World world, FrameLoop loop) => DemoScene.Build(world);
 }

@@ -15,7 +15,7 @@ public static class Safe
         }
         catch (Exception ex)
         {
-            Log.Exception(where, ex.InnerException is not null && ex is System.Reflection.TargetInvocationException ? ex.InnerException : ex);
+            Log.Exception(where, Unwrap(ex));
             return false;
         }
     }
@@ -29,8 +29,12 @@ public static class Safe
         }
         catch (Exception ex)
         {
-            Log.Exception(where, ex);
+            Log.Exception(where, Unwrap(ex));
             return false;
         }
     }
+
+    /// <summary>A method called by name fails inside the reflection wrapper; the inner failure is the one to log.</summary>
+    internal static Exception Unwrap(Exception ex) =>
+        ex is System.Reflection.TargetInvocationException { InnerException: { } inner } ? inner : ex;
 }

@@ -145,7 +145,8 @@ public sealed partial class World : IDisposable
             var b = _behaviours[i];
             if (b.Started || !b.IsActiveAndEnabled) continue;
             b.Started = true;
-            Safe.Run(b.Start, $"{b.GetType().Name}.Start");
+            try { b.Start(); }
+            catch (Exception ex) { Log.Exception($"{b.GetType().Name}.Start", Safe.Unwrap(ex)); }
         }
     }
 
@@ -157,8 +158,17 @@ public sealed partial class World : IDisposable
         {
             var b = _behaviours[i];
             if (!b.Started || !b.IsActiveAndEnabled) continue;
-            if (late) Safe.Run(b.LateUpdate, $"{b.GetType().Name}.LateUpdate");
-            else Safe.Run(b.Update, $"{b.GetType().Name}.Update");
+            // Called directly rather than through Safe.Run: a delegate and a label per behaviour per frame would
+            // be garbage every frame; the label is only built when a hook fails.
+            try
+            {
+                if (late) b.LateUpdate();
+                else b.Update();
+            }
+            catch (Exception ex)
+            {
+                Log.Exception($"{b.GetType().Name}.{(late ? "LateUpdate" : "Update")}", Safe.Unwrap(ex));
+            }
         }
     }
 

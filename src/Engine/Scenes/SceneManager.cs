@@ -65,6 +65,12 @@ public static class SceneManager
         if (_pending is null) return;
         var path = _pending;
         _pending = null;
+        Load(world, path);
+    }
+
+    // Apart from the per-frame check above, so the frame pays nothing when no load is pending.
+    private static void Load(World world, string path)
+    {
         var previous = ActiveSceneName;
         world.ClearScene();
         ActiveScenePath = path;

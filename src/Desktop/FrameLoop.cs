@@ -1,0 +1,78 @@
+using Engine;
+
+namespace Desktop;
+
+/// <summary>
+/// The main loop: each frame reads input into the world, steps it on its real clock, lets the audio restart its
+/// loops, and draws (or, headless, waits for the next 1/60 s). Ends on a close request, on <see cref="Stop"/>, or
+/// after the frames or seconds the command line asked for, writing the screenshot first when one was asked for.
+/// </summary>
+public sealed class FrameLoop(World world, RaylibBackend? window, LaunchOptions options)
+{
+    public const int FramesPerSecond = 60;
+
+    private int? _stopCode;
+
+    public int Frames { get; private set; }
+
+    /// <summary>Ends the loop after the current frame with this exit code (the host's exit call).</summary>
+    public void Stop(int exitCode) => _stopCode ??= exitCode;
+
+    public int Run()
+    {
+        var input = window is null ? null : new RaylibInput();
+        var start = world.Clock.Seconds;
+        var frameLimit = options.Frames ?? (options.ScreenshotFile is not null && options.Seconds is null ? 1 : null);
+        var nextTick = start;
+        while (true)
+        {
+            if (input is not null)
+            {
+                var frame = world.Ui.Input;
+                input.Fill(frame);
+                if (frame.CloseRequested) break;
+                // Minimise is the phone's background: frames stop until the window comes back.
+                if (frame.Minimised is { } minimised) world.SetPaused(minimised);
+            }
+            world.Step();
+            world.Audio.Backend.Update();
+            Frames++;
+            var done = _stopCode is not null
+                       || Frames >= frameLimit
+                       || (options.Seconds is { } s && world.Clock.Seconds - start >= s);
+            if (done && options.ScreenshotFile is { } file && !WriteScreenshot(file)) return 1;
+            if (window is not null) window.Render(world.Ui.DrawList);
+            else
+            {
+                if (world.Ui.Backend is { } headless) headless.Render(world.Ui.DrawList);
+                nextTick += 1.0 / FramesPerSecond;
+                var wait = nextTick - world.Clock.Seconds;
+                if (wait > 0) Thread.Sleep(TimeSpan.FromSeconds(wait));
+                else nextTick = world.Clock.Seconds;
+            }
+            if (done) break;
+        }
+        return _stopCode ?? 0;
+    }
+
+    private bool WriteScreenshot(string file)
+    {
+        if (world.Ui.Backend is not { } backend)
+        {
+            Log.Error($"screenshot {file}: no screen to capture in this run");
+            return false;
+        }
+        var (w, h, png) = backend.CaptureScreen();
+        try
+        {
+            File.WriteAllBytes(file, png);
+            Log.Debug($"screenshot {file}: {w}x{h}");
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"screenshot {file}: {ex.Message}");
+            return false;
+        }
+    }
+}

@@ -1,0 +1,6 @@
+namespace Engine;
+
+public sealed partial class World
+{
+    public AudioSystem Audio { get; } = new();
+}

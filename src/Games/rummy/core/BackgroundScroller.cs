@@ -1,0 +1,22 @@
+using System.Numerics;
+using Engine;
+
+/// <summary>Scrolls its object's texture sideways: at the default speed 0.05 of its width per second.</summary>
+public class BackgroundScroller : Behaviour
+{
+    public float scrollSpeed = 0.5f;
+    public float offset;
+    public IRendererMaterial? mat;
+
+    protected override void Start()
+    {
+        mat = GameObject.GetComponent<IRendererMaterial>();
+        if (mat is null) Log.Warning($"BackgroundScroller: {Name} has no material to scroll");
+    }
+
+    protected override void Update()
+    {
+        offset += Time.DeltaTime * scrollSpeed / 10;
+        if (mat is not null) mat.mainTextureOffset = new Vector2(offset, 0);
+    }
+}

@@ -1,0 +1,91 @@
+using System.Diagnostics;
+using Engine;
+
+namespace Desktop.Tests;
+
+/// <summary>The executable end to end: command line, display check, headless run, and the window's first frames.</summary>
+public sealed class ProgramTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("desktop-tests-").FullName;
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("--platform ios")]
+    public void The_window_draws_the_embedded_default(string extra)
+    {
+        var shot = Path.Combine(_dir, "shot.png");
+        var r = DesktopProcess.Run([.. extra.Split(' ', StringSplitOptions.RemoveEmptyEntries), "--screenshot", shot, "--frames", "30"]);
+        Assert.True(r.ExitCode == 0, r.Stderr);
+        var p = new Picture(File.ReadAllBytes(shot));
+
+        Assert.True(p.DistinctColours() > 50, "more than a flat fill");
+        var bg = Color.FromBytes(8, 58, 38);
+        Assert.True(p.Count(0, 0, p.Width, p.Height, ((byte)8, (byte)58, (byte)38), 6) > p.Width * 10, $"the background colour {bg}");
+        // The title and labels are white text on the table.
+        var white = p.Count(0, 0, p.Width, p.Height, ((byte)255, (byte)255, (byte)255), 10);
+        Assert.InRange(white, 2000, p.Width * p.Height / 4);
+    }
+
+    [Fact]
+    public void Headless_runs_its_frames_without_a_display()
+    {
+        var r = DesktopProcess.Run(["--headless", "--frames", "5"], withDisplay: false);
+        Assert.True(r.ExitCode == 0, r.Stderr);
+        Assert.DoesNotContain(Program.NoDisplay, r.Stderr);
+    }
+
+    [Fact]
+    public void Headless_seconds_run_on_the_real_clock()
+    {
+        var watch = Stopwatch.StartNew();
+        var r = DesktopProcess.Run(["--headless", "--seconds", "0.5"], withDisplay: false);
+        Assert.True(r.ExitCode == 0, r.Stderr);
+        Assert.True(watch.Elapsed.TotalSeconds >= 0.5, "ran at least the half second");
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("--frames 3")]
+    [InlineData("--platform desktop --screenshot x.png")]
+    public void Without_a_display_a_window_run_says_so_in_one_line_and_exits_1(string args)
+    {
+        var r = DesktopProcess.Run(args.Split(' ', StringSplitOptions.RemoveEmptyEntries), withDisplay: false);
+        Assert.Equal(1, r.ExitCode);
+        Assert.Equal(Program.NoDisplay + "\n", r.Stderr);
+        Assert.Equal("no display: set DISPLAY or use --headless / xvfb-run", Program.NoDisplay);
+    }
+
+    [Fact]
+    public void Help_lists_every_option()
+    {
+        var r = DesktopProcess.Run(["--help"], withDisplay: false);
+        Assert.Equal(0, r.ExitCode);
+        foreach (var o in new[] { "--launch FILE", "--platform", "--config FILE", "--headless", "--frames N", "--seconds S", "--screenshot FILE", "--log FILE", "--offline", "--help" })
+            Assert.Contains(o, r.Stdout);
+    }
+
+    [Theory]
+    [InlineData("--bogus", "unknown option: --bogus")]
+    [InlineData("--frames 0", "--frames: expected a whole number of at least 1, not 0")]
+    [InlineData("--platform windows", "--platform: expected android, ios or desktop, not windows")]
+    [InlineData("--seconds", "--seconds needs a value")]
+    public void A_bad_command_line_names_the_mistake_and_exits_2(string args, string line)
+    {
+        var r = DesktopProcess.Run(args.Split(' '), withDisplay: false);
+        Assert.Equal(2, r.ExitCode);
+        Assert.Equal(line, r.Stderr.Split('\n')[0]);
+    }
+
+    [Fact]
+    public void The_log_file_gets_every_line_and_a_missing_config_ends_the_run()
+    {
+        var log = Path.Combine(_dir, "run.log");
+        var missing = Path.Combine(_dir, "nope.json");
+        var r = DesktopProcess.Run(["--headless", "--frames", "2", "--log", log, "--config", missing], withDisplay: false);
+        Assert.Equal(2, r.ExitCode);
+        var line = Assert.Single(File.ReadAllLines(log));
+        Assert.Matches($@"^error\t0\.\d{{3}}\tconfig {System.Text.RegularExpressions.Regex.Escape(missing)}: FileNotFoundException$", line);
+    }
+}

@@ -1,0 +1,65 @@
+using Engine;
+using Rummy;
+
+namespace Games.Tests.Rummy.Helpers;
+
+/// <summary>
+/// A headless world on the manual clock with a recording host, the pop-up and click-sound seams captured, and the
+/// platform chosen by the test. Everything global it sets is put back on dispose.
+/// </summary>
+public sealed class HelpersScene : IDisposable
+{
+    private int _clickSounds;
+
+    public HelpersScene(PlatformKind platform = PlatformKind.Android)
+    {
+        World = World.CreateHeadless();
+        Platform.Kind = platform;
+        Platform.Host = Host;
+        GlobalClass.OpenErrorPopUpHook = (message, title) => PopUps.Add((message, title));
+        WebViewLoad.ClickSoundHook = () => _clickSounds++;
+    }
+
+    public World World { get; }
+
+    public MemoryLogSink Log { get; } = new();
+
+    public PluginRecorderHost Host { get; } = new();
+
+    public List<(string Message, string Title)> PopUps { get; } = [];
+
+    public int ClickSounds => _clickSounds;
+
+    public GlobalClass CreateGlobalClass() => new GameObject(World, "GlobalClass", null).AddComponent<GlobalClass>();
+
+    /// <summary>The web panel under a canvas of the given scale factor, on a screen of the given height.</summary>
+    public WebViewLoad CreateWebPanel(int screenHeight = 2000, float scaleFactor = 2.5f, FakeScreen? screen = null)
+    {
+        World.Ui.Backend = screen ?? new FakeScreen(800, screenHeight);
+        var canvas = new GameObject(World, "Canvas", null).AddComponent<Canvas>();
+        WebViewLoad.CanvasScaleFactor = c => c == canvas ? scaleFactor : throw new InvalidOperationException("not the panel's canvas");
+        return WebViewLoad.CreatePanel(canvas.Transform);
+    }
+
+    /// <summary>Runs <paramref name="call"/> on a thread of its own, as the host's callbacks arrive.</summary>
+    public static void FromHostThread(Action call)
+    {
+        var thread = new Thread(() => call());
+        thread.Start();
+        thread.Join();
+    }
+
+    public void NextFrame() => World.Step(1.0 / 60);
+
+    public void Dispose()
+    {
+        GlobalClass.OpenErrorPopUpHook = null;
+        WebViewLoad.ClickSoundHook = null;
+        WebViewLoad.CanvasScaleFactor = null;
+        WebViewLoad.isSharingScreenShot = false;
+        Platform.Kind = PlatformKind.Android;
+        Platform.Host = null;
+        Log.Dispose();
+        World.Dispose();
+    }
+}
