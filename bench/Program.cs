@@ -3,23 +3,21 @@ namespace Bench;
 /// <summary>`dotnet run -c Release --project bench -- NAME [arguments]`: runs one benchmark, which prints its ratio.</summary>
 public static class Program
 {
-    private const string Usage = "usage: bench NAME [arguments]\n  window [SECONDS]   engine vs bare raylib frames per second in a window (under Xvfb)";
+    private static readonly Dictionary<string, (Func<string[], int> Run, string Help)> Benches = new(StringComparer.Ordinal)
+    {
+        ["window"] = (WindowBench.Run, "window [SECONDS]   engine vs bare raylib frames per second in a window (under Xvfb)"),
+        ["melds"] = (MeldBench.Run, "melds              classifying and scoring a 14-card hand vs sorting its numbers"),
+    };
 
     public static int Main(string[] args)
     {
-        if (args.Length == 0)
+        if (args.Length == 0 || !Benches.TryGetValue(args[0], out var bench))
         {
-            Console.Error.WriteLine(Usage);
+            if (args.Length > 0) Console.Error.WriteLine($"unknown benchmark: {args[0]}");
+            Console.Error.WriteLine("usage: bench NAME [arguments]");
+            foreach (var (_, help) in Benches.Values) Console.Error.WriteLine("  " + help);
             return 1;
         }
-        switch (args[0])
-        {
-            case "window":
-                return WindowBench.Run(args[1..]);
-            default:
-                Console.Error.WriteLine($"unknown benchmark: {args[0]}");
-                Console.Error.WriteLine(Usage);
-                return 1;
-        }
+        return bench.Run(args[1..]);
     }
 }

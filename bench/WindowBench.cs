@@ -67,14 +67,10 @@ public static unsafe class WindowBench
         using var world = new World(new RealClock());
         world.Ui.Backend = window;
         BuildWidgets(world, items, cardSprite, w, h);
-        world.Step();
+        FrameLoop.StepAndDraw(world, window);
         var built = world.Ui.DrawList.Count;
         double? engine = built >= items.Count
-            ? Fps(seconds, () =>
-            {
-                world.Step();
-                window.Render(world.Ui.DrawList);
-            })
+            ? Fps(seconds, () => FrameLoop.StepAndDraw(world, window))
             : null;
 
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
@@ -137,22 +133,8 @@ public static unsafe class WindowBench
         return items;
     }
 
-    private static Sprite CardSprite()
-    {
-        const int tw = 128, th = 180;
-        var rgba = new byte[tw * th * 4];
-        for (var y = 0; y < th; y++)
-        for (var x = 0; x < tw; x++)
-        {
-            var edge = x < 3 || y < 3 || x >= tw - 3 || y >= th - 3;
-            var i = (y * tw + x) * 4;
-            rgba[i] = edge ? (byte)40 : (byte)250;
-            rgba[i + 1] = edge ? (byte)40 : (byte)248;
-            rgba[i + 2] = edge ? (byte)40 : (byte)240;
-            rgba[i + 3] = 255;
-        }
-        return Sprite.FromTexture("card", new Engine.Texture(tw, th) { Rgba = rgba });
-    }
+    private static Sprite CardSprite() => CodeSprite.Make("card", 128, 180, (x, y) =>
+        x < 3 || y < 3 || x >= 125 || y >= 177 ? ((byte)40, (byte)40, (byte)40) : ((byte)250, (byte)248, (byte)240));
 
     // Uploads the card texture through the backend (drawing it once), so all three paths sample the same GL texture.
     private static Texture2D CardTexture(RaylibBackend window, Sprite card)

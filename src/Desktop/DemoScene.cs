@@ -11,7 +11,8 @@ namespace Desktop;
 /// </summary>
 public static class DemoScene
 {
-    public const float Width = 1280, Height = 720;
+    /// <summary>The landscape reference canvas the demo is laid out on, in canvas units.</summary>
+    public const float Width = 1920, Height = 1080;
 
     public static GameObject Build(World world)
     {
@@ -20,33 +21,33 @@ public static class DemoScene
         root.Transform.SetSize(Width, Height);
 
         Panel(root, "Background", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero, Color.FromBytes(8, 58, 38));
-        var table = Panel(root, "Table", new(0.5f, 0.5f), new(0.5f, 0.5f), new(0, -20), new(1140, 560), Color.FromBytes(19, 112, 70));
-        table.GetComponent<Image>()!.CornerRadius = 60;
+        var table = Panel(root, "Table", Centre, Centre, new(0, -30), new(1700, 840), Color.FromBytes(19, 112, 70));
+        table.GetComponent<Image>()!.CornerRadius = 90;
 
-        Label(root, "Title", new(0, 300), new(1200, 70), "Card games: engine demo", 46, Color.White, bold: true);
-        Label(root, "Suits", new(-300, 150), new(520, 90), "♠ ♥ ♦ ♣   ♤ ♡ ♢ ♧", 58, Color.White);
-        Label(root, "Balance", new(-300, 60), new(520, 60), "Balance ₹ 1,250.00", 38, Color.FromBytes(255, 214, 90));
-        Label(root, "Note", new(-300, -10), new(520, 60), "Test mode: no server needed", 26, Color.FromBytes(200, 230, 210));
+        Label(root, "Title", new(0, 450), new(1800, 100), "Card games: engine demo", 68, Color.White, bold: true);
+        Label(root, "Suits", new(-450, 225), new(780, 130), "♠ ♥ ♦ ♣   ♤ ♡ ♢ ♧", 86, Color.White);
+        Label(root, "Balance", new(-450, 90), new(780, 90), "Balance ₹ 1,250.00", 56, Color.FromBytes(255, 214, 90));
+        Label(root, "Note", new(-450, -15), new(780, 90), "Test mode: no server needed", 40, Color.FromBytes(200, 230, 210));
 
-        var card = Panel(root, "Card", new(0.5f, 0.5f), new(0.5f, 0.5f), new(260, 90), new(150, 210), Color.White);
-        card.GetComponent<Image>()!.CornerRadius = 14;
+        var card = Panel(root, "Card", Centre, Centre, new(390, 135), new(225, 315), Color.White);
+        card.GetComponent<Image>()!.CornerRadius = 20;
         card.AddComponent<DemoSwing>();
-        Label(card, "Rank", new(0, 10), new(140, 120), "A♠", 70, Color.FromBytes(20, 20, 20), bold: true);
+        Label(card, "Rank", new(0, 15), new(210, 180), "A♠", 104, Color.FromBytes(20, 20, 20), bold: true);
 
-        var back = Panel(root, "CardBack", new(0.5f, 0.5f), new(0.5f, 0.5f), new(460, 90), new(150, 210), Color.White);
+        var back = Panel(root, "CardBack", Centre, Centre, new(690, 135), new(225, 315), Color.White);
         back.GetComponent<Image>()!.Sprite = CardBackSprite();
 
-        var timer = Panel(root, "Timer", new(0.5f, 0.5f), new(0.5f, 0.5f), new(-300, -150), new(120, 120), Color.FromBytes(255, 200, 60));
+        var timer = Panel(root, "Timer", Centre, Centre, new(-450, -225), new(180, 180), Color.FromBytes(255, 200, 60));
         var timerImage = timer.GetComponent<Image>()!;
         timerImage.Type = ImageType.Filled;
         timerImage.FillMethod = FillMethod.Radial360;
         timer.AddComponent<DemoTimer>();
 
-        var button = Panel(root, "PressButton", new(0.5f, 0.5f), new(0.5f, 0.5f), new(340, -150), new(300, 90), Color.FromBytes(242, 178, 51));
-        button.GetComponent<Image>()!.CornerRadius = 18;
+        var button = Panel(root, "PressButton", Centre, Centre, new(510, -225), new(450, 135), Color.FromBytes(242, 178, 51));
+        button.GetComponent<Image>()!.CornerRadius = 27;
         var b = button.AddComponent<Button>();
-        Label(button, "Label", Vector2.Zero, new(300, 90), "Press me", 36, Color.FromBytes(40, 30, 10), bold: true);
-        var status = Label(root, "Status", new(340, -230), new(500, 50), "Pressed 0 times", 28, Color.White);
+        Label(button, "Label", Vector2.Zero, new(450, 135), "Press me", 54, Color.FromBytes(40, 30, 10), bold: true);
+        var status = Label(root, "Status", new(510, -345), new(750, 75), "Pressed 0 times", 42, Color.White);
         var presses = 0;
         b.onClick.AddListener(() =>
         {
@@ -55,6 +56,8 @@ public static class DemoScene
         });
         return root;
     }
+
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
     private static GameObject Panel(GameObject parent, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 size, Color color)
     {
@@ -84,22 +87,10 @@ public static class DemoScene
     }
 
     // A diamond lattice card back drawn into pixels, so the sprite path is on show without an asset bundle.
-    private static Sprite CardBackSprite()
+    private static Sprite CardBackSprite() => CodeSprite.Make("CardBack", 75, 105, (x, y) =>
     {
-        const int w = 75, h = 105;
-        var rgba = new byte[w * h * 4];
-        for (var y = 0; y < h; y++)
-        for (var x = 0; x < w; x++)
-        {
-            var border = x < 5 || y < 5 || x >= w - 5 || y >= h - 5;
-            var lattice = ((x + y) / 6 + (x - y + 600) / 6) % 2 == 0;
-            (byte r, byte g, byte b) = border ? ((byte)250, (byte)250, (byte)250) : lattice ? ((byte)170, (byte)28, (byte)40) : ((byte)120, (byte)14, (byte)26);
-            var i = (y * w + x) * 4;
-            rgba[i] = r;
-            rgba[i + 1] = g;
-            rgba[i + 2] = b;
-            rgba[i + 3] = 255;
-        }
-        return Sprite.FromTexture("CardBack", new Texture(w, h) { Rgba = rgba });
-    }
+        if (x < 5 || y < 5 || x >= 70 || y >= 100) return (250, 250, 250);
+        var lattice = ((x + y) / 6 + (x - y + 600) / 6) % 2 == 0;
+        return lattice ? ((byte)170, (byte)28, (byte)40) : ((byte)120, (byte)14, (byte)26);
+    });
 }

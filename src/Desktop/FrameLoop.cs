@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine;
 
 namespace Desktop;
@@ -34,17 +35,16 @@ public sealed class FrameLoop(World world, RaylibBackend? window, LaunchOptions 
                 // Minimise is the phone's background: frames stop until the window comes back.
                 if (frame.Minimised is { } minimised) world.SetPaused(minimised);
             }
-            world.Step();
+            if (window is not null) StepAndDraw(world, window);
+            else world.Step();
             world.Audio.Backend.Update();
             Frames++;
             var done = _stopCode is not null
                        || Frames >= frameLimit
                        || (options.Seconds is { } s && world.Clock.Seconds - start >= s);
             if (done && options.ScreenshotFile is { } file && !WriteScreenshot(file)) return 1;
-            if (window is not null) window.Render(world.Ui.DrawList);
-            else
+            if (window is null)
             {
-                if (world.Ui.Backend is { } headless) headless.Render(world.Ui.DrawList);
                 nextTick += 1.0 / FramesPerSecond;
                 var wait = nextTick - world.Clock.Seconds;
                 if (wait > 0) Thread.Sleep(TimeSpan.FromSeconds(wait));
@@ -52,7 +52,20 @@ public sealed class FrameLoop(World world, RaylibBackend? window, LaunchOptions 
             }
             if (done) break;
         }
+        Log.Debug(string.Create(CultureInfo.InvariantCulture, $"frames: {Frames} in {world.Clock.Seconds - start:0.000} s"));
         return _stopCode ?? 0;
+    }
+
+    /// <summary>
+    /// One frame of the world, drawn once. The engine draws its list at the end of a frame when it has a backend; a
+    /// frame that drew nothing (the world paused while minimised, or an engine that leaves drawing to the loop)
+    /// still ends with the window's present, which also reads the window's events and keeps the frame cap.
+    /// </summary>
+    public static void StepAndDraw(World world, RaylibBackend window)
+    {
+        var rendered = window.Presented;
+        world.Step();
+        if (window.Presented == rendered) window.Render(world.Ui.DrawList);
     }
 
     private bool WriteScreenshot(string file)

@@ -53,6 +53,9 @@ public sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
 
     public IReadOnlyCollection<string> FontNames => _fonts.Keys;
 
+    /// <summary>Frames presented so far (each <see cref="Render"/> presents one).</summary>
+    public long Presented { get; private set; }
+
     /// <summary>Resizes the window to the portrait or landscape shape, shrunk to fit the monitor when it is smaller.</summary>
     public void SetPortrait(bool portrait)
     {
@@ -180,6 +183,7 @@ public sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
         Raylib.BeginDrawing();
         Draw(list);
         Raylib.EndDrawing();
+        Presented++;
     }
 
     /// <summary>

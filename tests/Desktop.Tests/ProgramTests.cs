@@ -88,4 +88,18 @@ public sealed class ProgramTests : IDisposable
         var line = Assert.Single(File.ReadAllLines(log));
         Assert.Matches($@"^error\t0\.\d{{3}}\tconfig {System.Text.RegularExpressions.Regex.Escape(missing)}: FileNotFoundException$", line);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Frames_are_capped_at_60_a_second(bool headless)
+    {
+        var log = Path.Combine(_dir, "cap.log");
+        string[] args = headless ? ["--headless", "--seconds", "1", "--log", log] : ["--seconds", "1", "--log", log];
+        var r = DesktopProcess.Run(args, withDisplay: !headless);
+        Assert.True(r.ExitCode == 0, r.Stderr);
+        var line = File.ReadAllLines(log).Select(l => l.Split('\t')[2]).Single(t => t.StartsWith("frames: ", StringComparison.Ordinal));
+        var frames = int.Parse(line.Split(' ')[1], System.Globalization.CultureInfo.InvariantCulture);
+        Assert.InRange(frames, 30, 64);
+    }
 }

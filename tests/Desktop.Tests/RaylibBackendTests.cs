@@ -20,28 +20,13 @@ public sealed class RaylibBackendTests(WindowThread window) : IClassFixture<Wind
     private static DrawList NewList() => new() { Background = Engine.Color.FromBytes(20, 30, 80) };
 
     // A 64x64 texture in four solid quadrants: red top left, green top right, blue bottom left, yellow bottom right.
-    private static Sprite Quadrants()
+    private static Sprite Quadrants() => CodeSprite.Make("quadrants", 64, 64, (x, y) => (x < 32, y < 32) switch
     {
-        const int n = 64;
-        var rgba = new byte[n * n * 4];
-        for (var y = 0; y < n; y++)
-        for (var x = 0; x < n; x++)
-        {
-            var (r, g, b) = (x < n / 2, y < n / 2) switch
-            {
-                (true, true) => (255, 0, 0),
-                (false, true) => (0, 255, 0),
-                (true, false) => (0, 0, 255),
-                _ => (255, 255, 0),
-            };
-            var i = (y * n + x) * 4;
-            rgba[i] = (byte)r;
-            rgba[i + 1] = (byte)g;
-            rgba[i + 2] = (byte)b;
-            rgba[i + 3] = 255;
-        }
-        return Sprite.FromTexture("quadrants", new Engine.Texture(n, n) { Rgba = rgba });
-    }
+        (true, true) => Red,
+        (false, true) => Green,
+        (true, false) => Blue,
+        _ => Yellow,
+    });
 
     private static ref DrawCommand Command(DrawList list, DrawKind kind, Matrix3x2 m, float x, float y, float w, float h)
     {
@@ -236,18 +221,8 @@ public sealed class RaylibBackendTests(WindowThread window) : IClassFixture<Wind
         ref var r = ref Command(list, DrawKind.RoundedQuad, ToScreen(300, 300), -150, -100, 300, 200);
         r.Radius = 50;
         // A 3x3 sprite of 16-pixel cells: red border cells, a green middle; stretched to 400x300 with 16-unit borders.
-        const int n = 48;
-        var rgba = new byte[n * n * 4];
-        for (var y = 0; y < n; y++)
-        for (var x = 0; x < n; x++)
-        {
-            var middle = x is >= 16 and < 32 && y is >= 16 and < 32;
-            var i = (y * n + x) * 4;
-            rgba[i] = middle ? (byte)0 : (byte)255;
-            rgba[i + 1] = middle ? (byte)255 : (byte)0;
-            rgba[i + 3] = 255;
-        }
-        var sliced = new Sprite("sliced", new Engine.Texture(n, n) { Rgba = rgba }, 0, 0, n, n) { Border = new Vector4(16, 16, 16, 16) };
+        var cells = CodeSprite.Make("cells", 48, 48, (x, y) => x is >= 16 and < 32 && y is >= 16 and < 32 ? Green : Red);
+        var sliced = new Sprite("sliced", cells.Texture, 0, 0, 48, 48) { Border = new Vector4(16, 16, 16, 16) };
         ref var s = ref Command(list, DrawKind.Quad, ToScreen(850, 300), -200, -150, 400, 300);
         s.Sprite = sliced;
         s.Sliced = true;
@@ -273,5 +248,29 @@ public sealed class RaylibBackendTests(WindowThread window) : IClassFixture<Wind
         Assert.Equal((w, h), (decoded!.Width, decoded.Height));
         Assert.Null(window.Run(b => b.LoadTexture([1, 2, 3, 4, 5, 6, 7, 8, 9])));
         Assert.Null(window.Run(b => b.LoadTexture([0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0])));
+
+        // Off the window's thread there is no GL context: refused with one error, never a crash.
+        using var log = new MemoryLogSink();
+        Assert.Null(window.Backend.LoadTexture(png));
+        Assert.Equal(["texture: decoding needs the main thread"], log.Texts);
+    }
+
+    [Fact]
+    public void The_window_takes_the_portrait_and_landscape_shapes()
+    {
+        var portrait = window.Run(b =>
+        {
+            b.SetPortrait(true);
+            b.Render(NewList());
+            var size = (b.ScreenWidth, b.ScreenHeight);
+            b.SetPortrait(false);
+            b.Render(NewList());
+            return size;
+        });
+        var landscape = window.Run(b => (b.ScreenWidth, b.ScreenHeight));
+
+        Assert.Equal(9f / 16, (float)portrait.ScreenWidth / portrait.ScreenHeight, 0.02f);
+        Assert.Equal(16f / 9, (float)landscape.ScreenWidth / landscape.ScreenHeight, 0.02f);
+        Assert.True(landscape.ScreenWidth >= 1000, "landscape uses the screen's width");
     }
 }

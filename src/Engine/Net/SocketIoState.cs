@@ -1,0 +1,11 @@
+namespace Engine;
+
+public enum SocketIoState
+{
+    Disconnected,
+
+    /// <summary>Connecting, or waiting to reconnect.</summary>
+    Connecting,
+
+    Connected,
+}

@@ -1,0 +1,53 @@
+namespace Engine;
+
+/// <summary>
+/// Sprites and templates by resource path ("LudoAvatarIcons/avatar3", "_Sprite/Setting/on"). A path is only a key:
+/// it finds what is registered under the whole path, or under its last part (the bundle registers sprites by
+/// name). Nothing is read from the disk, so a path built from a server value cannot reach a file. A miss gives
+/// the caller's default and is logged once per path.
+/// </summary>
+public static class Resources
+{
+    private static readonly HashSet<string> LoggedMisses = new(StringComparer.Ordinal);
+
+    public static Sprite? LoadSprite(string? path) => LoadSprite(path, null);
+
+    public static Sprite? LoadSprite(string? path, Sprite? fallback)
+    {
+        if (!string.IsNullOrEmpty(path))
+        {
+            if (SpriteRegistry.TryGet(path, out var exact)) return exact;
+            var name = LastPart(path);
+            if (name.Length > 0 && SpriteRegistry.TryGet(name, out var byName)) return byName;
+        }
+        Miss("sprite", path);
+        return fallback;
+    }
+
+    public static Prefab? LoadTemplate(string? path)
+    {
+        if (!string.IsNullOrEmpty(path))
+        {
+            var t = Templates.Get(path) ?? Templates.Get(LastPart(path));
+            if (t is not null) return t;
+        }
+        Miss("template", path);
+        return null;
+    }
+
+    /// <summary>Forgets which misses were logged (tests).</summary>
+    public static void ResetForTests() => LoggedMisses.Clear();
+
+    private static string LastPart(string path)
+    {
+        var trimmed = path.TrimEnd('/');
+        var slash = trimmed.LastIndexOf('/');
+        return slash >= 0 ? trimmed[(slash + 1)..] : trimmed;
+    }
+
+    private static void Miss(string what, string? path)
+    {
+        var key = what + ":" + path;
+        if (LoggedMisses.Add(key)) Log.Warning($"Resources: no {what} at '{path}', using the default");
+    }
+}

@@ -1,0 +1,186 @@
+using System.Diagnostics;
+using System.Text.Json.Nodes;
+
+namespace Peers;
+
+/// <summary>
+/// The stand-in socket.io 2.5.1 server (tests/peers/server.js) as a test fixture: started on 127.0.0.1 on a free
+/// port (or a given one, to come back where a killed one was), driven by a scenario and by steps sent while it
+/// runs, its record read back as facts. Dispose always kills it; it also ends by itself when its stdin closes.
+/// </summary>
+public sealed class SocketIoPeer : IDisposable
+{
+    private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(15);
+
+    private readonly Process _process;
+    private readonly List<PeerFact> _facts = [];
+    private readonly List<string> _stderr = [];
+    private readonly object _gate = new();
+    private bool _frozen;
+    private bool _disposed;
+
+    private SocketIoPeer(Process process) => _process = process;
+
+    /// <summary>The port it listens on.</summary>
+    public int Port { get; private set; }
+
+    /// <summary>The address a client connects to.</summary>
+    public string Url => $"http://127.0.0.1:{Port}";
+
+    public int ProcessId => _process.Id;
+
+    /// <summary>Starts a server and waits until it listens.</summary>
+    /// <param name="scenario">the scenario (see server.js); null for a server that only records</param>
+    /// <param name="port">0 for a free port</param>
+    public static SocketIoPeer Start(JsonObject? scenario = null, int port = 0)
+    {
+        var dir = PeersDirectory();
+        var info = new ProcessStartInfo("node")
+        {
+            WorkingDirectory = dir,
+            RedirectStandardInput = true,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        info.ArgumentList.Add(Path.Combine(dir, "server.js"));
+        info.ArgumentList.Add("--port");
+        info.ArgumentList.Add(port.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        info.ArgumentList.Add("--scenario");
+        info.ArgumentList.Add((scenario ?? []).ToJsonString());
+        var process = Process.Start(info) ?? throw new InvalidOperationException("node did not start");
+        var peer = new SocketIoPeer(process);
+        process.OutputDataReceived += (_, e) => peer.OnLine(e.Data);
+        process.ErrorDataReceived += (_, e) => peer.OnError(e.Data);
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        try
+        {
+            var listening = peer.WaitFor(f => f.Kind == "listening", StartTimeout, "the peer listens");
+            peer.Port = listening.Line["port"]!.GetValue<int>();
+            return peer;
+        }
+        catch
+        {
+            peer.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Every fact recorded so far, in order.</summary>
+    public IReadOnlyList<PeerFact> Facts
+    {
+        get { lock (_gate) return _facts.ToArray(); }
+    }
+
+    /// <summary>The events of that name the server received, in order.</summary>
+    public IReadOnlyList<PeerFact> Events(string name) => Facts.Where(f => f.Kind == "event" && f.Name == name).ToArray();
+
+    public IReadOnlyList<PeerFact> Connections => Facts.Where(f => f.Kind == "connect").ToArray();
+
+    /// <summary>
+    /// Waits until a fact matches, calling <paramref name="pump"/> meanwhile (the test's main-thread work).
+    /// Fails naming <paramref name="step"/> and showing the record.
+    /// </summary>
+    public PeerFact WaitFor(Func<PeerFact, bool> match, TimeSpan timeout, string step, Action? pump = null)
+    {
+        var clock = Stopwatch.StartNew();
+        while (true)
+        {
+            lock (_gate)
+            {
+                var found = _facts.FirstOrDefault(match);
+                if (found is not null) return found;
+            }
+            if (clock.Elapsed > timeout || (_process.HasExited && !_frozen && pump is null))
+                throw new TimeoutException($"step \"{step}\" did not happen within {timeout.TotalMilliseconds:0} ms; peer record:\n{Describe()}");
+            pump?.Invoke();
+            Thread.Sleep(1);
+        }
+    }
+
+    /// <summary>Runs steps now, for every open connection (see server.js).</summary>
+    public void Send(params JsonObject[] steps)
+    {
+        _process.StandardInput.WriteLine(new JsonArray([.. steps]).ToJsonString());
+        _process.StandardInput.Flush();
+    }
+
+    /// <summary>Stops the process: its sockets stay open and nothing answers.</summary>
+    public void Freeze()
+    {
+        Signals.Stop(_process.Id);
+        _frozen = true;
+    }
+
+    public void Thaw()
+    {
+        Signals.Continue(_process.Id);
+        _frozen = false;
+    }
+
+    /// <summary>Kills the server at once, as a crash would.</summary>
+    public void Kill()
+    {
+        if (_process.HasExited) return;
+        _process.Kill(entireProcessTree: true);
+        _process.WaitForExit(5000);
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        try
+        {
+            Kill();
+        }
+        catch (InvalidOperationException)
+        {
+            // already gone
+        }
+        _process.Dispose();
+    }
+
+    public string Describe()
+    {
+        lock (_gate)
+            return string.Join("\n", _facts.Select(f => f.ToString()).Concat(_stderr.Select(e => "stderr: " + e)));
+    }
+
+    private void OnLine(string? line)
+    {
+        if (string.IsNullOrWhiteSpace(line)) return;
+        JsonObject obj;
+        try
+        {
+            obj = JsonNode.Parse(line) as JsonObject ?? [];
+        }
+        catch (System.Text.Json.JsonException)
+        {
+            OnError("not JSON: " + line);
+            return;
+        }
+        var fact = new PeerFact(obj["kind"]?.GetValue<string>() ?? "", obj["conn"]?.GetValue<int>() ?? 0, obj);
+        lock (_gate) _facts.Add(fact);
+    }
+
+    private void OnError(string? line)
+    {
+        if (line is null) return;
+        lock (_gate) _stderr.Add(line);
+    }
+
+    private static string PeersDirectory()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            var peers = Path.Combine(dir.FullName, "tests", "peers");
+            if (!File.Exists(Path.Combine(peers, "server.js"))) continue;
+            if (!Directory.Exists(Path.Combine(peers, "node_modules", "socket.io")))
+                throw new InvalidOperationException($"the peers' packages are not installed: run `npm ci` in {peers}");
+            return peers;
+        }
+        throw new InvalidOperationException("tests/peers/server.js not found above " + AppContext.BaseDirectory);
+    }
+}
