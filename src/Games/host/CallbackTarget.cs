@@ -268,7 +268,7 @@ public sealed class CallbackTarget : Behaviour
             Guarded("portrait", () => Platform.Orientation = ScreenOrientation.Portrait);
             if (Platform.Kind == PlatformKind.IPhonePlayer) await GameObject.World.Delay(0.5);
             LeaveGame(signUpData?.game_type_name);
-            Guarded("tweens", () => GameObject.World.Tweens.KillAll(complete: false));
+            Guarded("tweens", () => Tween.KillAll(complete: false));
             switch (Platform.Kind)
             {
                 case PlatformKind.IPhonePlayer:
