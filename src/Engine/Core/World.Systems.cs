@@ -5,7 +5,11 @@ public sealed partial class World
 {
     public TweenEngine Tweens { get; } = new();
 
-    public UiSystem Ui { get; } = new();
+    private UiSystem? _ui;
+
+    public UiSystem Ui => _ui ??= new UiSystem(this);
+
+    partial void WindowEvents() => Ui.ApplyWindowEvents();
 
     partial void BeforeFrame() => Ui.BeforeFrame();
 

@@ -72,6 +72,8 @@ public sealed partial class World : IDisposable
     /// <summary>Set by the backend: frames stop while the app is in the background, as on a phone.</summary>
     public event Action<bool>? Paused;
 
+    /// <summary>Window minimise and restore, read even while paused so a restore can resume the frames.</summary>
+    partial void WindowEvents();
     partial void BeforeFrame();
     partial void UpdateTweens();
     partial void LayoutAndDraw();
@@ -108,6 +110,7 @@ public sealed partial class World : IDisposable
         if (_disposed) return;
         Time.RealTime = Clock.Seconds;
         Time.UnscaledDeltaTime = (float)realDelta;
+        WindowEvents();
         if (_paused) return;
         var gameDelta = Math.Min(realDelta, Time.MaximumDeltaTime) * Time.TimeScale;
         Time.DeltaTime = (float)gameDelta;

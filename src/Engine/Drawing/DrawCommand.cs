@@ -63,4 +63,26 @@ public struct DrawCommand
     public bool Bold;
     /// <summary>Extra line spacing factor (1 = the font's own).</summary>
     public float LineSpacing;
+    /// <summary>The object that made the command (null for the engine's own clip of the letterboxed area).</summary>
+    public GameObject? Source;
+
+    /// <summary>The local rectangle mapped to the window flips left and right (turned past 90 degrees about y or x).</summary>
+    public readonly bool IsMirrored => ToScreen.M11 * ToScreen.M22 - ToScreen.M12 * ToScreen.M21 > 0;
+
+    /// <summary>Window-pixel bounds of the local rectangle's corners.</summary>
+    public readonly (float X, float Y, float Width, float Height) ScreenBounds => BoundsOf(ToScreen, LocalX, LocalY, LocalWidth, LocalHeight);
+
+    /// <summary>Window-pixel bounds of a local rectangle's corners under a transform.</summary>
+    public static (float X, float Y, float Width, float Height) BoundsOf(in Matrix3x2 m, float x, float y, float w, float h)
+    {
+        var a = Vector2.Transform(new Vector2(x, y), m);
+        var b = Vector2.Transform(new Vector2(x + w, y), m);
+        var c = Vector2.Transform(new Vector2(x, y + h), m);
+        var d = Vector2.Transform(new Vector2(x + w, y + h), m);
+        var minX = MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X));
+        var maxX = MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X));
+        var minY = MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y));
+        var maxY = MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y));
+        return (minX, minY, maxX - minX, maxY - minY);
+    }
 }

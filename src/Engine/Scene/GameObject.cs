@@ -47,6 +47,9 @@ public sealed class GameObject
 
     public IReadOnlyList<Component> Components => _components;
 
+    /// <summary>The UI parts on this object (graphic, canvas, group, mask, layout), kept so drawing needs no lookups.</summary>
+    internal UiNode? Ui;
+
     public void SetActive(bool value)
     {
         if (_activeSelf == value || IsDestroyed) return;

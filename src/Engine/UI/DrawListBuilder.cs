@@ -1,0 +1,313 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// Builds the frame's draw list in one model that input follows too. Pass one walks every active object: it runs
+/// layout groups (parents before children) and collects the drawing groups: root canvases, nested canvases that
+/// override sorting, and the objects outside any canvas (drawn in world units). Groups are sorted by sorting layer,
+/// sorting order and the latest enabled on top; pass two walks each group in hierarchy order and emits its
+/// commands. An inactive object, one at scale zero, or below a disabled canvas draws nothing and takes no input;
+/// one seen edge-on (rotated 90 degrees about x or y) draws nothing itself. Nothing here allocates once the
+/// buffers have grown.
+/// </summary>
+internal sealed class DrawListBuilder
+{
+    private readonly UiSystem _ui;
+    private readonly World _world;
+    private readonly GroupComparer _comparer = new();
+    private Group[] _groups = new Group[32];
+    private int _groupCount;
+    private bool _anyOutsideCanvas;
+    private HitEntry[] _hits = new HitEntry[128];
+    private int _hitCount;
+    private DrawList _list = null!;
+    private float _ppu, _centreX, _centreY, _camX, _camY;
+    private float _areaX0, _areaY0, _areaX1, _areaY1;
+
+    public DrawListBuilder(UiSystem ui, World world)
+    {
+        _ui = ui;
+        _world = world;
+    }
+
+    private struct Group
+    {
+        public Transform? Root;
+        public int Layer;
+        public int Order;
+        public long Serial;
+        public int Sequence;
+        public Matrix4x4 ParentWorld;
+        public Context Context;
+    }
+
+    /// <summary>What the ancestors pass down: canvas-group fades and flags, and the clip of the enclosing masks.</summary>
+    internal struct Context
+    {
+        public float Alpha;
+        public bool Interactable;
+        public bool BlocksInput;
+        public bool Clipped;
+        public float ClipX0, ClipY0, ClipX1, ClipY1;
+
+        public static Context Open => new() { Alpha = 1, Interactable = true, BlocksInput = true };
+    }
+
+    private struct HitEntry
+    {
+        public Graphic Graphic;
+        public Matrix3x2 ToScreen;
+        public float X, Y, W, H;
+        public Context Context;
+    }
+
+    private sealed class GroupComparer : IComparer<Group>
+    {
+        public int Compare(Group a, Group b)
+        {
+            if (a.Layer != b.Layer) return a.Layer.CompareTo(b.Layer);
+            if (a.Order != b.Order) return a.Order.CompareTo(b.Order);
+            if (a.Serial != b.Serial) return a.Serial.CompareTo(b.Serial);
+            return a.Sequence.CompareTo(b.Sequence);
+        }
+    }
+
+    public void Build(DrawList list)
+    {
+        _list = list;
+        list.Clear();
+        list.ScreenWidth = _ui.WindowWidth;
+        list.ScreenHeight = _ui.WindowHeight;
+        var cam = _ui.Camera;
+        _ppu = cam.PixelsPerUnit;
+        _camX = cam.Position.X;
+        _camY = cam.Position.Y;
+        _areaX0 = _ui.AreaX;
+        _areaY0 = _ui.AreaY;
+        _areaX1 = _areaX0 + _ui.AreaWidth;
+        _areaY1 = _areaY0 + _ui.AreaHeight;
+        _centreX = (_areaX0 + _areaX1) / 2;
+        _centreY = (_areaY0 + _areaY1) / 2;
+        _groupCount = 0;
+        _hitCount = 0;
+        _anyOutsideCanvas = false;
+
+        var roots = _world.Roots;
+        for (var i = 0; i < roots.Count; i++) Collect(roots[i].Transform, false, true, Context.Open);
+        if (_anyOutsideCanvas) AddGroup(null, 0, 0, 0, Matrix4x4.Identity, Context.Open);
+        Array.Sort(_groups, 0, _groupCount, _comparer);
+
+        // Everything is clipped to the letterboxed area, so nothing draws over the bars.
+        ref var area = ref list.Add();
+        area.Kind = DrawKind.PushClip;
+        area.ToScreen = Matrix3x2.Identity;
+        area.LocalX = _areaX0;
+        area.LocalY = _areaY0;
+        area.LocalWidth = _areaX1 - _areaX0;
+        area.LocalHeight = _areaY1 - _areaY0;
+        for (var g = 0; g < _groupCount; g++)
+        {
+            ref var group = ref _groups[g];
+            if (group.Root is null)
+            {
+                for (var i = 0; i < roots.Count; i++) Emit(roots[i].Transform, Matrix4x4.Identity, Context.Open, false, true);
+            }
+            else
+            {
+                Emit(group.Root, group.ParentWorld, group.Context, true, false);
+            }
+        }
+        list.Add().Kind = DrawKind.PopClip;
+        // The groups hold transforms; drop them so destroyed objects are not kept alive.
+        Array.Clear(_groups, 0, _groupCount);
+    }
+
+    public void Clear()
+    {
+        Array.Clear(_groups);
+        Array.Clear(_hits);
+        _groupCount = 0;
+        _hitCount = 0;
+    }
+
+    // ---------------- pass one: layout and groups ----------------
+
+    private void Collect(Transform t, bool underCanvas, bool visible, Context ctx)
+    {
+        var go = t.GameObject;
+        if (!go.ActiveSelf || go.IsDestroyed) return;
+        var node = go.Ui;
+        if (node is not null)
+        {
+            var canvas = node.Canvas;
+            if (canvas is not null)
+            {
+                if (!underCanvas && canvas.RenderMode == CanvasRenderMode.ScreenSpace) canvas.ApplyScreenTransform();
+                if (!canvas.Enabled)
+                {
+                    visible = false;
+                }
+                else
+                {
+                    if (visible && !IsFlat(t) && (!underCanvas || canvas.OverrideSorting))
+                        AddGroup(t, SortingLayer.IndexOf(canvas.SortingLayerName), canvas.SortingOrder, canvas.Serial,
+                            t.Parent?.LocalToWorld ?? Matrix4x4.Identity, ctx);
+                    underCanvas = true;
+                }
+            }
+            else if (!underCanvas && visible && (node.Graphic is not null || node.Particles is not null))
+            {
+                _anyOutsideCanvas = true;
+            }
+            if (node.Layout is { Enabled: true } layout) layout.Arrange();
+            if (node.Group is { Enabled: true } group) ctx = group.Apply(ctx);
+        }
+        if (visible && IsFlat(t)) visible = false;
+        var children = t.Children;
+        for (var i = 0; i < children.Count; i++) Collect(children[i], underCanvas, visible, ctx);
+    }
+
+    /// <summary>Scale zero on x or y: nothing below can be seen.</summary>
+    private static bool IsFlat(Transform t)
+    {
+        var s = t.LocalScale;
+        return s.X == 0 || s.Y == 0;
+    }
+
+    private void AddGroup(Transform? root, int layer, int order, long serial, in Matrix4x4 parentWorld, in Context ctx)
+    {
+        if (_groupCount == _groups.Length) Array.Resize(ref _groups, _groups.Length * 2);
+        _groups[_groupCount] = new Group
+        {
+            Root = root, Layer = layer, Order = order, Serial = serial, Sequence = _groupCount,
+            ParentWorld = parentWorld, Context = ctx,
+        };
+        _groupCount++;
+    }
+
+    // ---------------- pass two: commands ----------------
+
+    private void Emit(Transform t, in Matrix4x4 parentWorld, Context ctx, bool groupRoot, bool outsideCanvas)
+    {
+        var go = t.GameObject;
+        if (!go.ActiveSelf || go.IsDestroyed || IsFlat(t)) return;
+        var node = go.Ui;
+        var canvas = node?.Canvas;
+        if (canvas is not null)
+        {
+            if (!canvas.Enabled) return;
+            // Another group draws it, in its own place in the order.
+            if (!groupRoot && (outsideCanvas || canvas.OverrideSorting)) return;
+        }
+        var world = t.LocalMatrix * parentWorld;
+        var popClip = false;
+        if (node is not null)
+        {
+            if (node.Group is { Enabled: true } group) ctx = group.Apply(ctx);
+            var graphic = node.Graphic;
+            var particles = node.Particles;
+            var mask = node.Mask is { Enabled: true } m ? m : null;
+            if (graphic is not null || particles is not null || mask is not null)
+            {
+                var toScreen = ToScreen(world);
+                var edgeOn = IsEdgeOn(toScreen);
+                if (graphic is not null && graphic.Enabled && !edgeOn && (mask is null || mask.ShowMaskGraphic))
+                {
+                    var color = graphic.Color;
+                    if (graphic.TintSource is { } tint) color *= tint.CurrentTint(ctx.Interactable);
+                    color = color with { A = color.A * ctx.Alpha * graphic.WidgetAlpha };
+                    graphic.Emit(this, toScreen, color);
+                    if (graphic.RaycastTarget && ctx.BlocksInput) AddHit(graphic, toScreen, ctx);
+                }
+                else if (graphic is not null && graphic.Enabled && !edgeOn && graphic.RaycastTarget && ctx.BlocksInput)
+                {
+                    AddHit(graphic, toScreen, ctx);
+                }
+                if (particles is not null && particles.Enabled && !edgeOn) particles.AddCommands(this, toScreen, ctx.Alpha);
+                if (mask is not null)
+                {
+                    ctx = PushClip(t, toScreen, ctx);
+                    popClip = true;
+                }
+            }
+        }
+        var children = t.Children;
+        for (var i = 0; i < children.Count; i++) Emit(children[i], world, ctx, false, outsideCanvas && canvas is null);
+        if (popClip) _list.Add().Kind = DrawKind.PopClip;
+    }
+
+    private Matrix3x2 ToScreen(in Matrix4x4 w) => new(
+        w.M11 * _ppu, -w.M12 * _ppu,
+        w.M21 * _ppu, -w.M22 * _ppu,
+        _centreX + (w.M41 - _camX) * _ppu, _centreY - (w.M42 - _camY) * _ppu);
+
+    /// <summary>The local x and y axes have collapsed onto one line (or to nothing) on the screen.</summary>
+    internal static bool IsEdgeOn(in Matrix3x2 m)
+    {
+        var det = m.M11 * m.M22 - m.M12 * m.M21;
+        var lengths = MathF.Sqrt((m.M11 * m.M11 + m.M12 * m.M12) * (m.M21 * m.M21 + m.M22 * m.M22));
+        return lengths == 0 || MathF.Abs(det) <= 1e-4f * lengths;
+    }
+
+    /// <summary>A new command of this kind, with its transform, rectangle, colour and object filled in.</summary>
+    internal ref DrawCommand Add(DrawKind kind, in Matrix3x2 toScreen, float x, float y, float w, float h, Color color, GameObject? source)
+    {
+        ref var c = ref _list.Add();
+        c.Kind = kind;
+        c.ToScreen = toScreen;
+        c.LocalX = x;
+        c.LocalY = y;
+        c.LocalWidth = w;
+        c.LocalHeight = h;
+        c.Color = color;
+        c.Source = source;
+        return ref c;
+    }
+
+    private Context PushClip(Transform t, in Matrix3x2 toScreen, Context ctx)
+    {
+        var (x, y, w, h) = t.LocalRect;
+        Add(DrawKind.PushClip, toScreen, x, y, w, h, Color.White, t.GameObject);
+        var b = DrawCommand.BoundsOf(toScreen, x, y, w, h);
+        float x0 = b.X, y0 = b.Y, x1 = b.X + b.Width, y1 = b.Y + b.Height;
+        if (ctx.Clipped)
+        {
+            x0 = Math.Max(x0, ctx.ClipX0);
+            y0 = Math.Max(y0, ctx.ClipY0);
+            x1 = Math.Min(x1, ctx.ClipX1);
+            y1 = Math.Min(y1, ctx.ClipY1);
+        }
+        ctx.Clipped = true;
+        ctx.ClipX0 = x0;
+        ctx.ClipY0 = y0;
+        ctx.ClipX1 = Math.Max(x0, x1);
+        ctx.ClipY1 = Math.Max(y0, y1);
+        return ctx;
+    }
+
+    // ---------------- input order ----------------
+
+    private void AddHit(Graphic g, in Matrix3x2 toScreen, in Context ctx)
+    {
+        if (_hitCount == _hits.Length) Array.Resize(ref _hits, _hits.Length * 2);
+        var (x, y, w, h) = g.Transform.LocalRect;
+        _hits[_hitCount++] = new HitEntry { Graphic = g, ToScreen = toScreen, X = x, Y = y, W = w, H = h, Context = ctx };
+    }
+
+    /// <summary>The last graphic in draw order (so the topmost) whose rectangle holds the window pixel.</summary>
+    public Graphic? Raycast(Vector2 p)
+    {
+        if (p.X < _areaX0 || p.X >= _areaX1 || p.Y < _areaY0 || p.Y >= _areaY1) return null;
+        for (var i = _hitCount - 1; i >= 0; i--)
+        {
+            ref var e = ref _hits[i];
+            if (e.Graphic.IsDestroyed) continue;
+            if (e.Context.Clipped && (p.X < e.Context.ClipX0 || p.X >= e.Context.ClipX1 || p.Y < e.Context.ClipY0 || p.Y >= e.Context.ClipY1)) continue;
+            if (!Matrix3x2.Invert(e.ToScreen, out var inv)) continue;
+            var local = Vector2.Transform(p, inv);
+            if (local.X >= e.X && local.X <= e.X + e.W && local.Y >= e.Y && local.Y <= e.Y + e.H) return e.Graphic;
+        }
+        return null;
+    }
+}

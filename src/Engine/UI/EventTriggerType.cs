@@ -1,0 +1,14 @@
+namespace Engine;
+
+public enum EventTriggerType
+{
+    PointerDown,
+    PointerUp,
+    PointerClick,
+    BeginDrag,
+    Drag,
+    EndDrag,
+    Scroll,
+    Select,
+    Deselect,
+}

@@ -1,0 +1,7 @@
+namespace Engine;
+
+/// <summary>Children in a column, top to bottom.</summary>
+public class VerticalLayoutGroup : HorizontalOrVerticalLayoutGroup
+{
+    private protected override bool IsVertical => true;
+}
