@@ -34,7 +34,9 @@ internal sealed class HandScene : IDisposable
         SpriteRegistry.Register(new Sprite(CardString.JokerSpriteName, texture, 0, 0, 1, 1));
         foreach (var icon in new[] { "valid", "invalid", "green" }) Table.Icons[icon] = new Sprite(icon, texture, 0, 0, 1, 1);
 
+        // The table is the screen canvas the cards' own canvases nest in, as in the game scene.
         var table = Rect("Table", null);
+        table.AddComponent<Canvas>();
         MyCards = Rect(PlayerController.MyCardsName, table.Transform);
         for (var i = 0; i < 13; i++) Card($"Card{i}", MyCards.Transform);
         Extra = Card("ExtraCard", null);
