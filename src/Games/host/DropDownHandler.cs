@@ -7,9 +7,9 @@ public sealed class DropDownHandler : Behaviour
 
     protected override void Awake() => urlIndexOfDropdown = 0;
 
-    public void OnDropDown_ServerURL(LaunchPanelDropdown list)
+    public void OnDropDown_ServerURL(Dropdown list)
     {
-        urlIndexOfDropdown = list.value;
+        urlIndexOfDropdown = list.Value;
         Log.Debug("Server URL index => " + urlIndexOfDropdown);
     }
 }

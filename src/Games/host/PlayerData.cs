@@ -13,18 +13,18 @@ public sealed class PlayerData : Behaviour
 
     public static PlayerData? Instance;
 
-    public LaunchPanelDropdown? urlDropdown;
-    public LaunchPanelDropdown? gameTypeNameDropdown;
-    public LaunchPanelDropdown? picDropdown;
+    public Dropdown? urlDropdown;
+    public Dropdown? gameTypeNameDropdown;
 
-    // Shown on the panel, never read: text boxes until the engine's input field lands.
-    public Text? no_Of_Spot;
-    public Text? user_id;
-    public Text? user_Name;
-    public Text? entry_fee;
-    public Text? con_id;
-    public Text? play_code;
-    public Image? toggle;
+    // Shown on the panel, never read.
+    public InputField? no_Of_Spot;
+    public InputField? user_id;
+    public InputField? user_Name;
+    public InputField? entry_fee;
+    public InputField? con_id;
+    public InputField? play_code;
+    public Dropdown? picDropdown;
+    public Toggle? toggle;
 
     protected override void Awake() => SingleInstance.TakeNewest(ref Instance, this);
 
@@ -71,7 +71,9 @@ public sealed class PlayerData : Behaviour
         else ui.SetTableValue(record.winning_amount);
     }
 
-    private static string Selected(LaunchPanelDropdown? list) => list?.SelectedText ?? "";
+    /// <summary>The text of the list's chosen option; "" when the list is missing or empty.</summary>
+    private static string Selected(Dropdown? list) =>
+        list is not null && list.Value < list.Options.Count ? list.Options[list.Value].Text : "";
 
     /// <summary>The option texts of one list from configuration; an absent or malformed setting gives none.</summary>
     public static List<string> OptionsFromConfig(string key)

@@ -4,14 +4,11 @@ using Engine;
 /// <summary>Small builders for the scene objects the host's scenes are made of.</summary>
 internal static class SceneKit
 {
-    /// <summary>The size every scene's root canvas is laid out in (portrait, as the host hands over).</summary>
-    public static readonly Vector2 ReferenceSize = new(1080, 1920);
-
+    /// <summary>A root screen canvas: it takes the screen's reference size itself.</summary>
     public static GameObject Canvas(string name, int sortingOrder)
     {
         var go = new GameObject(name);
         go.AddComponent<Canvas>().SortingOrder = sortingOrder;
-        go.Transform.SizeDelta = ReferenceSize;
         return go;
     }
 

@@ -35,13 +35,12 @@ public sealed class DevLaunchPanelTests : IDisposable
     {
         Assert.Equal("DevLaunch", SceneManager.ActiveSceneName);
         Assert.True(Panel.GameObject.ActiveInHierarchy);
-        Assert.Equal(["http://one.test:3000", "http://two.test:3000"], Panel.urlDropdown!.options);
-        Assert.Equal(["classic", "pointGame", "Rummy"], Panel.gameTypeNameDropdown!.options);
-        Assert.Equal("http://one.test:3000", Panel.urlDropdown.captionText!.text);
-        Assert.All(new[] { Panel.no_Of_Spot, Panel.user_id, Panel.user_Name, Panel.entry_fee, Panel.con_id, Panel.play_code },
-            t => Assert.True(t!.GameObject.ActiveInHierarchy));
-        Assert.True(Panel.picDropdown!.GameObject.ActiveInHierarchy);
-        Assert.True(Panel.toggle!.GameObject.ActiveInHierarchy);
+        Assert.Equal(["http://one.test:3000", "http://two.test:3000"], Texts(Panel.urlDropdown!));
+        Assert.Equal(["classic", "pointGame", "Rummy"], Texts(Panel.gameTypeNameDropdown!));
+        Assert.Equal("http://one.test:3000", Panel.urlDropdown!.CaptionText!.text);
+        Assert.Equal("classic", Panel.gameTypeNameDropdown!.CaptionText!.text);
+        Assert.All(new Behaviour?[] { Panel.no_Of_Spot, Panel.user_id, Panel.user_Name, Panel.entry_fee, Panel.con_id, Panel.play_code,
+            Panel.picDropdown, Panel.toggle }, b => Assert.True(b!.GameObject.ActiveInHierarchy));
     }
 
     [Fact]
@@ -61,11 +60,12 @@ public sealed class DevLaunchPanelTests : IDisposable
     public void Send_with_Rummy_chosen_still_starts_Ludos_connection_with_a_record_of_two_fields()
     {
         _s.For(1);
-        Press("Server Dropdown");
-        Press("Game type Dropdown");
-        Press("Game type Dropdown");
+        Choose("Server Dropdown", 1);
+        Choose("Game type Dropdown", 2);
         Assert.Equal(1, DropDownHandler.urlIndexOfDropdown);
         Assert.Contains("Server URL index => 1", _s.Lines);
+        // The inputs beside the lists are only shown: what is typed there goes nowhere.
+        Panel.user_Name!.text = "someone";
 
         Press("SendButton");
 
@@ -85,18 +85,26 @@ public sealed class DevLaunchPanelTests : IDisposable
     }
 
     [Fact]
-    public void Choosing_the_shown_option_again_raises_no_change_and_the_lists_wrap_around()
+    public void Choosing_the_shown_server_again_is_no_change_for_the_handler()
     {
-        var list = Panel.urlDropdown!;
-        var changes = 0;
-        list.onValueChanged.AddListener(_ => changes++);
-        list.value = 0;
-        Assert.Equal(0, changes);
-        list.Next();
-        list.Next();
-        Assert.Equal((0, 2), (list.value, changes));
-        list.value = 9;
-        Assert.Equal(("http://two.test:3000", 3), (list.SelectedText, changes));
+        Choose("Server Dropdown", 1);
+        Choose("Server Dropdown", 1);
+        Assert.Equal(1, _s.Count("Server URL index => 1"));
+        Choose("Server Dropdown", 0);
+        Assert.Equal(0, DropDownHandler.urlIndexOfDropdown);
+        Assert.Equal("http://one.test:3000", Panel.urlDropdown!.CaptionText!.text);
+    }
+
+    [Fact]
+    public void Send_with_empty_lists_still_sends_an_empty_address_and_hides_the_panel()
+    {
+        Panel.urlDropdown!.ClearOptions();
+        Panel.gameTypeNameDropdown!.ClearOptions();
+        Press("SendButton");
+        var record = CallbackTarget.Instance!.signUpData!;
+        Assert.Equal(("", ""), (record.socketURL, record.game_type_name));
+        Assert.Equal("/socket.io/", Socket_Connection.Instance!.RequestedAddress);
+        Assert.False(Panel.GameObject.ActiveSelf);
     }
 
     [Fact]
@@ -106,5 +114,19 @@ public sealed class DevLaunchPanelTests : IDisposable
         Assert.Empty(PlayerData.OptionsFromConfig(PlayerData.ServerUrlsKey));
         Assert.Empty(PlayerData.OptionsFromConfig(PlayerData.GameTypesKey));
         Assert.Contains(_s.Logs.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains(PlayerData.ServerUrlsKey));
+    }
+
+    private static string[] Texts(Dropdown list) => list.Options.Select(o => o.Text).ToArray();
+
+    /// <summary>Opens the list as a click does and presses the row of that option.</summary>
+    private void Choose(string dropdown, int index)
+    {
+        var list = GameObject.Find(dropdown)!.GetComponent<Dropdown>()!;
+        list.Show();
+        Assert.True(list.IsExpanded);
+        var row = GameObject.Find($"Item {index}: {list.Options[index].Text}")!;
+        row.GetComponent<Button>()!.Press();
+        _s.Frames(1);
+        Assert.False(list.IsExpanded);
     }
 }
