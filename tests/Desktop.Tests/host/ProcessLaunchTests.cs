@@ -5,8 +5,7 @@ namespace Desktop.Tests.Host;
 
 public sealed class ProcessLaunchTests
 {
-    // Needs the desktop Program: --launch, --headless and --log, with GameBoot.Start called once the world is up.
-    [Fact(Skip = "runs once the desktop Program calls GameBoot.Start; the placeholder Program on this branch does not")]
+    [Fact]
     public void The_program_launched_headless_on_the_Rummy_example_loads_its_scene_and_leaves_the_start_to_Rummy()
     {
         var log = Path.Combine(Path.GetTempPath(), $"launch-{Guid.NewGuid():N}.log");
