@@ -42,6 +42,9 @@ public sealed class CallbackTarget : Behaviour
     /// <summary>Load the bundle <see cref="AssetName"/> from the program's own asset folder at start.</summary>
     public bool IsTestMode;
 
+    /// <summary>Starts Rummy's busy overlay (its pre-loader) on the way out; the Rummy screens set it.</summary>
+    public static Action? StartRummyPreLoader;
+
     private SignUpData? _signUpData;
     private IHost? _host;
     private bool _exitRunning;
@@ -297,7 +300,20 @@ public sealed class CallbackTarget : Behaviour
                 Guarded("Call Break loading screen", () => Present(CallBreak.GamePlay.CallbreakLoading.Instance, "the Call Break loading screen").OpenLoadingScreen());
                 break;
             case "Rummy":
-                Guarded("Rummy leave", Rummy.VARNOKConfig.OnExitToHost);
+                Guarded("Rummy connection", () =>
+                {
+                    var connection = Present(Rummy.SocketHendler.Inst, "the Rummy connection");
+                    connection.IsRummyOpen = false;
+                    // Nothing of Rummy may talk to its server behind the host; a new Rummy launch connects again.
+                    connection.Shutdown();
+                });
+                Guarded("Rummy busy overlay", () =>
+                    (StartRummyPreLoader ?? throw new InvalidOperationException("the Rummy busy overlay is not in the scene"))());
+                Guarded("Rummy leaving logo", () =>
+                {
+                    var look = Present(Rummy.GameModeManager.Inst, "the Rummy game mode manager");
+                    (look.FendralLogoLoader ?? throw new InvalidOperationException("the Rummy leaving logo is not in the scene")).SetActive(true);
+                });
                 break;
             case "Poker":
                 Guarded("Poker loading screen", () => Present(Poker.ZOR_TimerManager.Instance, "the Poker loading screen").ShowLoadingScreen(1));

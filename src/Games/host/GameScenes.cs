@@ -28,7 +28,15 @@ public static class GameScenes
         SceneManager.Register(DevLaunchScene, BuildDevLaunch);
     }
 
-    private static void BuildRummy() => new GameObject("VARNOKConfig").AddComponent<Rummy.VARNOKConfig>();
+    private static void BuildRummy()
+    {
+        var canvas = SceneKit.Canvas("Canvas", 0);
+        new GameObject("SocketHendler").AddComponent<Rummy.SocketHendler>();
+        var logo = SceneKit.FullScreen("FendralLogoLoader", canvas.Transform);
+        SceneKit.Image(logo, Color.Black);
+        logo.SetActive(false);
+        SceneKit.Wired<Rummy.GameModeManager>(new GameObject("GameModeManager", canvas.Transform), m => m.FendralLogoLoader = logo);
+    }
 
     private static void BuildPoker() =>
         BuildTableGame<Poker.SocketConnection, Poker.TableManager, Poker.ZOR_TimerManager>((m, overlay, spinner) =>

@@ -33,6 +33,7 @@ public sealed class ExitTests
     public void The_Android_exit_runs_the_games_step_and_calls_the_host_with_closeQelvo(string? gameType, string scene, string gameLine)
     {
         using var s = Launched(gameType, scene);
+        CallbackTarget.StartRummyPreLoader = () => Log.Debug("Rummy busy overlay");
         Platform.Orientation = ScreenOrientation.LandscapeLeft;
         LudoLoading.Inst?.CloseL();
         s.Logs.Clear();
@@ -134,7 +135,37 @@ public sealed class ExitTests
         Assert.Equal("Exit => 123", s.Lines[^1]);
     }
 
+    [Fact]
+    public void The_Rummy_exit_shuts_its_connection_down_shows_the_busy_overlay_and_the_leaving_logo()
+    {
+        using var s = Launched("Rummy", GameScenes.RummyScene);
+        var connection = global::Rummy.SocketHendler.Inst!;
+        Assert.True(connection.IsRummyOpen);
+        connection.socketState = global::Rummy.SocketState.Running;
+        var overlays = 0;
+        CallbackTarget.StartRummyPreLoader = () => overlays++;
+        var logo = global::Rummy.GameModeManager.Inst!.FendralLogoLoader!;
+        Assert.False(logo.ActiveSelf);
+
+        s.Bridge!.OnClickExit();
+
+        Assert.False(connection.IsRummyOpen);
+        Assert.Equal(global::Rummy.SocketState.Close, connection.socketState);
+        Assert.False(connection.IsConnected());
+        Assert.Null(connection.socket);
+        Assert.Equal(1, overlays);
+        Assert.True(logo.ActiveSelf);
+        Assert.Equal(["closeQelvo"], s.Host.ExitCalls);
+
+        // A new launch of the Rummy scene brings a connection that is open for its first sign-up again.
+        s.Bridge.OnCallFromSwift(BridgeScene.Record("Rummy", Path.Combine(s.Folder, "game.bundle")));
+        s.Frames(2);
+        Assert.NotSame(connection, global::Rummy.SocketHendler.Inst);
+        Assert.True(global::Rummy.SocketHendler.Inst!.IsRummyOpen);
+    }
+
     [Theory]
+    [InlineData("Rummy", 3)]
     [InlineData("Poker", 2)]
     [InlineData("Trivanta", 2)]
     [InlineData("Callbreak", 1)]
