@@ -1,14 +1,17 @@
+using System.Numerics;
 using Engine;
 
 namespace Poker;
 
 /// <summary>
 /// Poker's full-screen loading overlay. A Poker scene starts covered by it; the host bridge's exit shows it
-/// opaque. The spinner's endless turn comes with the engine's looping tweens.
+/// opaque.
 /// </summary>
 public sealed class ZOR_TimerManager : Behaviour
 {
     public static ZOR_TimerManager? Instance;
+
+    private const float SpinSeconds = 5f;
 
     public bool isTimerStop;
 
@@ -17,6 +20,9 @@ public sealed class ZOR_TimerManager : Behaviour
 
     /// <summary>The spinner.</summary>
     public Transform? loading;
+
+    /// <summary>The spinner's running turn.</summary>
+    public Tween? loadingTween;
 
     protected override void Awake()
     {
@@ -38,5 +44,7 @@ public sealed class ZOR_TimerManager : Behaviour
         loadingCanvas.SetActive(true);
         var backdrop = loadingCanvas.Transform.ChildCount > 0 ? loadingCanvas.Transform.GetChild(0).GameObject.GetComponent<Image>() : null;
         if (backdrop is not null) backdrop.Color = Color.Black.WithAlpha(a);
+        // One turn every 5 s, without end; a new call replaces the running turn.
+        loadingTween = loading?.TweenLocalRotate(new Vector3(0, 0, -360), SpinSeconds, RotateMode.Beyond360).SetEase(Ease.Linear).SetLoops(LoopType.Restart);
     }
 }
