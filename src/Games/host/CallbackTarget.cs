@@ -64,6 +64,7 @@ public sealed class CallbackTarget : Behaviour
 
     protected override void Awake()
     {
+        Input.MultiTouchEnabled = false;
         if (!SingleInstance.KeepFirst(ref Instance, this)) return;
         GameObject.DontDestroyOnLoad(GameObject);
         _host = Platform.Host;

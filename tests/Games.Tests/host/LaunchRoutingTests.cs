@@ -196,7 +196,9 @@ public sealed class LaunchRoutingTests
     public void The_bridge_survives_scene_loads_and_a_second_bridge_destroys_itself()
     {
         using var s = new BridgeScene();
+        Assert.True(Input.MultiTouchEnabled);
         var bridge = s.Boot(BridgeScene.Record("Callbreak", s.AllGamesBundle()));
+        Assert.False(Input.MultiTouchEnabled);
         s.For(1);
         var second = new GameObject("CallbackTarget").AddComponent<CallbackTarget>();
         second.IsTestMode = true;
