@@ -1,8 +1,12 @@
 namespace Engine;
 
-/// <summary>The world's audio: the backend in use (headless unless the desktop attaches raylib) and the global mute.</summary>
+/// <summary>
+/// The world's audio: the backend in use (headless unless the desktop attaches raylib), the global mute and the
+/// clips loaded so far, by name (the file name without its extension), which <see cref="Resources.LoadAudioClip(string?)"/> finds.
+/// </summary>
 public sealed class AudioSystem
 {
+    private readonly Dictionary<string, AudioClip> _clips = new(StringComparer.Ordinal);
     private IAudioBackend _backend = new HeadlessAudioBackend();
     private bool _muted;
 
@@ -31,10 +35,21 @@ public sealed class AudioSystem
         }
     }
 
+    /// <summary>Decodes a clip and keeps it under <paramref name="name"/>; a later clip of the same name replaces it.</summary>
     public AudioClip? LoadClip(string name, byte[] encoded)
     {
         var clip = _backend.LoadClip(name, encoded);
-        if (clip is null) Log.Error($"audio clip {name}: not a WAV or OGG sound");
+        if (clip is null)
+        {
+            Log.Error($"audio clip {name}: not a WAV or OGG sound");
+            return null;
+        }
+        _clips[name] = clip;
         return clip;
     }
+
+    /// <summary>A clip loaded under exactly this name, or null.</summary>
+    public AudioClip? GetClip(string name) => _clips.GetValueOrDefault(name);
+
+    public IReadOnlyCollection<string> ClipNames => _clips.Keys;
 }

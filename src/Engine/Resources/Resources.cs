@@ -1,7 +1,7 @@
 namespace Engine;
 
 /// <summary>
-/// Sprites and templates by resource path ("LudoAvatarIcons/avatar3", "_Sprite/Setting/on"). A path is only a key:
+/// Sprites, templates and sound clips by resource path ("LudoAvatarIcons/avatar3", "_Sprite/Setting/on"). A path is only a key:
 /// it finds what is registered under the whole path, or under its last part (the bundle registers sprites by
 /// name). Nothing is read from the disk, so a path built from a server value cannot reach a file. A miss gives
 /// the caller's default and is logged once per path.
@@ -32,6 +32,22 @@ public static class Resources
             if (t is not null) return t;
         }
         Miss("template", path);
+        return null;
+    }
+
+    /// <summary>
+    /// A sound clip the world's audio has loaded, by path or by its last part; null (logged once) when there is
+    /// none, so a missing file leaves its sound silent.
+    /// </summary>
+    public static AudioClip? LoadAudioClip(string? path)
+    {
+        if (!string.IsNullOrEmpty(path) && World.HasCurrent)
+        {
+            var audio = World.Current.Audio;
+            var clip = audio.GetClip(path) ?? audio.GetClip(LastPart(path));
+            if (clip is not null) return clip;
+        }
+        Miss("sound", path);
         return null;
     }
 
