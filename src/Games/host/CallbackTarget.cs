@@ -42,9 +42,6 @@ public sealed class CallbackTarget : Behaviour
     /// <summary>Load the bundle <see cref="AssetName"/> from the program's own asset folder at start.</summary>
     public bool IsTestMode;
 
-    /// <summary>Starts Rummy's busy overlay (its pre-loader) on the way out; the Rummy screens set it.</summary>
-    public static Action? StartRummyPreLoader;
-
     private SignUpData? _signUpData;
     private IHost? _host;
     private bool _exitRunning;
@@ -67,6 +64,8 @@ public sealed class CallbackTarget : Behaviour
         Input.MultiTouchEnabled = false;
         if (!SingleInstance.KeepFirst(ref Instance, this)) return;
         GameObject.DontDestroyOnLoad(GameObject);
+        // The Rummy error pop-up's exit button leaves through the bridge.
+        Rummy.ErrorMessage.OnClickExitHook = OnClickExit;
         _host = Platform.Host;
         if (_host is not null) _host.MessageToObject += OnHostMessage;
     }
@@ -75,6 +74,7 @@ public sealed class CallbackTarget : Behaviour
     {
         if (_host is not null) _host.MessageToObject -= OnHostMessage;
         _host = null;
+        if (Instance == this && Rummy.ErrorMessage.OnClickExitHook == (Action)OnClickExit) Rummy.ErrorMessage.OnClickExitHook = null;
         SingleInstance.Release(ref Instance, this);
     }
 
@@ -308,8 +308,7 @@ public sealed class CallbackTarget : Behaviour
                     // Nothing of Rummy may talk to its server behind the host; a new Rummy launch connects again.
                     connection.Shutdown();
                 });
-                Guarded("Rummy busy overlay", () =>
-                    (StartRummyPreLoader ?? throw new InvalidOperationException("the Rummy busy overlay is not in the scene"))());
+                Guarded("Rummy busy overlay", () => Present(Rummy.PreLoader.Inst, "the Rummy busy overlay").StartPreLoader());
                 Guarded("Rummy leaving logo", () =>
                 {
                     var look = Present(Rummy.GameModeManager.Inst, "the Rummy game mode manager");

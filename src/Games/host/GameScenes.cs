@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 
 /// <summary>
@@ -36,6 +37,16 @@ public static class GameScenes
         SceneKit.Image(logo, Color.Black);
         logo.SetActive(false);
         SceneKit.Wired<Rummy.GameModeManager>(new GameObject("GameModeManager", canvas.Transform), m => m.FendralLogoLoader = logo);
+        var overlay = SceneKit.FullScreen("Preloader", SceneKit.Canvas("PreLoaderCanvas", LoadingSortingOrder).Transform);
+        SceneKit.Image(overlay, Color.Black.WithAlpha(0.6f));
+        overlay.Transform.LocalScale = Vector3.Zero;
+        var picture = SceneKit.Box("SplashPreLoader", overlay.Transform, 0, 0, 160, 160);
+        SceneKit.Image(picture, Color.White);
+        SceneKit.Wired<Rummy.PreLoader>(overlay, p =>
+        {
+            p.Preloader = overlay;
+            p.SplashPreLoader = picture;
+        });
     }
 
     private static void BuildPoker() =>

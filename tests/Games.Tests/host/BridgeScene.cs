@@ -135,7 +135,6 @@ internal sealed class BridgeScene : IDisposable
         Logs.Dispose();
         Platform.Host = null;
         Platform.Kind = PlatformKind.Android;
-        CallbackTarget.StartRummyPreLoader = null;
         AppFolders.StreamingAssetsPath = _savedAssets;
         SceneManager.ClearRegistrations();
         try

@@ -33,7 +33,6 @@ public sealed class ExitTests
     public void The_Android_exit_runs_the_games_step_and_calls_the_host_with_closeQelvo(string? gameType, string scene, string gameLine)
     {
         using var s = Launched(gameType, scene);
-        CallbackTarget.StartRummyPreLoader = () => Log.Debug("Rummy busy overlay");
         Platform.Orientation = ScreenOrientation.LandscapeLeft;
         LudoLoading.Inst?.CloseL();
         s.Logs.Clear();
@@ -142,8 +141,8 @@ public sealed class ExitTests
         var connection = global::Rummy.SocketHendler.Inst!;
         Assert.True(connection.IsRummyOpen);
         connection.socketState = global::Rummy.SocketState.Running;
-        var overlays = 0;
-        CallbackTarget.StartRummyPreLoader = () => overlays++;
+        var overlay = global::Rummy.PreLoader.Inst!.Preloader!;
+        Assert.Equal(Vector3.Zero, overlay.Transform.LocalScale);
         var logo = global::Rummy.GameModeManager.Inst!.FendralLogoLoader!;
         Assert.False(logo.ActiveSelf);
 
@@ -153,7 +152,7 @@ public sealed class ExitTests
         Assert.Equal(global::Rummy.SocketState.Close, connection.socketState);
         Assert.False(connection.IsConnected());
         Assert.Null(connection.socket);
-        Assert.Equal(1, overlays);
+        Assert.Equal(Vector3.One, overlay.Transform.LocalScale);
         Assert.True(logo.ActiveSelf);
         Assert.Equal(["closeQelvo"], s.Host.ExitCalls);
 
@@ -162,6 +161,32 @@ public sealed class ExitTests
         s.Frames(2);
         Assert.NotSame(connection, global::Rummy.SocketHendler.Inst);
         Assert.True(global::Rummy.SocketHendler.Inst!.IsRummyOpen);
+    }
+
+    [Theory]
+    [InlineData(PlatformKind.Android, 0.0)]
+    [InlineData(PlatformKind.IPhonePlayer, 1.0)]
+    public void The_Rummy_error_pop_ups_exit_button_leaves_through_the_bridge(PlatformKind platform, double hostLineAfter)
+    {
+        using var s = Launched("Rummy", GameScenes.RummyScene, platform);
+        var popUp = new GameObject("ErrorMessage").AddComponent<global::Rummy.ErrorMessage>();
+        s.Logs.Clear();
+        var pressed = Time.GameTime;
+
+        popUp.ErrorYesBtn();
+        double? exitedAt = s.Lines.Contains("Exit => 123") ? 0 : null;
+        while (exitedAt is null && Time.GameTime < pressed + 2)
+        {
+            s.Frames();
+            if (s.Lines.Contains("Exit => 123")) exitedAt = Time.GameTime - pressed;
+        }
+
+        // iOS callers wait 0.5 s and the exit 500 ms more before its last lines.
+        Assert.NotNull(exitedAt);
+        Assert.InRange(exitedAt.Value, hostLineAfter - 0.01, hostLineAfter + 0.06);
+        Assert.Equal(1, s.Count("Exit => 123"));
+        Assert.Equal(platform == PlatformKind.Android ? ["closeQelvo"] : [], s.Host.ExitCalls);
+        Assert.False(global::Rummy.SocketHendler.Inst!.IsRummyOpen);
     }
 
     [Theory]
