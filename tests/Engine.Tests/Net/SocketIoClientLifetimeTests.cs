@@ -100,6 +100,8 @@ public sealed class SocketIoClientLifetimeTests : IDisposable
         probe.UntilTraced("error:ConnectFailed", "the refused connect is reported", 2.5);
         Assert.Equal(["error:ConnectFailed"], probe.Trace);
         Assert.Equal(1, probe.Errors[0].Code);
+        // Settled before the error is raised: the handler itself sees the end, not a client still connecting.
+        Assert.Equal([SocketIoState.Disconnected], probe.StatesAtError);
         Assert.Equal(SocketIoState.Disconnected, probe.Client.State);
         Assert.True(probe.BackgroundEndsWithin(1000));
     }
@@ -135,6 +137,8 @@ public sealed class SocketIoClientLifetimeTests : IDisposable
         });
         probe.UntilTraced("failed", "the client gives up");
         Assert.Equal(["error:ConnectFailed", "attempt:1", "error:ConnectFailed", "attempt:2", "error:ConnectFailed", "failed"], probe.Trace);
+        // Connecting while attempts remain; the last failure is reported on a settled client.
+        Assert.Equal([SocketIoState.Connecting, SocketIoState.Connecting, SocketIoState.Disconnected], probe.StatesAtError);
         Assert.Contains(_log.Texts, t => t.EndsWith("after 2 attempts", StringComparison.Ordinal));
         Assert.Equal(SocketIoState.Disconnected, probe.Client.State);
         Assert.True(probe.BackgroundEndsWithin(1000));
