@@ -64,8 +64,9 @@ public sealed class CallbackTarget : Behaviour
         Input.MultiTouchEnabled = false;
         if (!SingleInstance.KeepFirst(ref Instance, this)) return;
         GameObject.DontDestroyOnLoad(GameObject);
-        // The Rummy error pop-up's exit button leaves through the bridge.
+        // The Rummy error pop-up's exit button leaves through the bridge; the Rummy connection reads the record here.
         Rummy.ErrorMessage.OnClickExitHook = OnClickExit;
+        Rummy.RummyLinks.Launch = RummyLaunch;
         _host = Platform.Host;
         if (_host is not null) _host.MessageToObject += OnHostMessage;
     }
@@ -74,7 +75,11 @@ public sealed class CallbackTarget : Behaviour
     {
         if (_host is not null) _host.MessageToObject -= OnHostMessage;
         _host = null;
-        if (Instance == this && Rummy.ErrorMessage.OnClickExitHook == (Action)OnClickExit) Rummy.ErrorMessage.OnClickExitHook = null;
+        if (Instance == this)
+        {
+            if (Rummy.ErrorMessage.OnClickExitHook == (Action)OnClickExit) Rummy.ErrorMessage.OnClickExitHook = null;
+            if (Rummy.RummyLinks.Launch == (Func<Rummy.RummyLaunch?>)RummyLaunch) Rummy.RummyLinks.Launch = null;
+        }
         SingleInstance.Release(ref Instance, this);
     }
 
@@ -89,6 +94,10 @@ public sealed class CallbackTarget : Behaviour
     }
 
     // ---------------- launch ----------------
+
+    /// <summary>The held record's values the Rummy connection signs up with; null while no record is held.</summary>
+    private Rummy.RummyLaunch? RummyLaunch() =>
+        signUpData is { } record ? new Rummy.RummyLaunch(record.socketURL, record.game_mode, record.utoken) : null;
 
     private void AndroidLaunch()
     {
@@ -303,6 +312,8 @@ public sealed class CallbackTarget : Behaviour
             case "Rummy":
                 Guarded("Rummy connection", () =>
                 {
+                    // A first connect still waiting for the network must not start behind the host either.
+                    Rummy.VARNOKConfig.Inst?.StopWaitingForNetwork();
                     var connection = Present(Rummy.SocketHendler.Inst, "the Rummy connection");
                     connection.IsRummyOpen = false;
                     // Nothing of Rummy may talk to its server behind the host; a new Rummy launch connects again.

@@ -3,7 +3,8 @@ using Engine;
 
 /// <summary>
 /// The scenes the bundles list, built by code under their paths. Each game's scene holds, so far, what the host
-/// bridge calls in it (its connection object, its loading screen, its table list); each game adds the rest.
+/// bridge calls in it (its connection object, its loading screen, its table list) and, for Rummy, what makes its
+/// first connect; each game adds the rest.
 /// </summary>
 public static class GameScenes
 {
@@ -33,6 +34,9 @@ public static class GameScenes
     {
         var canvas = SceneKit.Canvas("Canvas", 0);
         new GameObject("SocketHendler").AddComponent<Rummy.SocketHendler>();
+        var noInternet = SceneKit.Box(Rummy.VARNOKConfig.NoInternetObject, canvas.Transform, 0, 0, 600, 120);
+        SceneKit.Text(noInternet, "No internet connection", 44, Color.White);
+        noInternet.Transform.LocalScale = Vector3.Zero;
         var logo = SceneKit.FullScreen("FendralLogoLoader", canvas.Transform);
         SceneKit.Image(logo, Color.Black);
         logo.SetActive(false);
@@ -47,6 +51,8 @@ public static class GameScenes
             p.Preloader = overlay;
             p.SplashPreLoader = picture;
         });
+        // Last, so the connection and the screens it drives are there when it starts.
+        new GameObject("VARNOKConfig").AddComponent<Rummy.VARNOKConfig>();
     }
 
     private static void BuildPoker() =>

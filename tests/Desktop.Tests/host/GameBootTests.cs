@@ -10,21 +10,26 @@ public sealed class GameBootTests : IDisposable
     private readonly StringWriter _out = new();
     private readonly List<int> _quits = [];
     private readonly string _savedAssets = AppFolders.StreamingAssetsPath;
+    private readonly string _config = Directory.CreateTempSubdirectory("boot-config-").FullName;
 
     public GameBootTests()
     {
         AppFolders.StreamingAssetsPath = BuiltProgram.Bundles;
         SceneManager.ClearRegistrations();
+        // The Rummy scene's first connect waits for the network: these runs never reach a server.
+        Platform.ReachabilityOverride = NetworkReachability.NotReachable;
+        Platform.ConfigFolder = _config;
     }
 
     public void Dispose()
     {
         _world.Dispose();
         _logs.Dispose();
-        Platform.Host = null;
-        Platform.Kind = PlatformKind.Android;
+        Platform.ResetForTests();
+        global::Rummy.RummyLinks.Clear();
         AppFolders.StreamingAssetsPath = _savedAssets;
         SceneManager.ClearRegistrations();
+        Directory.Delete(_config, recursive: true);
     }
 
     private DesktopHost Boot(string? launchFile, PlatformKind platform) => GameBoot.Start(launchFile, platform, _quits.Add, _out);

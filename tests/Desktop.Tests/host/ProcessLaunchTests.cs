@@ -16,6 +16,9 @@ public sealed class ProcessLaunchTests
             UseShellExecute = false,
             WorkingDirectory = BuiltProgram.Folder,
         };
+        // The program keeps its device identifier in the user's configuration folder: a temporary one here.
+        var config = Directory.CreateTempSubdirectory("launch-config-").FullName;
+        psi.Environment["XDG_CONFIG_HOME"] = config;
         foreach (var a in new[] { BuiltProgram.Dll, "--launch", BuiltProgram.Example("launch-rummy.json"), "--headless", "--log", log })
             psi.ArgumentList.Add(a);
         var output = new StringBuilder();
@@ -52,6 +55,7 @@ public sealed class ProcessLaunchTests
         lock (output) text = output.ToString();
         if (File.Exists(log)) text += File.ReadAllText(log);
         File.Delete(log);
+        Directory.Delete(config, recursive: true);
         Assert.Contains("Scene Name => " + GameScenes.RummyScene, text);
         Assert.Contains("Play Rummy", text);
         Assert.DoesNotContain("example-user-token", text);

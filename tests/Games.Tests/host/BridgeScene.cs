@@ -23,7 +23,10 @@ internal sealed class BridgeScene : IDisposable
         Logs = new MemoryLogSink();
         Platform.Kind = platform;
         Platform.Host = Host;
+        // The Rummy scene's first connect waits for the network: these runs never reach a server.
+        Platform.ReachabilityOverride = NetworkReachability.NotReachable;
         Folder = Directory.CreateTempSubdirectory("bridge-").FullName;
+        Platform.ConfigFolder = Folder;
         AppFolders.StreamingAssetsPath = Folder;
         SceneManager.ClearRegistrations();
         GameScenes.RegisterAll();
@@ -133,8 +136,8 @@ internal sealed class BridgeScene : IDisposable
     {
         World.Dispose();
         Logs.Dispose();
-        Platform.Host = null;
-        Platform.Kind = PlatformKind.Android;
+        Platform.ResetForTests();
+        global::Rummy.RummyLinks.Clear();
         AppFolders.StreamingAssetsPath = _savedAssets;
         SceneManager.ClearRegistrations();
         try

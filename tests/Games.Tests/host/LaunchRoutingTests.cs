@@ -192,6 +192,33 @@ public sealed class LaunchRoutingTests
         Assert.Equal((0, 1, 0, 0), s.Starts);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_Rummy_launch_hands_the_record_to_the_Rummy_scene_which_connects_itself_once_the_network_is_there(bool reachable)
+    {
+        using var s = new BridgeScene();
+        // A closed port on this machine: the attempt fails at once and nothing leaves it.
+        const string url = "http://127.0.0.1:9";
+        if (reachable) Platform.ReachabilityOverride = NetworkReachability.ReachableViaLocalAreaNetwork;
+        s.Boot(BridgeScene.Record("Rummy", s.Bundle("rummy.bundle", [GameScenes.RummyScene]), socketUrl: url));
+        s.For(1);
+
+        var config = global::Rummy.VARNOKConfig.Inst!;
+        Assert.Equal(url, config.BaseURL);
+        Assert.Equal(new global::Rummy.RummyLaunch(url, null, BridgeScene.Token), global::Rummy.RummyLinks.Launch!());
+        Assert.Contains("Play Rummy", s.Lines);
+        Assert.Equal(reachable ? 1 : 0, s.Count("<color=gray> SocketConnectionStart => </color>" + url + "/socket.io/"));
+        Assert.Equal(!reachable, config.IsWaitingForNetwork);
+
+        s.Bridge!.OnClickExit();
+        Assert.False(config.IsWaitingForNetwork);
+        Assert.Equal(global::Rummy.SocketState.Close, global::Rummy.SocketHendler.Inst!.socketState);
+        Platform.ReachabilityOverride = NetworkReachability.ReachableViaLocalAreaNetwork;
+        s.For(3);
+        Assert.Equal(reachable ? 1 : 0, s.Lines.Count(l => l.Contains("SocketConnectionStart =>", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void The_bridge_survives_scene_loads_and_a_second_bridge_destroys_itself()
     {
