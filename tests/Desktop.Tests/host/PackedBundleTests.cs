@@ -28,7 +28,10 @@ public sealed class PackedBundleTests
         Assert.Equal(firstScene, bundle!.GetAllScenePaths()[0]);
         Assert.All(bundle.GetAllScenePaths(), p => Assert.True(SceneManager.IsRegistered(p), p));
         Assert.True(SceneManager.LoadSceneNow(firstScene));
-        Assert.Empty(logs.Lines);
+        // Built without a launch: only Rummy's start-up object says it has nothing to connect with.
+        string[] expected = file == "rummy.bundle" ? ["VARNOKConfig: no launch record is held; the Rummy connection is not started"] : [];
+        Assert.Equal(expected, logs.Texts);
+        global::Rummy.RummyLinks.Clear();
         AppConfig.Set(new System.Text.Json.Nodes.JsonObject());
     }
 
