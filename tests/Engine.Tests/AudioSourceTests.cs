@@ -125,6 +125,22 @@ public sealed class AudioSourceTests : IDisposable
         Assert.Equal([true, false], Recorder.Plays.Select(p => p.Muted));
     }
 
+    [Fact]
+    public void In_the_background_every_sound_is_silent_and_the_mute_switch_is_kept_when_the_app_returns()
+    {
+        var s = Source();
+        _world.SetPaused(true);
+        s.Play();
+        _world.SetPaused(false);
+        s.Play();
+        _world.Audio.Muted = true;
+        _world.SetPaused(true);
+        _world.SetPaused(false);
+        s.Play();
+        Assert.Equal([true, false, true], Recorder.Plays.Select(p => p.Muted));
+        Assert.True(_world.Audio.Muted);
+    }
+
     [Theory]
     [InlineData(new byte[] { (byte)'R', (byte)'I', (byte)'F', (byte)'F', 0, 0, 0, 0, (byte)'W', (byte)'A', (byte)'V', (byte)'E' }, true)]
     [InlineData(new byte[] { (byte)'O', (byte)'g', (byte)'g', (byte)'S', 0 }, true)]

@@ -108,11 +108,27 @@ public sealed class PlatformTests : IDisposable
     }
 
     [Fact]
+    public void A_target_frame_rate_set_every_frame_is_logged_once_per_change()
+    {
+        using var world = World.CreateHeadless();
+        for (var i = 0; i < 3; i++)
+        {
+            Platform.TargetFrameRate = 60;
+            world.Step(1.0 / 60);
+        }
+        Platform.TargetFrameRate = 30;
+        Assert.Equal(30, Platform.TargetFrameRate);
+        Assert.Equal(["target frame rate set to 60 (the window runs at 60)", "target frame rate set to 30 (the window runs at 60)"], _logs.Texts);
+    }
+
+    [Fact]
     public void The_calendar_clock_and_unix_milliseconds_come_from_the_world_clock()
     {
         var clock = new ManualClock(new DateTime(2026, 3, 9, 23, 59, 58, DateTimeKind.Utc), TimeSpan.FromHours(5.5));
         using var world = World.CreateHeadless(clock);
         Assert.Equal(new DateTime(2026, 3, 10, 5, 29, 58), Time.LocalNow);
+        // The clock's own offset, not the machine's: never marked as UTC or as the machine's local time.
+        Assert.Equal(DateTimeKind.Unspecified, Time.LocalNow.Kind);
         Assert.Equal(new DateTimeOffset(2026, 3, 9, 23, 59, 58, TimeSpan.Zero).ToUnixTimeMilliseconds(), Time.UnixMilliseconds);
         world.Step(2.25);
         Assert.Equal("10-03-2026  05:30:00", Time.LocalNow.ToString("dd-MM-yyyy  hh:mm:ss", System.Globalization.CultureInfo.InvariantCulture));

@@ -3,12 +3,14 @@ namespace Engine;
 /// <summary>
 /// The world's audio: the backend in use (headless unless the desktop attaches raylib), the global mute and the
 /// clips loaded so far, by name (the file name without its extension), which <see cref="Resources.LoadAudioClip(string?)"/> finds.
+/// While the app is in the background everything is silent as well, as a phone is, and sounds again when it comes back.
 /// </summary>
 public sealed class AudioSystem
 {
     private readonly Dictionary<string, AudioClip> _clips = new(StringComparer.Ordinal);
     private IAudioBackend _backend = new HeadlessAudioBackend();
     private bool _muted;
+    private bool _inBackground;
 
     public IAudioBackend Backend
     {
@@ -16,7 +18,7 @@ public sealed class AudioSystem
         set
         {
             _backend = value ?? throw new ArgumentNullException(nameof(value));
-            _backend.SetMuted(_muted);
+            _backend.SetMuted(Silent);
         }
     }
 
@@ -31,8 +33,17 @@ public sealed class AudioSystem
         {
             if (_muted == value) return;
             _muted = value;
-            _backend.SetMuted(value);
+            _backend.SetMuted(Silent);
         }
+    }
+
+    private bool Silent => _muted || _inBackground;
+
+    internal void SetInBackground(bool inBackground)
+    {
+        if (_inBackground == inBackground) return;
+        _inBackground = inBackground;
+        _backend.SetMuted(Silent);
     }
 
     /// <summary>Decodes a clip and keeps it under <paramref name="name"/>; a later clip of the same name replaces it.</summary>

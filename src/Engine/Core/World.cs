@@ -5,7 +5,8 @@ namespace Engine;
 /// (the device has one engine); tests make a fresh one per test with a manual clock.
 ///
 /// Frame phase order, fixed (the games depend on it):
-///  1. a pending scene load;
+///  0. window minimise and restore (<see cref="SetPaused"/>); a paused world stops here;
+///  1. a pending scene load, then pointer and key input routing;
 ///  2. queued host and network messages (<see cref="MainQueue"/>) and completed async delays;
 ///  3. first-frame hooks (Start) of behaviours that have not started;
 ///  4. per-frame hooks (Update);
@@ -195,7 +196,7 @@ public sealed partial class World : IDisposable
         for (var i = 0; i < _delays.Count; i++)
         {
             var d = _delays[i];
-            if ((d.Real ? Time.RealTime : Time.GameTime) + 1e-9 < d.Due) continue;
+            if ((d.Real ? Time.RealTime : Time.GameTime) + Time.DueTolerance < d.Due) continue;
             _delays.RemoveAt(i--);
             Safe.Run(() => d.Tcs.TrySetResult(), "async delay");
         }
@@ -308,7 +309,7 @@ public sealed partial class World : IDisposable
         for (var i = 0; i < _destroyLater.Count; i++)
         {
             var (obj, due) = _destroyLater[i];
-            if (Time.GameTime + 1e-9 < due) continue;
+            if (Time.GameTime + Time.DueTolerance < due) continue;
             _destroyLater.RemoveAt(i--);
             if (!obj.IsPendingDestroy && !obj.IsDestroyed)
             {
@@ -331,20 +332,47 @@ public sealed partial class World : IDisposable
 
     // ---------------- app state ----------------
 
-    /// <summary>The app went to the background (true) or came back (false): every behaviour hears it.</summary>
+    /// <summary>
+    /// The app went to the background (true) or came back (false); the desktop calls it on minimise and restore,
+    /// tests call it directly. Behaviours that have woken on active objects hear it: going away, focus is lost
+    /// and then the app pauses; coming back, it resumes and then regains focus. While paused no frame runs and
+    /// the sound is off (the real clock goes on, so real-time waits that fell due meanwhile end at the first frame
+    /// back).
+    /// </summary>
     public void SetPaused(bool paused)
     {
         if (_paused == paused) return;
         _paused = paused;
-        foreach (var b in _behaviours.ToArray())
-            if (!b.IsDestroyed) Safe.Run(() => b.OnApplicationPause(paused), $"{b.GetType().Name}.OnApplicationPause");
-        Paused?.Invoke(paused);
+        Audio.SetInBackground(paused);
+        if (paused) Tell(AppEvent.Focus, false);
+        Tell(AppEvent.Pause, paused);
+        if (!paused) Tell(AppEvent.Focus, true);
+        var handler = Paused;
+        if (handler is not null) Safe.Run(handler, paused, "World.Paused");
     }
 
-    public void Quit()
+    public void Quit() => Tell(AppEvent.Quit, false);
+
+    private enum AppEvent { Pause, Focus, Quit }
+
+    private void Tell(AppEvent what, bool value)
     {
         foreach (var b in _behaviours.ToArray())
-            if (!b.IsDestroyed) Safe.Run(b.OnApplicationQuit, $"{b.GetType().Name}.OnApplicationQuit");
+        {
+            if (b.IsDestroyed || !b.Awoken || !b.GameObject.ActiveInHierarchy) continue;
+            switch (what)
+            {
+                case AppEvent.Pause:
+                    Safe.Run(b.OnApplicationPause, value, $"{b.GetType().Name}.OnApplicationPause");
+                    break;
+                case AppEvent.Focus:
+                    Safe.Run(b.OnApplicationFocus, value, $"{b.GetType().Name}.OnApplicationFocus");
+                    break;
+                default:
+                    Safe.Run(b.OnApplicationQuit, $"{b.GetType().Name}.OnApplicationQuit");
+                    break;
+            }
+        }
     }
 
     public void Dispose()

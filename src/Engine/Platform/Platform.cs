@@ -15,6 +15,7 @@ public static class Platform
     private static string? _deviceId;
     private static ScreenOrientation _orientation = DefaultOrientation;
     private static int _sleepTimeout = Engine.SleepTimeout.SystemSetting;
+    private static int _targetFrameRate = -1;
 
     /// <summary>The tables are landscape; the host app around them turns the screen back to portrait on exit.</summary>
     public const ScreenOrientation DefaultOrientation = ScreenOrientation.LandscapeLeft;
@@ -110,6 +111,26 @@ public static class Platform
         }
     }
 
+    /// <summary>
+    /// The frame rate the game asks for (-1: the platform's own). Recorded only: the desktop always runs at its
+    /// fixed 60 frames per second, which is what the games ask for, and manual steps are 1/60 s.
+    /// </summary>
+    public static int TargetFrameRate
+    {
+        get => _targetFrameRate;
+        set
+        {
+            // Some games set it every frame: only a change is worth a line.
+            if (_targetFrameRate == value) return;
+            _targetFrameRate = value;
+            Log.Debug(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"target frame rate set to {value} (the window runs at 60)"));
+        }
+    }
+
+    /// <summary>Whether the game asks to keep running in the background. Recorded only: a phone pauses a game in
+    /// the background either way, and so does the desktop when minimised.</summary>
+    public static bool RunInBackground { get; set; }
+
     /// <summary>How many vibrations were asked for (tests); the desktop has no motor.</summary>
     public static int VibrationCount { get; private set; }
 
@@ -131,6 +152,8 @@ public static class Platform
         OrientationChanged = null;
         ReachabilityOverride = null;
         VibrationCount = 0;
+        _targetFrameRate = -1;
+        RunInBackground = false;
         DeviceModel = DefaultDeviceModel();
         OperatingSystemFamily = DefaultOsFamily();
         AppVersion = DefaultAppVersion();

@@ -84,7 +84,7 @@ public sealed class InvokeScheduler
             _due.Clear();
             var now = Time.GameTime;
             foreach (var e in _entries)
-                if (e.Due <= now + 1e-9 && !e.Fresh) _due.Add(e);
+                if (e.Due <= now + Time.DueTolerance && !e.Fresh) _due.Add(e);
             _due.Sort(static (a, b) => a.Due != b.Due ? a.Due.CompareTo(b.Due) : a.Order.CompareTo(b.Order));
             foreach (var e in _due)
             {

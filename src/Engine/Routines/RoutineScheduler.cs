@@ -18,6 +18,12 @@ public sealed class RoutineScheduler
             r.IsDone = true;
             return r;
         }
+        if (!owner.GameObject.ActiveInHierarchy)
+        {
+            Log.Error($"Coroutine couldn't be started because the game object '{owner.Name}' is inactive");
+            r.IsDone = true;
+            return r;
+        }
         _running.Add(r);
         Step(r);
         return r;
@@ -85,8 +91,8 @@ public sealed class RoutineScheduler
     private static bool Ready(Routine r)
     {
         if (r.AtEndOfFrame) return true;
-        if (Time.GameTime < r.ResumeAtGame) return false;
-        if (Time.RealTime < r.ResumeAtReal) return false;
+        if (Time.GameTime + Time.DueTolerance < r.ResumeAtGame) return false;
+        if (Time.RealTime + Time.DueTolerance < r.ResumeAtReal) return false;
         if (r.WaitingOn is { IsDone: false }) return false;
         if (r.WaitingTask is { IsCompleted: false }) return false;
         if (r.Until is not null)

@@ -64,6 +64,9 @@ public abstract class Behaviour : Component
     internal override void OnDeactivated()
     {
         if (_enabled) CallDisable();
+        // Deactivating an object stops its routines, as on the device (those OnDisable just started too);
+        // disabling only the behaviour leaves them running.
+        GameObject.World.Routines.StopAll(this);
     }
 
     private void CallEnable()
@@ -77,8 +80,6 @@ public abstract class Behaviour : Component
     {
         if (!EnabledCalled) return;
         EnabledCalled = false;
-        // Deactivating an object stops its routines, as on the device.
-        GameObject.World.Routines.StopAll(this);
         Safe.Run(OnDisable, $"{GetType().Name}.OnDisable");
     }
 
@@ -98,7 +99,8 @@ public abstract class Behaviour : Component
 
     // ---------------- routines ----------------
 
-    /// <summary>Starts a routine owned by this behaviour; it runs at once up to its first yield.</summary>
+    /// <summary>Starts a routine owned by this behaviour; it runs at once up to its first yield. On an inactive
+    /// object it does not start (logged), as on the device.</summary>
     public Routine StartCoroutine(IEnumerator routine) => GameObject.World.Routines.Start(this, routine, null);
 
     /// <summary>Starts the routine method of this name; <see cref="StopCoroutine(string)"/> stops only routines started so.</summary>

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Engine;
 
 /// <summary>
@@ -169,9 +171,16 @@ public sealed class GameObject
 
     // ---------------- statics in the engine's terms ----------------
 
-    /// <summary>The first active object with exactly this name, searching roots in order and each subtree depth first.</summary>
+    /// <summary>
+    /// The first active object with exactly this name (case-sensitive), searching roots in their sibling order and
+    /// each subtree depth first in child order. Inactive objects and everything under them are not found; an object
+    /// destroyed during this frame still is until the frame ends. Under a parent, <see cref="Transform.Find"/> also
+    /// finds inactive children.
+    /// </summary>
     public static GameObject? Find(string name) => World.Current.Find(name);
 
+    /// <summary>Every object with exactly this tag, active or not (so a clean-up also reaches hidden copies), in the
+    /// order of <see cref="Find"/>; destroyed objects are left out.</summary>
     public static List<GameObject> FindGameObjectsWithTag(string tag) => World.Current.FindAllWithTag(tag);
 
     public static T? FindObjectOfType<T>(bool includeInactive = false) where T : class => World.Current.FindObjectOfType<T>(includeInactive);
@@ -179,6 +188,7 @@ public sealed class GameObject
     /// <summary>Destroys at the end of this frame, or after <paramref name="delay"/> seconds of game time.</summary>
     public static void Destroy(GameObject? obj, float delay = 0) => obj?.World.Destroy(obj, delay);
 
+    /// <summary>Destroys the component's whole object (components are never removed on their own here).</summary>
     public static void Destroy(Component? component, float delay = 0)
     {
         if (component is not null) Destroy(component.GameObject, delay);
@@ -196,6 +206,15 @@ public sealed class GameObject
     public static GameObject Instantiate(Prefab prefab, Transform? parent = null) => prefab.Create(parent);
 
     public static GameObject Instantiate(string templateName, Transform? parent = null) => Templates.Instantiate(templateName, parent);
+
+    /// <summary>A copy of the template under <paramref name="parent"/>, placed at a world position and rotation.</summary>
+    public static GameObject Instantiate(Prefab prefab, Vector3 position, Quaternion rotation, Transform? parent = null)
+    {
+        var go = prefab.Create(parent);
+        go.Transform.Rotation = rotation;
+        go.Transform.Position = position;
+        return go;
+    }
 
     public override string ToString() => $"GameObject({Name})";
 }

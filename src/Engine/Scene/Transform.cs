@@ -93,19 +93,19 @@ public sealed class Transform
         return false;
     }
 
-    /// <summary>Moves this object under a new parent (null: a root). With <paramref name="worldPositionStays"/> its
-    /// world position, rotation and scale are kept; otherwise its local values are.</summary>
+    /// <summary>Moves this object under a new parent (null: a root) as its last child. With
+    /// <paramref name="worldPositionStays"/> its world position, rotation and scale are kept; otherwise its local
+    /// values are, so it moves with its new parent.</summary>
     public void SetParent(Transform? parent, bool worldPositionStays = true)
     {
         if (parent == Parent) return;
         if (parent is not null && parent.IsChildOf(this)) throw new InvalidOperationException("a transform cannot be parented under itself");
         Vector3 worldPos = default, worldScale = default;
-        var worldRotZ = 0f;
+        var oldParent = Parent;
         if (worldPositionStays)
         {
             worldPos = Position;
             worldScale = LossyScale;
-            worldRotZ = WorldRotationZ;
         }
         var wasActive = GameObject.ActiveInHierarchy;
         if (Parent is not null) Parent._children.Remove(this);
@@ -115,13 +115,46 @@ public sealed class Transform
         else GameObject.World.AddRoot(GameObject);
         if (worldPositionStays)
         {
+            KeepWorldRotation(oldParent, parent);
             var ps = parent?.LossyScale ?? Vector3.One;
             _localScale = new Vector3(Div(worldScale.X, ps.X), Div(worldScale.Y, ps.Y), Div(worldScale.Z, ps.Z));
-            _localEuler.Z = worldRotZ - (parent?.WorldRotationZ ?? 0);
             Position = worldPos;
         }
         GameObject.OnHierarchyActiveMaybeChanged(wasActive);
     }
+
+    /// <summary>
+    /// New local angles that give the same world rotation under the new parent. Between parents turned alike, or
+    /// only in the plane for an object turned only in the plane (the usual UI cases), the angles stay as written
+    /// apart from z (a card at y 180 stays at y 180, an angle past 360 stays past it); anything else goes through
+    /// quaternions.
+    /// </summary>
+    private void KeepWorldRotation(Transform? oldParent, Transform? newParent)
+    {
+        if (TurnsOnlyInPlane(oldParent) && TurnsOnlyInPlane(newParent))
+        {
+            var delta = PlaneAngle(oldParent) - PlaneAngle(newParent);
+            if (delta == 0) return;
+            if (_localEuler.X == 0 && _localEuler.Y == 0)
+            {
+                _localEuler.Z += delta;
+                return;
+            }
+        }
+        var oldWorld = oldParent is null ? Quaternion.Identity : EulerMath.WorldRotation(oldParent);
+        var newWorld = newParent is null ? Quaternion.Identity : EulerMath.WorldRotation(newParent);
+        var world = oldWorld * EulerMath.ToQuaternion(_localEuler);
+        _localEuler = EulerMath.ToEuler(Quaternion.Inverse(newWorld) * world);
+    }
+
+    private static bool TurnsOnlyInPlane(Transform? t)
+    {
+        for (; t is not null; t = t.Parent)
+            if (t._localEuler.X != 0 || t._localEuler.Y != 0) return false;
+        return true;
+    }
+
+    private static float PlaneAngle(Transform? t) => t?.WorldRotationZ ?? 0f;
 
     private static float Div(float a, float b) => b == 0 ? a : a / b;
 
@@ -262,6 +295,19 @@ public sealed class Transform
             }
             if (!Matrix4x4.Invert(Parent.LocalToWorld, out var inv)) return;
             LocalPosition = Vector3.Transform(value, inv);
+        }
+    }
+
+    /// <summary>The orientation in the world. Setting it writes the local angles that give it under the parent
+    /// (no turn at all writes zero angles exactly).</summary>
+    public Quaternion Rotation
+    {
+        get => EulerMath.WorldRotation(this);
+        set
+        {
+            var parent = Parent is null ? Quaternion.Identity : EulerMath.WorldRotation(Parent);
+            var local = Quaternion.Normalize(Quaternion.Inverse(parent) * value);
+            _localEuler = MathF.Abs(local.W) > 0.9999999f ? Vector3.Zero : EulerMath.ToEuler(local);
         }
     }
 

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Engine;
 
@@ -25,8 +24,6 @@ public partial class CardController : Behaviour, IHandCard
     public int deck;
     public bool isFinishFill;
 
-    private Routine? _move;
-
     string IHandCard.name => name;
     string IHandCard.type => type;
     int IHandCard.number => number;
@@ -41,17 +38,20 @@ public partial class CardController : Behaviour, IHandCard
 
     public GameObject? Highlight => Transform.Find(HighlightName)?.GameObject;
 
-    protected override void Awake() => _rect = Transform;
+    protected override void Awake()
+    {
+        _rect = Transform;
+        OwnCanvas();
+    }
 
     /// <summary>Shows (scale one) or hides (scale zero) the wild mark.</summary>
     public void ShowWildMark(bool show) => ScaleView.Show(WildMark, show);
 
-    /// <summary>Puts the card picture of this name on the face; a missing picture leaves the face blank.</summary>
+    /// <summary>Puts the card picture of this name from the shared card pictures on the face; a missing picture
+    /// is logged there and leaves the face blank.</summary>
     public void SetFace(string spriteName)
     {
-        var sprite = SpriteRegistry.Get(spriteName);
-        if (sprite is null) Log.Warning($"card picture {spriteName} is not there");
-        if (Face is { } face) face.Sprite = sprite;
+        if (Face is { } face) face.Sprite = VARNOKGC.GetSprite(spriteName);
     }
 
     /// <summary>Takes the card's identity; the wild flag and mark follow <paramref name="wild"/>.</summary>
@@ -66,30 +66,27 @@ public partial class CardController : Behaviour, IHandCard
         ShowWildMark(wild);
     }
 
+    /// <summary>The card draws by its own order, above the table (2 and up in the hand, -1 while hidden).</summary>
     public void SetSortingOrder(int order)
     {
-        if (CardCanvas is { } canvas) canvas.SortingOrder = order;
+        if (OwnCanvas() is { } canvas) canvas.SortingOrder = order;
+    }
+
+    /// <summary>
+    /// The card's canvas draws by the card's own sorting order; and a card taken out of the row (the extra card
+    /// between deals) keeps its own shape and place instead of stretching over the screen as a root canvas would.
+    /// </summary>
+    private Canvas? OwnCanvas()
+    {
+        if (CardCanvas is not { } canvas) return null;
+        canvas.OverrideSorting = true;
+        if (canvas.RenderMode != CanvasRenderMode.WorldSpace) canvas.RenderMode = CanvasRenderMode.WorldSpace;
+        return canvas;
     }
 
     public int SortingOrder => CardCanvas?.SortingOrder ?? 0;
 
-    /// <summary>Moves the card to its place in the row; a new move ends the one still running.</summary>
-    public void MoveCardWhenArrage(Vector3 target, bool value)
-    {
-        StopCoroutine(_move);
-        _move = StartCoroutine(MoveAnchored(target, ArrangeMoveSeconds));
-    }
-
-    private IEnumerator MoveAnchored(Vector3 target, float seconds)
-    {
-        var from = Transform.AnchoredPosition3D;
-        var t = 0f;
-        while (t < seconds)
-        {
-            yield return null;
-            t += Time.DeltaTime;
-            Transform.AnchoredPosition3D = Vector3.Lerp(from, target, Math.Min(1f, t / seconds));
-        }
-        _move = null;
-    }
+    /// <summary>Moves the card to its place in the row; a new move of the card ends the one still running.</summary>
+    public void MoveCardWhenArrage(Vector3 target, bool value) =>
+        Transform.TweenAnchoredMove3D(target, ArrangeMoveSeconds).SetLink(GameObject);
 }

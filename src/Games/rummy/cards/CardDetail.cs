@@ -6,7 +6,7 @@ namespace Rummy;
 public sealed class CardDetail
 {
     /// <summary>The user's seat view.</summary>
-    public Behaviour? player;
+    public IPlayer? player;
 
     public string name = "";
 

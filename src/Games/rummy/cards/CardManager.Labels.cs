@@ -20,11 +20,11 @@ public partial class CardManager
         SetGroupTypePos();
         TotalScore = 0;
         var groups = Groups;
-        var parent = table?.GroupTypeParent;
-        var boxTemplate = table?.GetPrefab(GroupTypeBg);
+        var parent = table.GroupTypeParent;
+        var boxTemplate = parent is null ? null : table.GetPrefab(GroupTypeBg);
         if (parent is null) Log.Error("SetGroupButtonBox: no label parent");
         else if (boxTemplate is null) Log.Error($"SetGroupButtonBox: no {GroupTypeBg} template");
-        var boxes = HandLayout.LabelBoxes(groups.ConvertAll(static g => g.Count), table?.cardWidth ?? 0, step);
+        var boxes = HandLayout.LabelBoxes(groups.ConvertAll(static g => g.Count), table.cardWidth, step);
         for (var i = 0; i < groups.Count; i++)
         {
             GameObject? box = null;
@@ -48,8 +48,8 @@ public partial class CardManager
         TotalScore += label.Adds;
         if (box is null || label.Template is null) return;
         var table = HandLinks.Table;
-        var template = table?.GetPrefab(label.Template);
-        var icon = table?.GetPlayingSprite(label.Icon!);
+        var template = table.GetPrefab(label.Template);
+        var icon = template is null ? null : table.GetPlayingSprite(label.Icon!);
         if (template is null || icon is null)
         {
             // A missing piece costs only this label; the layout goes on.
@@ -75,7 +75,7 @@ public partial class CardManager
     public void SetGroupTypePos()
     {
         var table = HandLinks.Table;
-        if (table?.GroupTypeParent is not { } parent) return;
+        if (table.GroupTypeParent is not { } parent) return;
         foreach (var child in parent.Transform.Children) GameObject.Destroy(child.GameObject);
         // Destruction lands at the end of the frame; a second refresh in the same frame must not see old boxes.
         if (parent.Transform.ChildCount > 0) table.RemoveGroupType();
@@ -84,6 +84,6 @@ public partial class CardManager
     private void ShowScore()
     {
         TotalScore = Math.Min(TotalScore, MeldRules.ScoreCap);
-        if (HandLinks.Table?.YourScore is { } score) score.text = TotalScore.ToString(CultureInfo.InvariantCulture);
+        if (HandLinks.Table.YourScore is { } score) score.text = TotalScore.ToString(CultureInfo.InvariantCulture);
     }
 }

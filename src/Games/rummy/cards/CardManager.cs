@@ -49,7 +49,7 @@ public partial class CardManager : Behaviour
             Log.Error($"SetOtherCard: \"{str}\" is not a card");
             return;
         }
-        obj.SetFace(card.TableSpriteName);
+        obj.SetFace(RummyGS.retruncardname(str));
         var wild = IsWild(card_type, card);
         if (card_type == CardType.Finish)
         {
@@ -108,14 +108,14 @@ public partial class CardManager : Behaviour
     public void OnClickShortButton()
     {
         var table = HandLinks.Table;
-        ScaleView.Show(table?.ShortBtn, false);
-        HandLinks.Send(SortRequest());
-        if (table is not null) table.canSortBtnVisible = false;
+        ScaleView.Show(table.ShortBtn, false);
+        HandLinks.Send(SocketEventManager.SORT());
+        table.canSortBtnVisible = false;
         NewSetCardTypeWise();
         PlayerController.Inst?.CardArrangement();
         ResetSelectedCard();
-        ScaleView.Show(table?.DiscardBtn, false);
-        ScaleView.Show(table?.FinishBtn, false);
+        ScaleView.Show(table.DiscardBtn, false);
+        ScaleView.Show(table.FinishBtn, false);
     }
 
     /// <summary>Regroups the current hand by suit, without layout.</summary>
@@ -130,23 +130,17 @@ public partial class CardManager : Behaviour
     {
         if (PlayerController.Inst is not { } pc) return;
         var table = HandLinks.Table;
-        if (ScaleView.IsShown(table?.ShortBtn))
+        if (ScaleView.IsShown(table.ShortBtn))
         {
-            table!.canSortBtnVisible = false;
-            HandLinks.Send(SortRequest());
+            table.canSortBtnVisible = false;
+            HandLinks.Send(SocketEventManager.SORT());
             ScaleView.Show(table.ShortBtn, false);
         }
-        HandGrouping.GroupSelected(pc.card_group_list, table?.SelectedCard ?? []);
+        HandGrouping.GroupSelected(pc.card_group_list, table.SelectedCard);
         pc.CardArrangement();
     }
 
-    public void ResetSelectedCard()
-    {
-        if (HandLinks.Table is { } table) table.SelectedCard = [];
-    }
-
-    /// <summary>Tells the server the player has used the deal's one sort.</summary>
-    private static JsonObject SortRequest() => new() { ["en"] = "SORT", ["data"] = new JsonObject() };
+    public void ResetSelectedCard() => HandLinks.Table.SelectedCard = [];
 
     // ---------------- declaration ----------------
 

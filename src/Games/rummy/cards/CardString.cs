@@ -14,8 +14,6 @@ public readonly record struct CardString(string Suit, int Number, int Deck)
 
     public const string JokerSpriteName = "card_joker";
 
-    private static readonly char[] QuoteTrim = ['"'];
-
     /// <summary>The card's face picture: suit and number, without the deck ("k-12" for "k-12-1").</summary>
     public string FaceSpriteName => Suit + "-" + Number.ToString(CultureInfo.InvariantCulture);
 
@@ -23,7 +21,7 @@ public readonly record struct CardString(string Suit, int Number, int Deck)
     public string TableSpriteName => Suit == CapitalJokerSuit ? JokerSpriteName : FaceSpriteName;
 
     /// <summary>Removes every leading and trailing double quote.</summary>
-    public static string Trim(string text) => text.Trim(QuoteTrim);
+    public static string Trim(string text) => PayloadValue.Trim(text);
 
     /// <summary>The text of a JSON value with its quotes trimmed: a string's characters, any other value's JSON text.</summary>
     public static string TextOf(JsonNode? value)

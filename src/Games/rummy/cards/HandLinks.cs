@@ -4,12 +4,22 @@ using Engine;
 namespace Rummy;
 
 /// <summary>
-/// The table state and the connection as the hand reaches them. The table registers its state here when it comes up
-/// and the connection its sender; while either is missing, the step that needs it logs once and does without.
+/// The table state, the table screen and the connection as the hand reaches them. The table state defaults to the
+/// live shared objects (<see cref="TableHandState"/>); the table screen registers itself when it comes up and the
+/// connection its sender. While either is missing, the step that needs it logs and does without.
 /// </summary>
 public static class HandLinks
 {
-    public static IHandTable? Table { get; set; }
+    private static IHandTable _table = new TableHandState();
+
+    public static IHandTable Table
+    {
+        get => _table;
+        set => _table = value;
+    }
+
+    /// <summary>The table screen's buttons and score text, while the table screen is up.</summary>
+    public static IHandScreen? Screen { get; set; }
 
     /// <summary>Emits a request over the Rummy connection.</summary>
     public static Action<JsonObject>? SocketSender { get; set; }
@@ -27,7 +37,8 @@ public static class HandLinks
 
     public static void Clear()
     {
-        Table = null;
+        _table = new TableHandState();
+        Screen = null;
         SocketSender = null;
     }
 }

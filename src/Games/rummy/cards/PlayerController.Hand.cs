@@ -183,11 +183,7 @@ public partial class PlayerController : Behaviour
 
     private static void TakeSortFlag(JsonNode? data)
     {
-        if (HandLinks.Table is not { } table)
-        {
-            Log.Error("AddCardInGroupList: no table state for the sort flag");
-            return;
-        }
+        var table = HandLinks.Table;
         var text = data is JsonObject o ? CardString.TextOf(o["sort"]) : "";
         if (!bool.TryParse(text, out var sort))
         {
@@ -236,11 +232,7 @@ public partial class PlayerController : Behaviour
     /// </summary>
     public void CardArrangement()
     {
-        if (HandLinks.Table is not { } table)
-        {
-            Log.Error("CardArrangement: no table state to lay the hand out with");
-            return;
-        }
+        var table = HandLinks.Table;
         table.CardArranging = true;
         ResetSelectedCardGlow();
         SetGroupcardindexAndTypeWise();
@@ -274,10 +266,7 @@ public partial class PlayerController : Behaviour
         else cm.canSendGroping = true;
     }
 
-    public void StopCardArranging()
-    {
-        if (HandLinks.Table is { } table) table.CardArranging = false;
-    }
+    public void StopCardArranging() => HandLinks.Table.CardArranging = false;
 
     public void DisableAllGlow()
     {
@@ -298,7 +287,7 @@ public partial class PlayerController : Behaviour
         if (openCard is null) return;
         var joker = openCard.type == MeldRules.JokerSuit || IsWild(CardType.Normal, openCard.type, openCard.number);
         var history = CardManager.Inst?.DiscardedCardList.Count > 0;
-        if ((!joker && history) || (joker && HandLinks.Table?.canPickFirstCard == true)) ScaleView.Show(openCardGlow, true);
+        if ((!joker && history) || (joker && HandLinks.Table.canPickFirstCard)) ScaleView.Show(openCardGlow, true);
     }
 
     public void ShowCloseGlow(bool show) => ScaleView.Show(closeCardGlow, show);
@@ -309,7 +298,7 @@ public partial class PlayerController : Behaviour
     public void ShowGlowOnSelctedCardList(List<CardController> cards)
     {
         ResetSelectedCardGlow();
-        var green = HandLinks.Table?.GetPlayingSprite("green");
+        var green = HandLinks.Table.GetPlayingSprite("green");
         foreach (var card in cards)
         {
             if (card.Highlight is not { } h) continue;

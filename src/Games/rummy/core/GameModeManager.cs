@@ -67,7 +67,7 @@ public class GameModeManager : Behaviour
         if (Preloader.Count == 0) TakePreloaderFramesFromRegistry();
     }
 
-    protected override void Start() => Device.Orientation = ScreenOrientation.LandscapeLeft;
+    protected override void Start() => Platform.Orientation = ScreenOrientation.LandscapeLeft;
 
     protected override void Update()
     {

@@ -54,15 +54,15 @@ public partial class GlobalClass : Behaviour
     protected override void Awake()
     {
         if (!SingleInstance.KeepFirst(ref Inst, this)) return;
-        NetWorkType = Device.Reachability switch
+        NetWorkType = Platform.InternetReachability switch
         {
             NetworkReachability.ReachableViaCarrierDataNetwork => "mobiledata",
             NetworkReachability.ReachableViaLocalAreaNetwork => "wifi",
             _ => NetWorkType,
         };
-        androidVersion = Device.AppVersion;
-        deviceModel = Device.Model;
-        osType = Device.OperatingSystemFamily;
+        androidVersion = Platform.AppVersion;
+        deviceModel = Platform.DeviceModel;
+        osType = Platform.OperatingSystemFamily;
         ChipsPrefab = Templates.Get(PrefabFolder + "ChipsPrefab") ?? Templates.Get("ChipsPrefab");
         if (ChipsPrefab is null) Log.Warning("GlobalClass: no template ChipsPrefab");
     }

@@ -16,11 +16,11 @@ public class RummyGS : Behaviour
     /// <summary>The dealing animation runs.</summary>
     public bool StartCarddealanim;
     /// <summary>The selected card objects of the hand.</summary>
-    public List<Behaviour> SelectedCard = [];
+    public List<CardController> SelectedCard = [];
 
     protected override void Awake() => SingleInstance.TakeNewest(ref Inst, this);
 
-    protected override void Start() => Device.NeverSleep = true;
+    protected override void Start() => Platform.SleepTimeout = SleepTimeout.NeverSleep;
 
     protected override void OnDestroy() => SingleInstance.Release(ref Inst, this);
 

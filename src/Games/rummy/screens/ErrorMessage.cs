@@ -246,14 +246,15 @@ public class ErrorMessage : Behaviour
         root.Transform.LocalScale = Vector3.Zero;
         var popUp = root.AddComponent<ErrorMessage>();
 
-        var header = ScreenKit.Box("Header", root.Transform, 0, 145, 320, 44);
+        // Boxes are placed from the panel's centre; the buttons from its low origin.
+        var header = ScreenKit.Box("Header", root.Transform, 0, 78, 320, 44);
         var headerImage = header.AddComponent<Image>();
         headerImage.Color = ScreenKit.HeaderColor;
         headerImage.CornerRadius = 10;
         var title = ScreenKit.Label("ErrorHeaderTxt", header.Transform, 0, 0, 300, 40, "", 18);
         title.Bold = true;
         title.Color = ScreenKit.AccentColor;
-        var message = ScreenKit.Label("ErrorMdgTxt", root.Transform, 0, 75, 296, 84, "", 13);
+        var message = ScreenKit.Label("ErrorMdgTxt", root.Transform, 0, 8, 296, 90, "", 13);
         message.AutoSize = true;
         message.MinSize = 8;
         message.MaxSize = 14;

@@ -229,9 +229,8 @@ public class Maintenance : Behaviour
         gearImage.Color = ScreenKit.AccentColor;
         gearImage.RaycastTarget = false;
 
-        var heading = ScreenKit.Label("MaintenanceTitle", panel.Transform, 0, -40, 1400, 80, "Under Maintenance", 60);
+        var heading = ScreenKit.Label("MaintenanceTitle", panel.Transform, 0, -60, 1400, 80, PopUpTitle, 60);
         heading.Bold = true;
-        ScreenKit.Label("MaintenanceNote", panel.Transform, 0, -120, 1400, 60, "We will be back shortly", 36);
 
         var footer = ScreenKit.Box("Footer", panel.Transform, 0, 0, 0, 110);
         footer.Transform.AnchorMin = new Vector2(0, 0);

@@ -5,7 +5,7 @@ namespace Rummy;
 
 /// <summary>
 /// The pictures of the busy overlay and the maintenance screen, drawn by code: the turning-dots frames
-/// "preloader_00" onward, the gear icon and a coin. The bundle's own sprites of these names win; these fill in
+/// "preloader_00" onward and the gear icon. The bundle's own sprites of these names win; these fill in
 /// only what the bundle does not bring.
 /// </summary>
 public static class ScreenArt
@@ -13,11 +13,9 @@ public static class ScreenArt
     public const int PreloaderFrameCount = 12;
     public const string PreloaderFramePrefix = "preloader_";
     public const string GearSpriteName = "settingCircleIcon";
-    public const string CoinSpriteName = "splashCoin";
 
     private const int FrameSize = 128;
     private const int GearSize = 160;
-    private const int CoinSize = 96;
 
     public static string PreloaderFrameName(int index) => PreloaderFramePrefix + index.ToString("00", CultureInfo.InvariantCulture);
 
@@ -30,7 +28,6 @@ public static class ScreenArt
             if (SpriteRegistry.Get(name) is null) SpriteRegistry.Register(PreloaderFrame(name, i));
         }
         if (SpriteRegistry.Get(GearSpriteName) is null) SpriteRegistry.Register(Gear());
-        if (SpriteRegistry.Get(CoinSpriteName) is null) SpriteRegistry.Register(Coin());
     }
 
     /// <summary>Twelve dots on a ring; the dot at <paramref name="head"/> is brightest and the ones behind it fade.</summary>
@@ -69,15 +66,6 @@ public static class ScreenArt
             }
         }
         return px.ToSprite(GearSpriteName);
-    }
-
-    /// <summary>A gold coin with a darker rim.</summary>
-    public static Sprite Coin()
-    {
-        var px = new PixelBuffer(CoinSize);
-        px.Disc(CoinSize / 2f, CoinSize / 2f, CoinSize / 2f - 1, 0xB8, 0x86, 0x0B, 1f);
-        px.Disc(CoinSize / 2f, CoinSize / 2f, CoinSize / 2f - 8, 0xFF, 0xD7, 0x00, 1f);
-        return px.ToSprite(CoinSpriteName);
     }
 
     /// <summary>A square RGBA pixel buffer with coverage-blended discs.</summary>

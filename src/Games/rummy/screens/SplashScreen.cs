@@ -14,12 +14,12 @@ public class SplashScreen : Behaviour
     /// <summary>Turns per second of each coin.</summary>
     public float speed = 1f;
 
-    /// <summary>The particle effect's object, active while the splash is.</summary>
-    public GameObject? particle;
+    /// <summary>The particle effect, its object active while the splash is.</summary>
+    public ParticleSystem? particle;
 
     protected override void OnEnable()
     {
-        particle?.SetActive(true);
+        particle?.GameObject.SetActive(true);
         Invoke(nameof(Closegameobject), 0f);
     }
 
@@ -30,7 +30,7 @@ public class SplashScreen : Behaviour
         Spin(pokerCoinRight, turn);
     }
 
-    protected override void OnDisable() => particle?.SetActive(false);
+    protected override void OnDisable() => particle?.GameObject.SetActive(false);
 
     public void Closegameobject() => GameObject.SetActive(false);
 

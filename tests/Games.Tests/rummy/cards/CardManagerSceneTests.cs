@@ -34,6 +34,21 @@ public sealed class CardManagerSceneTests : IDisposable
     }
 
     [Fact]
+    public void Card_pictures_come_from_the_shared_card_pictures_first()
+    {
+        var own = new Engine.Sprite("k-12", new Engine.Texture(1, 1), 0, 0, 1, 1);
+        _s.Modes.AllCardSprite.Add(own);
+        _s.Deal("k-12-1 k-3-0 k-4-0");
+        Assert.Same(own, _s.Held("k-12-1").Face!.Sprite);
+        _s.Cm.SetOtherCard("k-12-0", _s.Pc.openCard!, CardType.Open);
+        Assert.Same(own, _s.Pc.openCard!.Face!.Sprite);
+        // A picture the bundle lacks leaves the face blank and is logged.
+        _s.Cm.SetOtherCard("k-14-0", _s.Pc.openCard!, CardType.Open);
+        Assert.Null(_s.Pc.openCard!.Face!.Sprite);
+        Assert.True(_s.Log.Contains("GetSprite: no sprite named k-14"));
+    }
+
+    [Fact]
     public void The_wild_indicator_slot_is_always_wild()
     {
         var wild = _s.Pc.wildCard!;
@@ -149,10 +164,10 @@ public sealed class CardManagerSceneTests : IDisposable
         foreach (var card in new[] { "j-0-0", "l-9-1" })
         {
             _s.Cm.SetOtherCard(card, _s.Pc.openCard!, CardType.Open);
-            _s.Table.canPickFirstCard = false;
+            _s.Game.canPickFirstCard = false;
             _s.Pc.ShowOpenGlow(true);
             Assert.False(ScaleView.IsShown(glow));
-            _s.Table.canPickFirstCard = true;
+            _s.Game.canPickFirstCard = true;
             _s.Pc.ShowOpenGlow(true);
             Assert.True(ScaleView.IsShown(glow));
             _s.Pc.ShowOpenGlow(false);

@@ -73,7 +73,7 @@ public sealed class HandLabelSceneTests : IDisposable
     [Fact]
     public void A_missing_label_template_skips_only_that_label()
     {
-        _s.Table.Prefabs.Remove(GroupLabel.Set);
+        _s.RemovePrefab(GroupLabel.Set);
         Hand(Dealt, Grouped);
         _s.Pc.CardArrangement();
         Assert.Equal(["valid Pure Sequence", "valid Impure Sequence", "-", "invalid Invalid (22)"], _s.LabelTexts);
@@ -87,7 +87,7 @@ public sealed class HandLabelSceneTests : IDisposable
     [Fact]
     public void A_missing_icon_skips_the_labels_that_need_it()
     {
-        _s.Table.Icons.Remove("valid");
+        _s.RemoveIcon("valid");
         Hand(Dealt, Grouped);
         _s.LayOut();
         Assert.Equal(["-", "-", "-", "invalid Invalid (22)"], _s.LabelTexts);
@@ -97,12 +97,12 @@ public sealed class HandLabelSceneTests : IDisposable
     [Fact]
     public void Without_the_box_template_or_the_label_parent_the_score_layout_and_report_still_complete()
     {
-        _s.Table.Prefabs.Remove(CardManager.GroupTypeBg);
+        _s.RemovePrefab(CardManager.GroupTypeBg);
         Hand(Dealt, Grouped);
         _s.LayOut();
         Assert.Empty(_s.Boxes);
         Assert.Equal("22", _s.Table.YourScore!.text);
-        _s.Table.GroupTypeParent = null;
+        _s.Modes.GroupTypeParent = null;
         _s.LayOut();
         Assert.Equal(2, _s.Sent.Count);
         _s.Wait(0.25);

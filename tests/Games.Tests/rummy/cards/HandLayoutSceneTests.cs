@@ -127,6 +127,10 @@ public sealed class HandLayoutSceneTests : IDisposable
         Assert.Same(_s.Extra, cards[13]);
         Assert.Equal(760f, _s.Extra.Transform.AnchoredPosition.X, 3);
         Assert.Equal(40f + 720f / 13, cards[1].Transform.AnchoredPosition.X, 3);
+        // The picked card is reported like any other card of its group.
+        var dwd = _s.Sent[^1]["data"]!["gCards"]!["dwd"]!.AsArray().Single()!.AsArray();
+        Assert.Equal(14, dwd.Count);
+        Assert.Equal("f-13-1", (string?)dwd[13]);
     }
 
     [Fact]

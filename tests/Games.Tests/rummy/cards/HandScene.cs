@@ -6,16 +6,21 @@ using Rummy;
 namespace Games.Tests.Rummy.Cards;
 
 /// <summary>
-/// A table with the user's hand on a headless world: 13 hand card objects under "MyCards", the extra card, the wild,
-/// open and finish slots, the action buttons, the score text and the label parent with its templates, every card
-/// picture and table icon. Steps read as the table's: deal, lay out, wait.
+/// A table with the user's hand on a headless world: the shared table state, the app state and the game mode manager
+/// with the label parent, its templates and the table icons; 13 hand card objects under "MyCards", the extra card,
+/// the wild, open and finish slots, the table screen's action buttons and score text, every card picture. Steps read
+/// as the table's: deal, lay out, wait.
 /// </summary>
 internal sealed class HandScene : IDisposable
 {
     public const float Frame = 1f / 60;
 
     public readonly World World = World.CreateHeadless();
-    public readonly FakeHandTable Table = new();
+    public readonly TableHandState Table = new();
+    public readonly FakeHandScreen Screen = new();
+    public readonly RummyGS Gs;
+    public readonly GameManager Game;
+    public readonly GameModeManager Modes;
     public readonly List<JsonObject> Sent = [];
     public readonly MemoryLogSink Log = new();
     public readonly PlayerController Pc;
@@ -26,26 +31,41 @@ internal sealed class HandScene : IDisposable
     public HandScene(bool hints = true, string wild = "c-9-0")
     {
         HandLinks.Table = Table;
+        HandLinks.Screen = Screen;
         HandLinks.SocketSender = Sent.Add;
-        var texture = new Texture(1, 1);
         foreach (var suit in new[] { "f", "k", "l", "c", "j" })
             for (var n = 0; n <= 13; n++)
-                SpriteRegistry.Register(new Sprite($"{suit}-{n}", texture, 0, 0, 1, 1));
-        SpriteRegistry.Register(new Sprite(CardString.JokerSpriteName, texture, 0, 0, 1, 1));
-        foreach (var icon in new[] { "valid", "invalid", "green" }) Table.Icons[icon] = new Sprite(icon, texture, 0, 0, 1, 1);
+                SpriteRegistry.Register(CardArt.Face(suit, n));
+        SpriteRegistry.Register(Sprite.FromTexture(CardString.JokerSpriteName, CardArt.Face("J", 0).Texture));
 
-        // The table is the screen canvas the cards' own canvases nest in, as in the game scene.
+        Gs = new GameObject("RummyGS").AddComponent<RummyGS>();
+        Game = new GameObject("GameManager").AddComponent<GameManager>();
+        Modes = new GameObject("GameModeManager").AddComponent<GameModeManager>();
+        Modes.PlayingPngs.Add(CardArt.Disc("valid", Color.FromBytes(40, 190, 70)));
+        Modes.PlayingPngs.Add(CardArt.Disc("invalid", Color.FromBytes(220, 50, 40)));
+        Modes.PlayingPngs.Add(CardArt.Solid("green", Color.FromBytes(40, 220, 90, 90)));
+
+        // The table is the screen canvas the cards' own canvases nest in, as in the game scene: the hand's row at the
+        // bottom, twice the row's units wide, the label row over it, the wild and open cards above.
         var table = Rect("Table", null);
         table.AddComponent<Canvas>();
-        MyCards = Rect(PlayerController.MyCardsName, table.Transform);
+        table.AddComponent<Image>().Color = Felt;
+        var hand = Row("Hand", table.Transform);
+        hand.Transform.AnchorMin = hand.Transform.AnchorMax = new Vector2(0.5f, 0);
+        hand.Transform.AnchoredPosition = new Vector2(0, RowY);
+        hand.Transform.LocalScale = new Vector3(RowScale, RowScale, 1);
+        MyCards = Row(PlayerController.MyCardsName, hand.Transform);
         for (var i = 0; i < 13; i++) Card($"Card{i}", MyCards.Transform);
-        Extra = Card("ExtraCard", null);
+        // Out of the row, as between deals: below the table.
+        Extra = Card("ExtraCard", table.Transform);
+        Extra.Transform.SetParent(null, true);
+        Extra.SetSortingOrder(-1);
         Cm = new GameObject("CardManager").AddComponent<CardManager>();
         Cm.ExtraCard = Extra;
         Pc = new GameObject("PlayerController").AddComponent<PlayerController>();
-        Pc.wildCard = Card("WildCard", table.Transform);
-        Pc.openCard = Card("OpenCard", table.Transform);
-        Pc.finishCard = Card("FinishCard", table.Transform);
+        Pc.wildCard = Slot("WildCard", table.Transform, -200);
+        Pc.openCard = Slot("OpenCard", table.Transform, 0);
+        Pc.finishCard = Slot("FinishCard", table.Transform, 200);
         Pc.FinishSlotText = Rect("FinishSlotText", table.Transform);
         Pc.openCardGlow = Rect("OpenGlow", table.Transform);
         Pc.closeCardGlow = Rect("CloseGlow", table.Transform);
@@ -54,24 +74,34 @@ internal sealed class HandScene : IDisposable
         Cm.SetOtherCard(wild, Pc.wildCard, CardType.Wild);
         Pc.AddMy13Card();
 
-        Table.canShowHint = hints;
-        Table.ShortBtn = Rect("ShortBtn", table.Transform);
-        Table.GroupBtn = Rect("GroupBtn", table.Transform);
-        Table.DiscardBtn = Rect("DiscardBtn", table.Transform);
-        Table.FinishBtn = Rect("FinishBtn", table.Transform);
-        Table.YourScore = Rect("YourScore", table.Transform).AddComponent<Text>();
-        Table.GroupTypeParent = Rect("GroupTypeParent", table.Transform);
-        Table.Prefabs[CardManager.GroupTypeBg] = new Prefab(CardManager.GroupTypeBg, p => Rect(CardManager.GroupTypeBg, p));
+        Game.canShowHint = hints;
+        Screen.ShortBtn = Rect("ShortBtn", table.Transform);
+        Screen.GroupBtn = Rect("GroupBtn", table.Transform);
+        Screen.DiscardBtn = Rect("DiscardBtn", table.Transform);
+        Screen.FinishBtn = Rect("FinishBtn", table.Transform);
+        var score = Rect("YourScore", table.Transform);
+        score.Transform.SizeDelta = new Vector2(200, 60);
+        score.Transform.AnchoredPosition = new Vector2(700, 420);
+        Screen.YourScore = score.AddComponent<Text>();
+        Modes.GroupTypeParent = Row("GroupTypeParent", hand.Transform);
+        Modes.AllPrefabs.Add(new Prefab(CardManager.GroupTypeBg, Box));
         foreach (var label in new[] { GroupLabel.Pure, GroupLabel.Impure, GroupLabel.Set, GroupLabel.Invalid })
-            Table.Prefabs[label] = new Prefab(label, p => Label(label, p));
+            Modes.AllPrefabs.Add(new Prefab(label, p => Label(label, p)));
     }
+
+    /// <summary>Takes a template out of the shared list, as a scene that lacks it would be.</summary>
+    public void RemovePrefab(string name) => Modes.AllPrefabs.RemoveAll(p => p.Name == name);
+
+    /// <summary>Takes a table icon out of the shared list.</summary>
+    public void RemoveIcon(string name) => Modes.PlayingPngs.RemoveAll(s => s.Name == name);
 
     public void Dispose()
     {
         HandLinks.Clear();
-        SpriteRegistry.Clear();
         Log.Dispose();
         World.Dispose();
+        SpriteRegistry.Clear();
+        Platform.ResetForTests();
     }
 
     // ---------------- steps ----------------
@@ -118,6 +148,46 @@ internal sealed class HandScene : IDisposable
 
     // ---------------- building ----------------
 
+    public static readonly Color Felt = Color.FromBytes(22, 92, 52);
+    public static readonly Color BoxColour = new(0, 0, 0, 0.5f);
+    public static readonly Color WildColour = Color.FromBytes(245, 190, 20);
+
+    /// <summary>Row units to screen pixels: the hand's 800-unit row is drawn 1600 pixels wide.</summary>
+    public const float RowScale = 2;
+
+    /// <summary>The row's centre, in pixels above the screen's bottom edge.</summary>
+    public const float RowY = 260;
+
+    public const float CardHeight = 112;
+
+    /// <summary>A rectangle of the hand row's size: the hand area at the bottom of the screen, and the card row
+    /// and the label row inside it, both at scale one, which is how they are shown.</summary>
+    private static GameObject Row(string name, Transform parent)
+    {
+        var go = Rect(name, parent);
+        go.Transform.SizeDelta = new Vector2(800, CardHeight);
+        return go;
+    }
+
+    private static CardController Slot(string name, Transform parent, float x)
+    {
+        var card = Card(name, parent);
+        card.Transform.AnchorMin = card.Transform.AnchorMax = new Vector2(0.5f, 0.5f);
+        card.Transform.AnchoredPosition = new Vector2(x, 180);
+        card.Transform.LocalScale = new Vector3(RowScale, RowScale, 1);
+        return card;
+    }
+
+    private static GameObject Box(Transform? parent)
+    {
+        var go = Rect(CardManager.GroupTypeBg, parent);
+        go.Transform.AnchorMin = go.Transform.AnchorMax = new Vector2(0, 0.5f);
+        var image = go.AddComponent<Image>();
+        image.Color = BoxColour;
+        image.CornerRadius = 6;
+        return go;
+    }
+
     private static GameObject Rect(string name, Transform? parent)
     {
         var go = new GameObject(name, parent);
@@ -125,26 +195,55 @@ internal sealed class HandScene : IDisposable
         return go;
     }
 
+    /// <summary>A card object: its face, anchored at the row's left edge so its x is its centre's distance from
+    /// there; the wild mark in the top right corner; the selection highlight over the whole card.</summary>
     private static CardController Card(string name, Transform? parent)
     {
         var go = Rect(name, parent);
+        go.Transform.AnchorMin = go.Transform.AnchorMax = new Vector2(0, 0.5f);
+        go.Transform.SizeDelta = new Vector2(80, CardHeight);
         go.AddComponent<Image>();
         go.AddComponent<Canvas>();
         var mark = Rect("WildMark", go.Transform);
-        mark.AddComponent<Image>();
+        mark.Transform.AnchorMin = mark.Transform.AnchorMax = mark.Transform.Pivot = new Vector2(1, 1);
+        mark.Transform.SizeDelta = new Vector2(22, 22);
+        mark.Transform.AnchoredPosition = new Vector2(-4, -4);
+        var markImage = mark.AddComponent<Image>();
+        markImage.Color = WildColour;
+        markImage.CornerRadius = 11;
         mark.Transform.LocalScale = Vector3.Zero;
         var highlight = Rect(CardController.HighlightName, go.Transform);
+        highlight.Transform.AnchorMin = Vector2.Zero;
+        highlight.Transform.AnchorMax = Vector2.One;
+        highlight.Transform.SizeDelta = Vector2.Zero;
         highlight.AddComponent<Image>();
         highlight.Transform.LocalScale = Vector3.Zero;
         return go.AddComponent<CardController>();
     }
 
+    /// <summary>A label filling its box: the icon at the left, the text over the rest.</summary>
     private static GameObject Label(string name, Transform? parent)
     {
+        var go = Stretched(name, parent, 0, 0);
+        var icon = Rect(CardManager.IconChild, go.Transform);
+        icon.Transform.AnchorMin = icon.Transform.AnchorMax = new Vector2(0, 0.5f);
+        icon.Transform.SizeDelta = new Vector2(18, 18);
+        icon.Transform.AnchoredPosition = new Vector2(14, 0);
+        icon.AddComponent<Image>();
+        var bg = Stretched(CardManager.TextChild, go.Transform, 26, 2);
+        var text = Stretched("Text", bg.Transform, 0, 0).AddComponent<Text>();
+        text.FontSize = 14;
+        text.Color = Color.White;
+        return go;
+    }
+
+    private static GameObject Stretched(string name, Transform? parent, float left, float right)
+    {
         var go = Rect(name, parent);
-        Rect(CardManager.IconChild, go.Transform).AddComponent<Image>();
-        var bg = Rect(CardManager.TextChild, go.Transform);
-        Rect("Text", bg.Transform).AddComponent<Text>();
+        go.Transform.AnchorMin = Vector2.Zero;
+        go.Transform.AnchorMax = Vector2.One;
+        go.Transform.SizeDelta = new Vector2(-left - right, 0);
+        go.Transform.AnchoredPosition = new Vector2((left - right) / 2, 0);
         return go;
     }
 }

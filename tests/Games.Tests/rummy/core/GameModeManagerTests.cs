@@ -179,6 +179,8 @@ public sealed class GameModeManagerTests : IDisposable
     public void The_table_clock_shows_local_time_on_the_twelve_hour_clock_and_the_screen_turns_landscape() =>
         RummyCoreScene.UnderCommaCulture(() =>
         {
+            // The host app around the tables is portrait.
+            Platform.Orientation = ScreenOrientation.Portrait;
             var clock = new GameObject("Clock").AddComponent<Text>();
             _scene.Modes.DateAndTimeText = clock;
 
@@ -186,6 +188,6 @@ public sealed class GameModeManagerTests : IDisposable
             _scene.Frame();
 
             Assert.Equal("09-03-2026  08:34:05", clock.text);
-            Assert.Equal(ScreenOrientation.LandscapeLeft, Device.Orientation);
+            Assert.Equal(ScreenOrientation.LandscapeLeft, Platform.Orientation);
         });
 }

@@ -71,8 +71,6 @@ internal sealed class RummyCoreScene : IDisposable
         Templates.Clear();
         SecretMasker.ClearSecretsForTests();
         AppConfig.Set(new JsonObject());
-        Device.Orientation = ScreenOrientation.Portrait;
-        Device.NeverSleep = false;
-        Device.Reachability = NetworkReachability.ReachableViaLocalAreaNetwork;
+        Platform.ResetForTests();
     }
 }

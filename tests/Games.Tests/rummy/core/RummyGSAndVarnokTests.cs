@@ -39,7 +39,7 @@ public sealed class RummyGSAndVarnokTests : IDisposable
         Assert.Same(gs, RummyGS.Inst);
         Assert.Equal((800f, 80f, false, false), (gs.TotalWidth, gs.cardWidth, gs.CardArranging, gs.StartCarddealanim));
         Assert.Empty(gs.SelectedCard);
-        Assert.True(Device.NeverSleep);
+        Assert.Equal(SleepTimeout.NeverSleep, Platform.SleepTimeout);
 
         var newer = new GameObject("RummyGS2").AddComponent<RummyGS>();
         Assert.Same(newer, RummyGS.Inst);
@@ -79,7 +79,7 @@ public sealed class RummyGSAndVarnokTests : IDisposable
     [Fact]
     public void Global_class_records_the_device_and_keeps_the_first_instance()
     {
-        Device.Reachability = NetworkReachability.ReachableViaCarrierDataNetwork;
+        Platform.ReachabilityOverride = NetworkReachability.ReachableViaCarrierDataNetwork;
         Templates.Register("_Prefab/ChipsPrefab", parent => new GameObject("ChipsPrefab", parent));
         GameObject.DestroyImmediate(_scene.Global.GameObject);
 
@@ -89,7 +89,7 @@ public sealed class RummyGSAndVarnokTests : IDisposable
 
         Assert.Same(first, GlobalClass.Inst);
         Assert.True(second.IsDestroyed);
-        Assert.Equal(("mobiledata", Device.AppVersion, Device.Model, Device.OperatingSystemFamily),
+        Assert.Equal(("mobiledata", Platform.AppVersion, Platform.DeviceModel, Platform.OperatingSystemFamily),
             (first.NetWorkType, first.androidVersion, first.deviceModel, first.osType));
         Assert.Equal("_Prefab/ChipsPrefab", first.ChipsPrefab?.Name);
         Assert.Equal((TypeOfRummy.POINTS_RUMMY, GameMode.NONE), (first.typeOfRummy, first.gameMode));
@@ -103,7 +103,7 @@ public sealed class RummyGSAndVarnokTests : IDisposable
     public void The_network_type_follows_reachability(NetworkReachability reachability, string? expected)
     {
         GameObject.DestroyImmediate(_scene.Global.GameObject);
-        Device.Reachability = reachability;
+        Platform.ReachabilityOverride = reachability;
         var global = new GameObject("GlobalClass").AddComponent<GlobalClass>();
         Assert.Equal(expected, global.NetWorkType);
     }

@@ -183,22 +183,23 @@ public sealed class SplashAndLoaderTests : IDisposable
         var splash = go.AddComponent<SplashScreen>();
         splash.pokerCoinLeft = new GameObject("pokerCoinLeft", go.Transform);
         splash.pokerCoinRight = new GameObject("pokerCoinRight", go.Transform);
-        splash.particle = new GameObject("particle", go.Transform);
-        splash.particle.SetActive(false);
+        var particle = new GameObject("particle", go.Transform);
+        particle.SetActive(false);
+        splash.particle = particle.AddComponent<ParticleSystem>();
         splash.speed = 0.5f;
         _s.Frame();
 
         go.SetActive(true);
-        Assert.True(splash.particle.ActiveSelf);
+        Assert.True(particle.ActiveSelf);
         _s.World.Step(0.1);
 
         Assert.False(go.ActiveSelf);
-        Assert.False(splash.particle.ActiveSelf);
+        Assert.False(particle.ActiveSelf);
         Assert.Equal(-18f, splash.pokerCoinLeft.Transform.LocalEulerAngles.Z, 2);
         Assert.Equal(18f, splash.pokerCoinRight.Transform.LocalEulerAngles.Z, 2);
 
         go.SetActive(true);
-        Assert.True(splash.particle.ActiveSelf);
+        Assert.True(particle.ActiveSelf);
         _s.Frame();
         Assert.False(go.ActiveSelf);
     }

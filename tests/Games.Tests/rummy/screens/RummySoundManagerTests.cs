@@ -44,15 +44,15 @@ public sealed class RummySoundManagerTests : IDisposable
     }
 
     [Theory]
-    [MemberData(nameof(Operations))]
-    public void With_sounds_off_no_source_plays(string operation, string source, string clip)
+    [InlineData(0)]
+    [InlineData(2)]
+    [InlineData(-1)]
+    public void With_sounds_off_no_source_plays(int setting)
     {
-        _ = (source, clip);
-        _s.Sounds.SoundOnOffCheck = 0;
+        _s.Sounds.SoundOnOffCheck = setting;
 
-        Call(operation);
-        _s.Sounds.SoundOnOffCheck = 2;
-        Call(operation);
+        foreach (var operation in Operations) Call((string)operation[0]);
+        _s.Sounds.OnCard_DistributionSound();
 
         Assert.Empty(_s.Recorder.Plays);
     }

@@ -92,7 +92,7 @@ internal sealed class ScreensScene : IDisposable
         RummyLinks.Clear();
         SpriteRegistry.Clear();
         Resources.ResetForTests();
-        Device.Orientation = ScreenOrientation.Portrait;
+        Platform.Orientation = Platform.DefaultOrientation;
     }
 }
 
