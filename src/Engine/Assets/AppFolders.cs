@@ -1,8 +1,9 @@
 namespace Engine;
 
 /// <summary>
-/// The folders the game part knows about: its read-only asset folder (the bundles shipped with the program), its
-/// own data folder and the per-user folder that survives updates. Settable so tests point them at a temporary place.
+/// The read-only asset folder: the bundles shipped with the program. Settable so tests point it at a temporary
+/// place. The program's own folder and the user's folder are <see cref="Platform.DataPath"/> and
+/// <see cref="Platform.PersistentDataPath"/>.
 /// </summary>
 public static class AppFolders
 {
@@ -10,11 +11,4 @@ public static class AppFolders
 
     /// <summary>The read-only asset folder: the bundles built with the program.</summary>
     public static string StreamingAssetsPath { get; set; } = Path.Combine(AppContext.BaseDirectory, BundleFolderName);
-
-    /// <summary>Where the program itself lives.</summary>
-    public static string DataPath { get; set; } = AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar);
-
-    /// <summary>The user's own folder for the game part.</summary>
-    public static string PersistentDataPath { get; set; } =
-        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), "CardGames");
 }

@@ -169,7 +169,7 @@ public sealed class CallbackTarget : Behaviour
     /// the program's read-only asset folder.</summary>
     public void CallBackMethod(string? filePath)
     {
-        Log.Debug($" <-- CallBackMethod Is Called --> {filePath} {AppFolders.DataPath} {AppFolders.PersistentDataPath}");
+        Log.Debug($" <-- CallBackMethod Is Called --> {filePath} {Platform.DataPath} {Platform.PersistentDataPath}");
         if (string.IsNullOrEmpty(filePath))
         {
             Log.Error("CallBackMethod: the launch record names no bundle; nothing loaded");

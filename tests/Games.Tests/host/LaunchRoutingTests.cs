@@ -80,7 +80,7 @@ public sealed class LaunchRoutingTests
         string[] expected =
         [
             "Start",
-            $" <-- CallBackMethod Is Called --> {bundle} {AppFolders.DataPath} {AppFolders.PersistentDataPath}",
+            $" <-- CallBackMethod Is Called --> {bundle} {Platform.DataPath} {Platform.PersistentDataPath}",
             "Asset Names Count => 3",
             "0 : " + BridgeScene.AllGamesScene,
             "1 : " + GameScenes.LudoScene,
