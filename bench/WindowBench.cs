@@ -11,8 +11,9 @@ namespace Bench;
 
 /// <summary>
 /// `window`: frames per second in a real window (Xvfb) of a table-like scene (200 cards, 100 texts, seat panels)
-/// drawn three ways in the same run: a bare raylib loop of the same quads and texts (the baseline), the backend
-/// drawing a prepared draw list of them, and the engine stepping a scene of widgets and drawing its own list.
+/// drawn three ways in the same run, in alternating rounds: a bare raylib loop of the same quads and texts (the
+/// baseline), the backend drawing a prepared draw list of them, and the engine stepping a scene of widgets and
+/// drawing its own list.
 /// Target: the engine at least 0.8 of the bare loop.
 /// </summary>
 public static unsafe class WindowBench
@@ -26,7 +27,7 @@ public static unsafe class WindowBench
 
     public static int Run(string[] args)
     {
-        var seconds = args.Length > 0 && double.TryParse(args[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var s) ? s : 3.0;
+        var seconds = args.Length > 0 && double.TryParse(args[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var s) ? s : 5.0;
         if (!Desktop.Program.HasDisplay())
         {
             Console.Error.WriteLine(Desktop.Program.NoDisplay);
@@ -59,31 +60,45 @@ public static unsafe class WindowBench
         face.EnsureLoaded();
         var cardTex = CardTexture(window, cardSprite);
 
-        var bare = Fps(seconds, () => DrawBare(items, cardTex, face));
         var list = new DrawList { Background = Engine.Color.FromBytes(8, 58, 38), ScreenWidth = w, ScreenHeight = h };
         foreach (var item in items) AddCommand(list, item, cardSprite);
-        var backend = Fps(seconds, () => window.Render(list));
 
         using var world = new World(new RealClock());
         world.Ui.Backend = window;
         BuildWidgets(world, items, cardSprite, w, h);
         FrameLoop.StepAndDraw(world, window);
         var built = world.Ui.DrawList.Count;
-        double? engine = built >= items.Count
-            ? Fps(seconds, () => FrameLoop.StepAndDraw(world, window))
-            : null;
+        if (built < items.Count)
+        {
+            Console.WriteLine($"window: the engine built {built} draw commands for {items.Count} objects");
+            return 1;
+        }
+
+        // The three run in turns of a fifth of the time each, so a change in the machine's load touches all three
+        // alike; each ratio is the median over the rounds.
+        Action bareFrame = () => DrawBare(items, cardTex, face);
+        Action backendFrame = () => window.Render(list);
+        Action engineFrame = () => FrameLoop.StepAndDraw(world, window);
+        const int Rounds = 5;
+        var slice = seconds / Rounds;
+        var fps = new double[3, Rounds];
+        for (var r = 0; r < Rounds; r++)
+        {
+            fps[0, r] = Fps(slice, bareFrame);
+            fps[1, r] = Fps(slice, backendFrame);
+            fps[2, r] = Fps(slice, engineFrame);
+        }
+        double Median(Func<int, double> of) => Enumerable.Range(0, Rounds).Select(of).Order().ElementAt(Rounds / 2);
+        var bare = Median(r => fps[0, r]);
+        var backendRatio = Median(r => fps[1, r] / fps[0, r]);
+        var engineRatio = Median(r => fps[2, r] / fps[0, r]);
 
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"window: {w}x{h}, {Cards} cards + {Texts} texts + {Seats * 2} panels, {Environment.ProcessorCount} cores"));
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  bare raylib loop    {bare,8:0.0} fps (baseline)"));
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  backend, draw list  {backend,8:0.0} fps  ratio {backend / bare:0.00}"));
-        if (engine is { } e)
-        {
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  engine scene        {e,8:0.0} fps  ratio {e / bare:0.00} (target >= 0.80)"));
-            return e / bare >= 0.8 ? 0 : 1;
-        }
-        Console.WriteLine($"  engine scene        not measured: the engine built {built} draw commands for {items.Count} objects");
-        return backend / bare >= 0.8 ? 0 : 1;
+            $"window: {w}x{h}, {Cards} cards + {Texts} texts + {Seats * 2} panels, {Environment.ProcessorCount} cores, {Rounds} rounds of {slice:0.0} s each"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  bare raylib loop    {bare,8:0.0} fps (baseline, median)"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  backend, draw list  {Median(r => fps[1, r]),8:0.0} fps  ratio {backendRatio:0.00}"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  engine scene        {Median(r => fps[2, r]),8:0.0} fps  ratio {engineRatio:0.00} (target >= 0.80)"));
+        return engineRatio >= 0.8 ? 0 : 1;
     }
 
     private static double Fps(double seconds, Action frame)
@@ -209,14 +224,16 @@ public static unsafe class WindowBench
     {
         var root = new GameObject(world, "Canvas", null);
         root.AddComponent<Canvas>();
-        root.Transform.SetSize(w, h);
+        // The screen canvas is the reference size scaled into the window: window pixels over the scale factor are
+        // canvas units, so every item lands on the pixels the bare loop draws it at.
+        var k = 1 / world.Ui.ScaleFactor;
         var n = 0;
         foreach (var item in items)
         {
             var go = new GameObject(world, $"item{n++}", root.Transform);
-            go.Transform.SizeDelta = item.Size;
+            go.Transform.SizeDelta = item.Size * k;
             // Canvas units: origin at the centre, y up.
-            go.Transform.AnchoredPosition = new Vector2(item.Centre.X - w / 2f, h / 2f - item.Centre.Y);
+            go.Transform.AnchoredPosition = new Vector2(item.Centre.X - w / 2f, h / 2f - item.Centre.Y) * k;
             go.Transform.LocalEulerAngles = new Vector3(0, 0, -item.Degrees);
             switch (item.Kind)
             {
@@ -226,12 +243,12 @@ public static unsafe class WindowBench
                 case ItemKind.Panel:
                     var panel = go.AddComponent<Engine.Image>();
                     panel.Color = item.Color;
-                    panel.CornerRadius = 10;
+                    panel.CornerRadius = 10 * k;
                     break;
                 default:
                     var text = go.AddComponent<Text>();
                     text.text = item.Text;
-                    text.FontSize = item.FontSize;
+                    text.FontSize = item.FontSize * k;
                     break;
             }
         }

@@ -268,17 +268,18 @@ public sealed class Transform
     // ---------------- world values ----------------
 
     /// <summary>Local to parent: scale, then rotation (z, x, y), then translation.</summary>
-    public Matrix4x4 LocalMatrix
+    public Matrix4x4 LocalMatrix => Compose(_localScale, _localEuler, LocalPosition);
+
+    /// <summary>The local matrix of these values (the draw list's walk passes rectangle sizes down instead of
+    /// asking each parent again, and composes with this).</summary>
+    internal static Matrix4x4 Compose(Vector3 scale, Vector3 euler, Vector3 position)
     {
-        get
-        {
-            const float d2r = MathF.PI / 180f;
-            var m = Matrix4x4.CreateScale(_localScale);
-            if (_localEuler != Vector3.Zero)
-                m *= Matrix4x4.CreateFromYawPitchRoll(_localEuler.Y * d2r, _localEuler.X * d2r, _localEuler.Z * d2r);
-            m.Translation = LocalPosition;
-            return m;
-        }
+        const float d2r = MathF.PI / 180f;
+        var m = Matrix4x4.CreateScale(scale);
+        if (euler != Vector3.Zero)
+            m *= Matrix4x4.CreateFromYawPitchRoll(euler.Y * d2r, euler.X * d2r, euler.Z * d2r);
+        m.Translation = position;
+        return m;
     }
 
     public Matrix4x4 LocalToWorld => Parent is null ? LocalMatrix : LocalMatrix * Parent.LocalToWorld;

@@ -39,8 +39,25 @@ internal sealed class DrawListBuilder
         public long Serial;
         public int Sequence;
         public Matrix4x4 ParentWorld;
+        public Parent Parent;
         public Context Context;
     }
+
+    /// <summary>What a child's placement needs of its parent: the rectangle's size and pivot (rectangles only).</summary>
+    internal struct Parent
+    {
+        public bool Exists;
+        public bool IsRect;
+        public Vector2 Size;
+        public Vector2 Pivot;
+
+        public static Parent Of(Transform? t) => t is null
+            ? default
+            : new Parent { Exists = true, IsRect = t.IsRect, Size = t.IsRect ? t.RectSize : Vector2.Zero, Pivot = t.Pivot };
+    }
+
+    /// <summary>The rectangle of the object being emitted, in its local units (x, y: lower-left corner).</summary>
+    internal float RectX, RectY, RectW, RectH;
 
     /// <summary>What the ancestors pass down: canvas-group fades and flags, and the clip of the enclosing masks.</summary>
     internal struct Context
@@ -59,8 +76,11 @@ internal sealed class DrawListBuilder
         public Graphic Graphic;
         public Matrix3x2 ToScreen;
         public float X, Y, W, H;
-        public Context Context;
+        /// <summary>x0, y0, x1, y1 of the masks' clip in window pixels.</summary>
+        public Vector4 Clip;
     }
+
+    private static readonly Vector4 NoClip = new(float.NegativeInfinity, float.NegativeInfinity, float.PositiveInfinity, float.PositiveInfinity);
 
     private sealed class GroupComparer : IComparer<Group>
     {
@@ -95,7 +115,7 @@ internal sealed class DrawListBuilder
 
         var roots = _world.Roots;
         for (var i = 0; i < roots.Count; i++) Collect(roots[i].Transform, false, true, Context.Open);
-        if (_anyOutsideCanvas) AddGroup(null, 0, 0, 0, Matrix4x4.Identity, Context.Open);
+        if (_anyOutsideCanvas) AddGroup(null, 0, 0, 0, Matrix4x4.Identity, default, Context.Open);
         Array.Sort(_groups, 0, _groupCount, _comparer);
 
         // Everything is clipped to the letterboxed area, so nothing draws over the bars.
@@ -111,11 +131,11 @@ internal sealed class DrawListBuilder
             ref var group = ref _groups[g];
             if (group.Root is null)
             {
-                for (var i = 0; i < roots.Count; i++) Emit(roots[i].Transform, Matrix4x4.Identity, Context.Open, false, true);
+                for (var i = 0; i < roots.Count; i++) Emit(roots[i].Transform, Matrix4x4.Identity, default, Context.Open, false, true);
             }
             else
             {
-                Emit(group.Root, group.ParentWorld, group.Context, true, false);
+                Emit(group.Root, group.ParentWorld, group.Parent, group.Context, true, false);
             }
         }
         list.Add().Kind = DrawKind.PopClip;
@@ -152,7 +172,7 @@ internal sealed class DrawListBuilder
                 {
                     if (visible && !IsFlat(t) && (!underCanvas || canvas.OverrideSorting))
                         AddGroup(t, SortingLayer.IndexOf(canvas.SortingLayerName), canvas.SortingOrder, canvas.Serial,
-                            t.Parent?.LocalToWorld ?? Matrix4x4.Identity, ctx);
+                            t.Parent?.LocalToWorld ?? Matrix4x4.Identity, Parent.Of(t.Parent), ctx);
                     underCanvas = true;
                 }
             }
@@ -175,20 +195,20 @@ internal sealed class DrawListBuilder
         return s.X == 0 || s.Y == 0;
     }
 
-    private void AddGroup(Transform? root, int layer, int order, long serial, in Matrix4x4 parentWorld, in Context ctx)
+    private void AddGroup(Transform? root, int layer, int order, long serial, in Matrix4x4 parentWorld, in Parent parent, in Context ctx)
     {
         if (_groupCount == _groups.Length) Array.Resize(ref _groups, _groups.Length * 2);
         _groups[_groupCount] = new Group
         {
             Root = root, Layer = layer, Order = order, Serial = serial, Sequence = _groupCount,
-            ParentWorld = parentWorld, Context = ctx,
+            ParentWorld = parentWorld, Parent = parent, Context = ctx,
         };
         _groupCount++;
     }
 
     // ---------------- pass two: commands ----------------
 
-    private void Emit(Transform t, in Matrix4x4 parentWorld, Context ctx, bool groupRoot, bool outsideCanvas)
+    private void Emit(Transform t, in Matrix4x4 parentWorld, in Parent parent, Context ctx, bool groupRoot, bool outsideCanvas)
     {
         var go = t.GameObject;
         if (!go.ActiveSelf || go.IsDestroyed || IsFlat(t)) return;
@@ -200,7 +220,36 @@ internal sealed class DrawListBuilder
             // Another group draws it, in its own place in the order.
             if (!groupRoot && (outsideCanvas || canvas.OverrideSorting)) return;
         }
-        var world = t.LocalMatrix * parentWorld;
+        // The same placement as Transform.LocalMatrix and LocalRect, with the parent's size handed down rather than
+        // asked of every ancestor again.
+        Vector2 size;
+        Vector3 position;
+        var pivot = t.Pivot;
+        if (t.IsRect)
+        {
+            var aMin = t.AnchorMin;
+            var aMax = t.AnchorMax;
+            var ps = parent.IsRect ? parent.Size : Vector2.Zero;
+            size = (aMax - aMin) * ps + t.SizeDelta;
+            var reference = Vector2.Zero;
+            if (parent.Exists)
+            {
+                var pp = parent.IsRect ? parent.Pivot : new Vector2(0.5f, 0.5f);
+                reference = (aMin + (aMax - aMin) * pivot - pp) * ps;
+            }
+            var anchored = t.AnchoredPosition3D;
+            position = new Vector3(reference.X + anchored.X, reference.Y + anchored.Y, anchored.Z);
+        }
+        else
+        {
+            size = t.SizeDelta;
+            position = t.LocalPosition;
+        }
+        var world = Transform.Compose(t.LocalScale, t.LocalEulerAngles, position) * parentWorld;
+        RectX = -pivot.X * size.X;
+        RectY = -pivot.Y * size.Y;
+        RectW = size.X;
+        RectH = size.Y;
         var popClip = false;
         if (node is not null)
         {
@@ -233,7 +282,11 @@ internal sealed class DrawListBuilder
             }
         }
         var children = t.Children;
-        for (var i = 0; i < children.Count; i++) Emit(children[i], world, ctx, false, outsideCanvas && canvas is null);
+        if (children.Count > 0)
+        {
+            var self = new Parent { Exists = true, IsRect = t.IsRect, Size = size, Pivot = pivot };
+            for (var i = 0; i < children.Count; i++) Emit(children[i], world, self, ctx, false, outsideCanvas && canvas is null);
+        }
         if (popClip) _list.Add().Kind = DrawKind.PopClip;
     }
 
@@ -242,12 +295,13 @@ internal sealed class DrawListBuilder
         w.M21 * _ppu, -w.M22 * _ppu,
         _centreX + (w.M41 - _camX) * _ppu, _centreY - (w.M42 - _camY) * _ppu);
 
-    /// <summary>The local x and y axes have collapsed onto one line (or to nothing) on the screen.</summary>
+    /// <summary>The local x and y axes have collapsed onto one line (or to nothing) on the screen: the drawn area is
+    /// a vanishing part of the longer axis squared (cos 90 degrees in floats is about 1e-8, not 0).</summary>
     internal static bool IsEdgeOn(in Matrix3x2 m)
     {
         var det = m.M11 * m.M22 - m.M12 * m.M21;
-        var lengths = MathF.Sqrt((m.M11 * m.M11 + m.M12 * m.M12) * (m.M21 * m.M21 + m.M22 * m.M22));
-        return lengths == 0 || MathF.Abs(det) <= 1e-4f * lengths;
+        var longest = MathF.Max(m.M11 * m.M11 + m.M12 * m.M12, m.M21 * m.M21 + m.M22 * m.M22);
+        return longest == 0 || MathF.Abs(det) <= 1e-5f * longest;
     }
 
     /// <summary>A new command of this kind, with its transform, rectangle, colour and object filled in.</summary>
@@ -267,7 +321,7 @@ internal sealed class DrawListBuilder
 
     private Context PushClip(Transform t, in Matrix3x2 toScreen, Context ctx)
     {
-        var (x, y, w, h) = t.LocalRect;
+        float x = RectX, y = RectY, w = RectW, h = RectH;
         Add(DrawKind.PushClip, toScreen, x, y, w, h, Color.White, t.GameObject);
         var b = DrawCommand.BoundsOf(toScreen, x, y, w, h);
         float x0 = b.X, y0 = b.Y, x1 = b.X + b.Width, y1 = b.Y + b.Height;
@@ -291,8 +345,14 @@ internal sealed class DrawListBuilder
     private void AddHit(Graphic g, in Matrix3x2 toScreen, in Context ctx)
     {
         if (_hitCount == _hits.Length) Array.Resize(ref _hits, _hits.Length * 2);
-        var (x, y, w, h) = g.Transform.LocalRect;
-        _hits[_hitCount++] = new HitEntry { Graphic = g, ToScreen = toScreen, X = x, Y = y, W = w, H = h, Context = ctx };
+        ref var e = ref _hits[_hitCount++];
+        e.Graphic = g;
+        e.ToScreen = toScreen;
+        e.X = RectX;
+        e.Y = RectY;
+        e.W = RectW;
+        e.H = RectH;
+        e.Clip = ctx.Clipped ? new Vector4(ctx.ClipX0, ctx.ClipY0, ctx.ClipX1, ctx.ClipY1) : NoClip;
     }
 
     /// <summary>The last graphic in draw order (so the topmost) whose rectangle holds the window pixel.</summary>
@@ -303,7 +363,7 @@ internal sealed class DrawListBuilder
         {
             ref var e = ref _hits[i];
             if (e.Graphic.IsDestroyed) continue;
-            if (e.Context.Clipped && (p.X < e.Context.ClipX0 || p.X >= e.Context.ClipX1 || p.Y < e.Context.ClipY0 || p.Y >= e.Context.ClipY1)) continue;
+            if (p.X < e.Clip.X || p.X >= e.Clip.Z || p.Y < e.Clip.Y || p.Y >= e.Clip.W) continue;
             if (!Matrix3x2.Invert(e.ToScreen, out var inv)) continue;
             var local = Vector2.Transform(p, inv);
             if (local.X >= e.X && local.X <= e.X + e.W && local.Y >= e.Y && local.Y <= e.Y + e.H) return e.Graphic;

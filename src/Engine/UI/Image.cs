@@ -40,7 +40,7 @@ public class Image : Graphic
     {
         var filled = Type == ImageType.Filled && FillMethod != FillMethod.None;
         if (filled && _fill <= 0) return;
-        var (x, y, w, h) = Transform.LocalRect;
+        float x = builder.RectX, y = builder.RectY, w = builder.RectW, h = builder.RectH;
         if (PreserveAspect && Sprite is { Width: > 0, Height: > 0 } s && w > 0 && h > 0)
         {
             var aspect = s.Width / s.Height;

@@ -87,7 +87,8 @@ public class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHa
         if (Content is null) return;
         _dragging = true;
         Velocity = Vector2.Zero;
-        _pointerStart = PointerInContentParent(eventData);
+        // From the press, not from where the drag threshold was passed: the content stays under the finger.
+        _pointerStart = InContentParent(eventData.PressWorldPosition);
         _contentStart = Content.AnchoredPosition;
         _previous = _contentStart;
     }
@@ -95,7 +96,7 @@ public class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHa
     public virtual void OnDrag(PointerEventData eventData)
     {
         if (!_dragging || Content is null) return;
-        var moved = PointerInContentParent(eventData) - _pointerStart;
+        var moved = InContentParent(eventData.WorldPosition) - _pointerStart;
         MoveTo(_contentStart + moved);
     }
 
@@ -174,10 +175,10 @@ public class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHa
         return Math.Clamp(shift, min, max);
     }
 
-    private Vector2 PointerInContentParent(PointerEventData e)
+    private Vector2 InContentParent(Vector3 world)
     {
         var space = Content?.Parent ?? View;
-        var p = space.InverseTransformPoint(e.WorldPosition);
+        var p = space.InverseTransformPoint(world);
         return new Vector2(p.X, p.Y);
     }
 

@@ -119,7 +119,7 @@ public class Text : Graphic
     /// <summary>Adds a text command for <paramref name="shown"/> in this text's style (input fields show a masked text).</summary>
     internal void EmitText(DrawListBuilder builder, in Matrix3x2 toScreen, Color color, string shown)
     {
-        var (x, y, w, h) = Transform.LocalRect;
+        float x = builder.RectX, y = builder.RectY, w = builder.RectW, h = builder.RectH;
         ref var c = ref builder.Add(DrawKind.Text, toScreen, x, y, w, h, color, GameObject);
         c.Text = shown;
         c.Font = Font;

@@ -63,6 +63,7 @@ public partial class GlobalClass : Behaviour
         androidVersion = Platform.AppVersion;
         deviceModel = Platform.DeviceModel;
         osType = Platform.OperatingSystemFamily;
+        CoinAnimationTemplates.Register();
         ChipsPrefab = Templates.Get(PrefabFolder + "ChipsPrefab") ?? Templates.Get("ChipsPrefab");
         if (ChipsPrefab is null) Log.Warning("GlobalClass: no template ChipsPrefab");
     }

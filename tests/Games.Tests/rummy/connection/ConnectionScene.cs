@@ -19,10 +19,13 @@ internal sealed class ConnectionScene : IDisposable
 
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "rummy-conn-" + Guid.NewGuid().ToString("N"));
+    private readonly bool _standInDispatcher;
     private bool _disposed;
 
-    public ConnectionScene(Action<JsonObject>? editScenario = null, bool startPeer = true, bool reachable = true)
+    /// <param name="standInDispatcher">false when the real dispatcher is in the scene: messages are then only recorded.</param>
+    public ConnectionScene(Action<JsonObject>? editScenario = null, bool startPeer = true, bool reachable = true, bool standInDispatcher = true)
     {
+        _standInDispatcher = standInDispatcher;
         Directory.CreateDirectory(_folder);
         Platform.ConfigFolder = _folder;
         SettingsStore.UseFile(Path.Combine(_folder, SettingsStore.FileName));
@@ -152,6 +155,7 @@ internal sealed class ConnectionScene : IDisposable
     private void OnResponse(JsonObject message)
     {
         Received.Add(message);
+        if (!_standInDispatcher) return;
         var data = message["data"];
         switch (PayloadValue.TextOf(message["en"]))
         {

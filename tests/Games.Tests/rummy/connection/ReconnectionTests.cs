@@ -74,6 +74,7 @@ public sealed class ReconnectionTests
         var sp = scene.Requests("SP");
         Assert.Equal(2, sp.Count);
         Assert.Equal(1, sp[1]["data"]!["rejoin"]!.GetValue<int>());
+        Assert.True(sp[1]["data"]!["reconnectFlag"]!.GetValue<bool>());
         Assert.False(scene.Connection.IsRummyOpen);
         Assert.False(scene.Modes.isInternetReconnect);
         Assert.Equal(2, scene.Requests("GGC").Count);

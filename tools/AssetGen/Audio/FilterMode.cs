@@ -1,0 +1,8 @@
+namespace AssetGen.Audio;
+
+public enum FilterMode
+{
+    Low,
+    Band,
+    High,
+}

@@ -1,0 +1,77 @@
+using AssetGen.Art;
+using AssetGen.Imaging;
+
+namespace AssetGen;
+
+/// <summary>Every generated Rummy sprite, by the exact name the screens look it up with.</summary>
+public static class SpriteBank
+{
+    public const string Folder = "rummy/sprites/";
+
+    /// <summary>Printed jokers (suit "j") come with these numbers; each is drawn with the joker picture.</summary>
+    public static readonly int[] PrintedJokerNumbers = [0, 1, 2];
+
+    public const int PreloaderFrames = 12;
+
+    public static IReadOnlyList<(string Name, Func<Raster> Make)> Sprites { get; } = Build();
+
+    public static IEnumerable<GeneratedAsset> Generate()
+    {
+        // Sprites that share a maker (the printed jokers) are drawn and encoded once.
+        var encoded = new Dictionary<Func<Raster>, byte[]>();
+        foreach (var (name, make) in Sprites)
+        {
+            if (!encoded.TryGetValue(make, out var bytes)) encoded[make] = bytes = make().ToPng();
+            yield return new GeneratedAsset(Folder + name + ".png", bytes);
+        }
+    }
+
+    private static List<(string, Func<Raster>)> Build()
+    {
+        var list = new List<(string, Func<Raster>)>();
+        foreach (var suit in Suits.Letters)
+            for (var number = 1; number <= 13; number++)
+            {
+                var (s, n) = (suit, number);
+                list.Add(($"{s}-{n}", () => CardFaces.Face(s, n)));
+            }
+        Func<Raster> joker = CardArt.Joker;
+        list.Add(("card_joker", joker));
+        foreach (var n in PrintedJokerNumbers) list.Add(($"j-{n}", joker));
+        list.Add(("card_back", () => CardArt.Back(VariantLook.Default)));
+        list.Add(("PointsOpenFinishSlot", CardArt.Slot));
+        list.Add(("green", CardArt.Selection));
+        foreach (var look in VariantLook.All)
+        {
+            list.Add((look.Prefix + "BackCard", () => CardArt.Back(look)));
+            list.Add((look.Prefix + "Table", () => TableArt.Table(look)));
+            list.Add((look.Prefix + "Header", () => TableArt.Header(look)));
+            list.Add((look.Prefix + "Rummytext", () => ButtonArt.Title(look.Title)));
+        }
+        list.Add(("DeclareBtnPoints", () => ButtonArt.Button(ButtonArt.Green, "DECLARE")));
+        list.Add(("DeclareBtnDeal", () => ButtonArt.Button(ButtonArt.Orange, "DECLARE")));
+        list.Add(("btn_green", () => ButtonArt.Button(ButtonArt.Green)));
+        list.Add(("btn_orange", () => ButtonArt.Button(ButtonArt.Orange)));
+        list.Add(("btn_red", () => ButtonArt.Button(ButtonArt.Red)));
+        list.Add(("btn_grey", () => ButtonArt.Button(ButtonArt.Grey)));
+        list.Add(("popup_panel", ButtonArt.Panel));
+
+        list.Add(("valid", IconArt.Valid));
+        list.Add(("invalid", IconArt.Invalid));
+        list.Add(("opencard_Left", () => IconArt.OpenCardTab(pointsLeft: true)));
+        list.Add(("opencard_Right", () => IconArt.OpenCardTab(pointsLeft: false)));
+        foreach (var level in new[] { "strong", "medium", "weak", "offline" })
+            list.Add((level, () => IconArt.Signal(level)));
+        list.Add(("noNetworkImage", IconArt.NoNetwork));
+        list.Add(("Coin", () => IconArt.Coin()));
+        list.Add(("ic_rs", IconArt.Rupee));
+        list.Add(("Cash_Win_Icon", IconArt.CashWinBadge));
+        list.Add(("settingCircleIcon", IconArt.Gear));
+        for (var i = 0; i < PreloaderFrames; i++)
+        {
+            var frame = i;
+            list.Add(($"preloader_{frame:00}", () => IconArt.Preloader(frame, PreloaderFrames)));
+        }
+        return list;
+    }
+}
