@@ -449,6 +449,9 @@ public sealed partial class SocketHendler
                 continue;
             }
             yield return new WaitForSecondsRealtime(0.5f);
+            // The client's own reconnection may have come back during the wait; a second start would replace a
+            // live, signed-in link.
+            if (socketState is not (SocketState.Close or SocketState.Error)) continue;
             var reachable = VARNOKConfig.Inst?.IsInternetConnection() ?? Platform.InternetReachability != NetworkReachability.NotReachable;
             if (!reachable)
             {
