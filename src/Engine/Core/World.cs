@@ -24,6 +24,9 @@ public sealed partial class World : IDisposable
     private static World? _current;
     private readonly List<GameObject> _roots = [];
     private readonly List<Behaviour> _behaviours = [];
+    /// <summary>Beside each behaviour, in the same order: its type's per-frame hooks and whether it has started, so
+    /// the frame's passes skip the many behaviours with nothing to do without touching them.</summary>
+    private readonly List<FrameHooks> _frameFlags = [];
     private readonly List<GameObject> _destroyNow = [];
     private readonly List<(GameObject Obj, double Due)> _destroyLater = [];
     private readonly List<(TaskCompletionSource Tcs, double Due, bool Real)> _delays = [];
@@ -146,9 +149,11 @@ public sealed partial class World : IDisposable
         var n = _behaviours.Count;
         for (var i = 0; i < n && i < _behaviours.Count; i++)
         {
+            if ((_frameFlags[i] & FrameHooks.Started) != 0) continue;
             var b = _behaviours[i];
-            if (b.Started || !b.IsActiveAndEnabled) continue;
+            if (!b.IsActiveAndEnabled) continue;
             b.Started = true;
+            _frameFlags[i] |= FrameHooks.Started;
             try { b.Start(); }
             catch (Exception ex) { Log.Exception($"{b.GetType().Name}.Start", Safe.Unwrap(ex)); }
         }
@@ -157,9 +162,12 @@ public sealed partial class World : IDisposable
     private void CallUpdates(bool late)
     {
         // Behaviours added during the pass get their first Update next frame, after their Start.
+        var hook = late ? FrameHooks.LateUpdate : FrameHooks.Update;
         var n = _behaviours.Count;
         for (var i = 0; i < n && i < _behaviours.Count; i++)
         {
+            // A type without the hook would run the empty base method: nothing to call, nothing to ask.
+            if ((_frameFlags[i] & hook) == 0) continue;
             var b = _behaviours[i];
             if (!b.Started || !b.IsActiveAndEnabled) continue;
             // Called directly rather than through Safe.Run: a delegate and a label per behaviour per frame would
@@ -222,12 +230,15 @@ public sealed partial class World : IDisposable
     {
         b.WorldIndex = _behaviours.Count;
         _behaviours.Add(b);
+        _frameFlags.Add(FrameHookCache.Of(b.GetType()) | (b.Started ? FrameHooks.Started : FrameHooks.None));
     }
 
     internal void UnregisterBehaviour(Behaviour b)
     {
         var i = _behaviours.IndexOf(b);
-        if (i >= 0) _behaviours.RemoveAt(i);
+        if (i < 0) return;
+        _behaviours.RemoveAt(i);
+        _frameFlags.RemoveAt(i);
     }
 
     public GameObject? Find(string name)

@@ -22,6 +22,20 @@ public sealed class Transform
 
     internal Transform(GameObject owner) => GameObject = owner;
 
+    /// <summary>The object's own active flag and not destroyed, and its UI parts: kept here so the per-frame walks
+    /// over transforms need not visit each object too.</summary>
+    internal bool SelfLive = true;
+    internal UiNode? Ui;
+
+    /// <summary>The draw walk's last world matrix of this object and what it was made of (the bits of the local
+    /// values and the stamp of the parent's matrix), so an unchanged object under an unchanged parent reuses it;
+    /// <see cref="DrawStamp"/> changes whenever the matrix is made anew.</summary>
+    internal Matrix4x4 DrawWorld;
+    internal Matrix4x4 DrawParentWorld;
+    internal Vector3 DrawScale, DrawEuler, DrawPosition;
+    internal long DrawParentStamp;
+    internal long DrawStamp;
+
     public GameObject GameObject { get; }
 
     public string Name => GameObject.Name;
@@ -31,6 +45,9 @@ public sealed class Transform
     public int ChildCount => _children.Count;
 
     public IReadOnlyList<Transform> Children => _children;
+
+    /// <summary>The children as the list itself, for per-frame walks (no interface call per child).</summary>
+    internal List<Transform> ChildList => _children;
 
     /// <summary>A UI rectangle: position through anchors and pivot.</summary>
     public bool IsRect { get; set; }
