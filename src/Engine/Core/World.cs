@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Engine;
 
 /// <summary>
@@ -26,7 +28,10 @@ public sealed partial class World : IDisposable
     private readonly List<Behaviour> _behaviours = [];
     /// <summary>Beside each behaviour, in the same order: its type's per-frame hooks and whether it has started, so
     /// the frame's passes skip the many behaviours with nothing to do without touching them.</summary>
-    private readonly List<FrameHooks> _frameFlags = [];
+    private byte[] _frameFlags = new byte[64];
+    private static readonly SearchValues<byte> NotStarted = FlagsWhere(f => (f & FrameHooks.Started) == 0);
+    private static readonly SearchValues<byte> StartedWithUpdate = FlagsWhere(f => f.HasFlag(FrameHooks.Started | FrameHooks.Update));
+    private static readonly SearchValues<byte> StartedWithLateUpdate = FlagsWhere(f => f.HasFlag(FrameHooks.Started | FrameHooks.LateUpdate));
     private readonly List<GameObject> _destroyNow = [];
     private readonly List<(GameObject Obj, double Due)> _destroyLater = [];
     private readonly List<(TaskCompletionSource Tcs, double Due, bool Real)> _delays = [];
@@ -147,13 +152,12 @@ public sealed partial class World : IDisposable
     private void CallStarts()
     {
         var n = _behaviours.Count;
-        for (var i = 0; i < n && i < _behaviours.Count; i++)
+        for (var i = NextFlagged(0, n, NotStarted); i >= 0; i = NextFlagged(i + 1, n, NotStarted))
         {
-            if ((_frameFlags[i] & FrameHooks.Started) != 0) continue;
             var b = _behaviours[i];
             if (!b.IsActiveAndEnabled) continue;
             b.Started = true;
-            _frameFlags[i] |= FrameHooks.Started;
+            _frameFlags[i] |= (byte)FrameHooks.Started;
             try { b.Start(); }
             catch (Exception ex) { Log.Exception($"{b.GetType().Name}.Start", Safe.Unwrap(ex)); }
         }
@@ -161,15 +165,14 @@ public sealed partial class World : IDisposable
 
     private void CallUpdates(bool late)
     {
-        // Behaviours added during the pass get their first Update next frame, after their Start.
-        var hook = late ? FrameHooks.LateUpdate : FrameHooks.Update;
+        // Behaviours added during the pass get their first Update next frame, after their Start. A type without
+        // the hook would run the empty base method: the flags skip it without asking whether it is active.
+        var wanted = late ? StartedWithLateUpdate : StartedWithUpdate;
         var n = _behaviours.Count;
-        for (var i = 0; i < n && i < _behaviours.Count; i++)
+        for (var i = NextFlagged(0, n, wanted); i >= 0; i = NextFlagged(i + 1, n, wanted))
         {
-            // A type without the hook would run the empty base method: nothing to call, nothing to ask.
-            if ((_frameFlags[i] & hook) == 0) continue;
             var b = _behaviours[i];
-            if (!b.Started || !b.IsActiveAndEnabled) continue;
+            if (!b.IsActiveAndEnabled) continue;
             // Called directly rather than through Safe.Run: a delegate and a label per behaviour per frame would
             // be garbage every frame; the label is only built when a hook fails.
             try
@@ -182,6 +185,24 @@ public sealed partial class World : IDisposable
                 Log.Exception($"{b.GetType().Name}.{(late ? "LateUpdate" : "Update")}", Safe.Unwrap(ex));
             }
         }
+    }
+
+    /// <summary>The first behaviour from <paramref name="from"/> whose flags are wanted, among the first
+    /// <paramref name="n"/> (those there when the pass began) that are still there; -1 when none.</summary>
+    private int NextFlagged(int from, int n, SearchValues<byte> wanted)
+    {
+        var end = Math.Min(n, _behaviours.Count);
+        if (from >= end) return -1;
+        var k = _frameFlags.AsSpan(from, end - from).IndexOfAny(wanted);
+        return k < 0 ? -1 : from + k;
+    }
+
+    private static SearchValues<byte> FlagsWhere(Func<FrameHooks, bool> wanted)
+    {
+        var values = new List<byte>();
+        for (var f = 0; f < 8; f++)
+            if (wanted((FrameHooks)f)) values.Add((byte)f);
+        return SearchValues.Create(values.ToArray());
     }
 
     // ---------------- async delays ----------------
@@ -230,7 +251,8 @@ public sealed partial class World : IDisposable
     {
         b.WorldIndex = _behaviours.Count;
         _behaviours.Add(b);
-        _frameFlags.Add(FrameHookCache.Of(b.GetType()) | (b.Started ? FrameHooks.Started : FrameHooks.None));
+        if (b.WorldIndex == _frameFlags.Length) Array.Resize(ref _frameFlags, _frameFlags.Length * 2);
+        _frameFlags[b.WorldIndex] = (byte)(FrameHookCache.Of(b.GetType()) | (b.Started ? FrameHooks.Started : FrameHooks.None));
     }
 
     internal void UnregisterBehaviour(Behaviour b)
@@ -238,7 +260,7 @@ public sealed partial class World : IDisposable
         var i = _behaviours.IndexOf(b);
         if (i < 0) return;
         _behaviours.RemoveAt(i);
-        _frameFlags.RemoveAt(i);
+        Array.Copy(_frameFlags, i + 1, _frameFlags, i, _behaviours.Count - i);
     }
 
     public GameObject? Find(string name)

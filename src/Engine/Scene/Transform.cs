@@ -27,6 +27,16 @@ public sealed class Transform
     internal bool SelfLive = true;
     internal UiNode? Ui;
 
+    /// <summary>How many objects in this subtree (itself included) have a canvas or a layout group: the draw list's
+    /// first pass has nothing to do in a subtree under a canvas without any, and passes it by.</summary>
+    internal int PassWork;
+
+    internal void AddPassWork(int delta)
+    {
+        if (delta == 0) return;
+        for (var t = this; t is not null; t = t.Parent) t.PassWork += delta;
+    }
+
     /// <summary>The draw walk's last world matrix of this object and what it was made of (the bits of the local
     /// values and the stamp of the parent's matrix), so an unchanged object under an unchanged parent reuses it;
     /// <see cref="DrawStamp"/> changes whenever the matrix is made anew.</summary>
@@ -125,11 +135,25 @@ public sealed class Transform
             worldScale = LossyScale;
         }
         var wasActive = GameObject.ActiveInHierarchy;
-        if (Parent is not null) Parent._children.Remove(this);
-        else GameObject.World.RemoveRoot(GameObject);
+        if (Parent is not null)
+        {
+            Parent._children.Remove(this);
+            Parent.AddPassWork(-PassWork);
+        }
+        else
+        {
+            GameObject.World.RemoveRoot(GameObject);
+        }
         Parent = parent;
-        if (parent is not null) parent._children.Add(this);
-        else GameObject.World.AddRoot(GameObject);
+        if (parent is not null)
+        {
+            parent._children.Add(this);
+            parent.AddPassWork(PassWork);
+        }
+        else
+        {
+            GameObject.World.AddRoot(GameObject);
+        }
         if (worldPositionStays)
         {
             KeepWorldRotation(oldParent, parent);
@@ -177,8 +201,15 @@ public sealed class Transform
 
     internal void DetachForDestroy()
     {
-        if (Parent is not null) Parent._children.Remove(this);
-        else GameObject.World.RemoveRoot(GameObject);
+        if (Parent is not null)
+        {
+            Parent._children.Remove(this);
+            Parent.AddPassWork(-PassWork);
+        }
+        else
+        {
+            GameObject.World.RemoveRoot(GameObject);
+        }
         Parent = null;
     }
 

@@ -157,7 +157,8 @@ internal sealed class DrawListBuilder
 
     private void Collect(Transform t, bool underCanvas, bool visible, Context ctx)
     {
-        if (!t.SelfLive) return;
+        // Under a canvas only canvases and layout groups give this pass work.
+        if (!t.SelfLive || (underCanvas && t.PassWork == 0)) return;
         var node = t.Ui;
         if (node is not null)
         {
