@@ -121,13 +121,7 @@ internal sealed class DrawListBuilder
         Array.Sort(_groups, 0, _groupCount, _comparer);
 
         // Everything is clipped to the letterboxed area, so nothing draws over the bars.
-        ref var area = ref list.Add();
-        area.Kind = DrawKind.PushClip;
-        area.ToScreen = Matrix3x2.Identity;
-        area.LocalX = _areaX0;
-        area.LocalY = _areaY0;
-        area.LocalWidth = _areaX1 - _areaX0;
-        area.LocalHeight = _areaY1 - _areaY0;
+        Add(DrawKind.PushClip, Matrix3x2.Identity, _areaX0, _areaY0, _areaX1 - _areaX0, _areaY1 - _areaY0, default, null);
         for (var g = 0; g < _groupCount; g++)
         {
             ref var group = ref _groups[g];

@@ -21,29 +21,21 @@ internal sealed class UiNode
     public Canvas? Canvas
     {
         get => _canvas;
-        set
-        {
-            var was = GivesPassWork;
-            _canvas = value;
-            Recount(was);
-        }
+        set => SetCounted(ref _canvas, value);
     }
 
     public LayoutGroup? Layout
     {
         get => _layout;
-        set
-        {
-            var was = GivesPassWork;
-            _layout = value;
-            Recount(was);
-        }
+        set => SetCounted(ref _layout, value);
     }
 
     private bool GivesPassWork => _canvas is not null || _layout is not null;
 
-    private void Recount(bool was)
+    private void SetCounted<T>(ref T? field, T? value) where T : class
     {
+        var was = GivesPassWork;
+        field = value;
         var now = GivesPassWork;
         if (now != was) _owner.AddPassWork(now ? 1 : -1);
     }
