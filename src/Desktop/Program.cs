@@ -112,8 +112,9 @@ public static class Program
     }
 
     /// <summary>
-    /// What runs once the world, its window and its audio are up. The host bridge's launch (the developer panel,
-    /// or the launch record) starts here; until it does, the demo scene of the engine's widgets.
+    /// What runs once the world, its window and its audio are up: the host bridge, fed from the launch file or,
+    /// without one, in test mode with the developer launch panel. The host's exit call ends the frame loop.
     /// </summary>
-    private static void Boot(LaunchOptions options, World world, FrameLoop loop) => DemoScene.Build(world);
+    private static void Boot(LaunchOptions options, World world, FrameLoop loop) =>
+        GameBoot.Start(options.LaunchFile, options.Platform, loop.Stop);
 }

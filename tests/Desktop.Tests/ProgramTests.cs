@@ -16,14 +16,16 @@ public sealed class ProgramTests : IDisposable
     public void The_window_draws_the_embedded_default(string extra)
     {
         var shot = Path.Combine(_dir, "shot.png");
-        var r = DesktopProcess.Run([.. extra.Split(' ', StringSplitOptions.RemoveEmptyEntries), "--screenshot", shot, "--frames", "30"]);
+        // 60 frames: past the half second after which the panel closes Ludo's loading screen over it.
+        var r = DesktopProcess.Run([.. extra.Split(' ', StringSplitOptions.RemoveEmptyEntries), "--screenshot", shot, "--frames", "60"]);
         Assert.True(r.ExitCode == 0, r.Stderr);
         var p = new Picture(File.ReadAllBytes(shot));
 
         Assert.True(p.DistinctColours() > 50, "more than a flat fill");
-        var bg = Color.FromBytes(8, 58, 38);
-        Assert.True(p.Count(0, 0, p.Width, p.Height, ((byte)8, (byte)58, (byte)38), 6) > p.Width * 10, $"the background colour {bg}");
-        // The title and labels are white text on the table.
+        // The developer launch panel: its dark background, its lighter fields, white texts, the green Send button.
+        Assert.True(p.Count(0, 0, p.Width, p.Height, ((byte)24, (byte)28, (byte)38), 4) > p.Width * 10, "the panel's background");
+        Assert.True(p.Count(0, 0, p.Width, p.Height, ((byte)58, (byte)66, (byte)86), 4) > p.Width * 20, "the fields");
+        Assert.True(p.Count(0, 0, p.Width, p.Height, ((byte)46, (byte)160, (byte)96), 4) > 2000, "the Send button");
         var white = p.Count(0, 0, p.Width, p.Height, ((byte)255, (byte)255, (byte)255), 10);
         Assert.InRange(white, 2000, p.Width * p.Height / 4);
     }

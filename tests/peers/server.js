@@ -6,6 +6,7 @@
 //
 // Scenario (every key optional):
 //   pingInterval, pingTimeout   engine heartbeat, ms
+//   cipherKey                   32 ASCII characters: the key of `sealed` emits (AES-256-CBC, zero IV, Base64)
 //   onConnect                   steps run for every new connection
 //   on: { event: [ { when, steps } ] }
 //                               replies: the first rule whose `when` matches the event's first argument runs its
@@ -14,6 +15,10 @@
 //
 // A step is one object; `after` (ms) waits before it, `repeat` runs it that many times:
 //   { emit: "name", args: [...] }   "$0".."$9" in args stand for the received arguments, "$args" for all of them
+//   { emit: "name", sealed: [m, ...], key }
+//                                   one object argument {"0": E(m0), "1": E(m1), ...}: each message's text (a string
+//                                   as it is, anything else as JSON) encrypted under `key` or the scenario's cipherKey
+//   { on: { event: [rules] } }      replaces the reply rules of those events from now on (null removes them)
 //   { raw: "text" }                 one WebSocket text frame exactly as given (for malformed frames)
 //   { rawBinary: "base64" }         one WebSocket binary frame
 //   { pongs: false | true }         stop or resume answering the client's pings
@@ -26,6 +31,7 @@
 // Each line on stdin is a JSON array of steps; its connection steps apply to every connection open at that moment.
 // The server ends when stdin closes, so it never outlives the test that started it.
 
+const crypto = require('crypto');
 const http = require('http');
 const readline = require('readline');
 
@@ -91,6 +97,16 @@ function subset(want, have) {
   return Object.keys(want).every((k) => subset(want[k], have[k]));
 }
 
+function seal(messages, key) {
+  const sealed = {};
+  messages.forEach((m, i) => {
+    const text = typeof m === 'string' ? m : JSON.stringify(m);
+    const cipher = crypto.createCipheriv('aes-256-cbc', Buffer.from(key, 'ascii'), Buffer.alloc(16));
+    sealed[String(i)] = Buffer.concat([cipher.update(text, 'utf8'), cipher.final()]).toString('base64');
+  });
+  return sealed;
+}
+
 function fill(value, received) {
   if (typeof value === 'string') {
     const m = /^\$(\d)$/.exec(value);
@@ -135,12 +151,22 @@ function performOnce(step, state, received) {
     return;
   }
   if (step.exit !== undefined) process.exit(step.exit);
+  if (step.on !== undefined) {
+    scenario.on = scenario.on || {};
+    for (const name of Object.keys(step.on)) {
+      if (step.on[name] === null) delete scenario.on[name];
+      else scenario.on[name] = step.on[name];
+    }
+    return;
+  }
   for (const target of state ? [state] : [...sockets.values()]) perConnection(step, target, received);
 }
 
 function perConnection(step, state, received) {
   const { socket } = state;
-  if (step.emit !== undefined) socket.emit(step.emit, ...fill(step.args || [], received));
+  if (step.emit !== undefined && step.sealed !== undefined) {
+    socket.emit(step.emit, seal(fill(step.sealed, received), step.key || scenario.cipherKey));
+  } else if (step.emit !== undefined) socket.emit(step.emit, ...fill(step.args || [], received));
   else if (step.raw !== undefined) socket.conn.transport.socket.send(String(fill(step.raw, received)));
   else if (step.rawBinary !== undefined) socket.conn.transport.socket.send(Buffer.from(step.rawBinary, 'base64'));
   else if (step.pongs !== undefined) state.pongs = step.pongs;

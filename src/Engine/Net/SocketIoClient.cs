@@ -290,10 +290,15 @@ public sealed class SocketIoClient : IDisposable
         Raise(ReconnectAttempt, attempt, "reconnect attempt");
     }
 
-    internal void OnAttemptFailed(SocketIoError error)
+    /// <param name="ended">no further attempt follows: the client is disconnected before the error is raised</param>
+    /// <param name="gaveUpAfter">when above 0, the attempts ran out: <see cref="ReconnectFailed"/> follows the error</param>
+    internal void OnAttemptFailed(SocketIoError error, bool ended, int gaveUpAfter = 0)
     {
+        if (ended) OnSessionEnded();
         Log.Warning($"socket: connect to {Address} failed: {error.Message}");
+        var stops = _stops;
         RaiseError(error);
+        if (gaveUpAfter > 0 && !_disposed && _stops == stops) OnGaveUp(gaveUpAfter);
     }
 
     internal void OnGaveUp(int attempts)

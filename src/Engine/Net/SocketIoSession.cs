@@ -60,17 +60,16 @@ internal sealed class SocketIoSession
                 }
                 catch (SocketIoConnectException ex)
                 {
-                    if (!_options.Reconnection)
+                    var exhausted = _options.Reconnection && backoff.Attempts >= _options.ReconnectionAttempts;
+                    if (!_options.Reconnection || exhausted)
                     {
-                        // One message: a queue drained between two would show the error while still connecting.
-                        _client.Post(this, c =>
-                        {
-                            c.OnSessionEnded();
-                            c.OnAttemptFailed(ex.Error);
-                        });
+                        // One report for the last attempt: the client is settled as disconnected before the error
+                        // is raised, so a handler (or a test reading the state after it) never sees it half-way.
+                        var tried = exhausted ? backoff.Attempts : 0;
+                        _client.Post(this, c => c.OnAttemptFailed(ex.Error, ended: true, gaveUpAfter: tried));
                         return;
                     }
-                    _client.Post(this, c => c.OnAttemptFailed(ex.Error));
+                    _client.Post(this, c => c.OnAttemptFailed(ex.Error, ended: false));
                     if (!await WaitBeforeNextAttemptAsync(backoff).ConfigureAwait(false)) return;
                     attempt = backoff.Attempts;
                     continue;

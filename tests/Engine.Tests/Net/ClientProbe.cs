@@ -34,6 +34,7 @@ internal sealed class ClientProbe : IDisposable
         Client.Error += e =>
         {
             Errors.Add(e);
+            StatesAtError.Add(Client.State);
             Add("error:" + e.Kind);
         };
         foreach (var name in events)
@@ -56,6 +57,9 @@ internal sealed class ClientProbe : IDisposable
     public List<SocketIoEvent> Received { get; } = [];
 
     public List<SocketIoError> Errors { get; } = [];
+
+    /// <summary>The client's state as each error handler saw it.</summary>
+    public List<SocketIoState> StatesAtError { get; } = [];
 
     /// <summary>Set when any handler ran off the test's own thread.</summary>
     public bool RanOffMainThread { get; private set; }

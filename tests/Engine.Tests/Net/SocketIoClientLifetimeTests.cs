@@ -100,6 +100,8 @@ public sealed class SocketIoClientLifetimeTests : IDisposable
         probe.UntilTraced("error:ConnectFailed", "the refused connect is reported", 2.5);
         Assert.Equal(["error:ConnectFailed"], probe.Trace);
         Assert.Equal(1, probe.Errors[0].Code);
+        // Settled before the error is raised: the handler itself sees the end, not a client still connecting.
+        Assert.Equal([SocketIoState.Disconnected], probe.StatesAtError);
         Assert.Equal(SocketIoState.Disconnected, probe.Client.State);
         Assert.True(probe.BackgroundEndsWithin(1000));
     }
@@ -135,6 +137,8 @@ public sealed class SocketIoClientLifetimeTests : IDisposable
         });
         probe.UntilTraced("failed", "the client gives up");
         Assert.Equal(["error:ConnectFailed", "attempt:1", "error:ConnectFailed", "attempt:2", "error:ConnectFailed", "failed"], probe.Trace);
+        // Connecting while attempts remain; the last failure is reported on a settled client.
+        Assert.Equal([SocketIoState.Connecting, SocketIoState.Connecting, SocketIoState.Disconnected], probe.StatesAtError);
         Assert.Contains(_log.Texts, t => t.EndsWith("after 2 attempts", StringComparison.Ordinal));
         Assert.Equal(SocketIoState.Disconnected, probe.Client.State);
         Assert.True(probe.BackgroundEndsWithin(1000));
@@ -238,5 +242,47 @@ public sealed class SocketIoClientLifetimeTests : IDisposable
         probe.UntilTraced("connect", "connected");
         probe.For(200);
         Assert.Equal(["connect"], probe.Trace);
+    }
+
+    [Fact]
+    public void No_call_on_the_main_thread_waits_for_a_frozen_server()
+    {
+        // Every call only queues or cancels, whatever the peer does: well within a frame. The bound leaves room for
+        // a machine busy with the rest of the suite; a call that waited on the frozen peer would take the close
+        // grace (1 s) or the connect time-out (20 s).
+        const double Frame = 100;
+        using var peer = SocketIoPeer.Start(Fast());
+        // The same calls once before, so the timings below are waiting, not first-time compilation.
+        using (var warm = new ClientProbe(peer.Url))
+        {
+            warm.UntilTraced("connect", "the warm-up connects");
+            warm.Client.Emit("tick", "x");
+            warm.Client.Disconnect();
+            warm.Client.Connect();
+        }
+        using var probe = new ClientProbe(peer.Url, o => o.AutoConnect = false);
+        var sw = System.Diagnostics.Stopwatch.StartNew();
+        probe.Client.Connect();
+        Assert.InRange(sw.Elapsed.TotalMilliseconds, 0, Frame);
+        probe.UntilTraced("connect", "connected");
+        peer.Freeze();
+        try
+        {
+            sw.Restart();
+            for (var i = 0; i < 500; i++) probe.Client.Emit("tick", "a text of some length, as a game event carries");
+            Assert.InRange(sw.Elapsed.TotalMilliseconds, 0, Frame);
+            sw.Restart();
+            probe.Client.Disconnect();
+            Assert.InRange(sw.Elapsed.TotalMilliseconds, 0, Frame);
+            sw.Restart();
+            probe.Client.Connect();
+            probe.Client.Dispose();
+            Assert.InRange(sw.Elapsed.TotalMilliseconds, 0, Frame);
+            Assert.True(probe.BackgroundEndsWithin(2000), "nothing outlives the client");
+        }
+        finally
+        {
+            peer.Thaw();
+        }
     }
 }

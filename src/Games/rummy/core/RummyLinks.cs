@@ -19,6 +19,9 @@ public static class RummyLinks
     /// <summary>The scene's configuration object, which knows the device.</summary>
     public static IDeviceIdentity? Device { get; set; }
 
+    /// <summary>The held launch record's Rummy values, as the host bridge reads them; null or returning null without one.</summary>
+    public static Func<RummyLaunch?>? Launch { get; set; }
+
     /// <summary>Logs the one missing object that ends a step.</summary>
     public static void LogMissing(string step, string what) => Engine.Log.Error($"{step}: {what} is not there");
 
@@ -28,5 +31,6 @@ public static class RummyLinks
         PlayingUI = null;
         CardManager = null;
         Device = null;
+        Launch = null;
     }
 }

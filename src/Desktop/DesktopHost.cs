@@ -1,0 +1,87 @@
+using Engine;
+
+namespace Desktop;
+
+/// <summary>
+/// The native host on a desktop. The Android intent extra "userData" is the text of the launch file; an iOS
+/// launch is the same text sent as a message to the bridge object. The Android exit call prints
+/// "callJavaMethod &lt;value&gt;" on standard output and ends the process with 0 once the exit has finished.
+/// Other host calls are logged and answered with nothing.
+/// </summary>
+public sealed class DesktopHost : IHost
+{
+    private readonly TextWriter _output;
+    private readonly Action<int> _quit;
+
+    /// <param name="launchText">The launch record's text, or null when the program was started without one.</param>
+    /// <param name="output">Where the host's exit line goes (standard output by default).</param>
+    /// <param name="quit">Ends the program with a code; by default the process exits. The frame loop may pass its
+    /// own to stop cleanly.</param>
+    public DesktopHost(string? launchText, TextWriter? output = null, Action<int>? quit = null)
+    {
+        LaunchText = launchText;
+        _output = output ?? Console.Out;
+        _quit = quit ?? ExitProcess;
+    }
+
+    public string? LaunchText { get; }
+
+    /// <summary>The code the program was asked to end with; null while it runs.</summary>
+    public int? ExitCode { get; private set; }
+
+    public event Action<string, string, string>? MessageToObject;
+
+    /// <summary>Reads a launch file; an unreadable one is logged and gives no record.</summary>
+    public static string? ReadLaunchFile(string path)
+    {
+        try
+        {
+            return File.ReadAllText(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Error($"launch file {path}: {ex.GetType().Name}; no launch record");
+            return null;
+        }
+    }
+
+    public string? GetIntentExtra(string key) => key == CallbackTarget.LaunchExtra ? LaunchText : null;
+
+    public object? CallNative(string className, string method, params object?[] args)
+    {
+        if (method != CallbackTarget.ExitMethod)
+        {
+            Log.Debug($"host: {className}.{method} has no desktop stand-in; ignored");
+            return null;
+        }
+        var value = args.Length > 0 ? args[0]?.ToString() ?? "" : "";
+        // One line per call, whatever the game put into the method name.
+        _output.WriteLine($"{CallbackTarget.ExitMethod} {value.ReplaceLineEndings(" ")}");
+        _output.Flush();
+        // The exit logs its last lines in this same step; the program ends at the start of the next frame.
+        if (World.HasCurrent) World.Current.MainQueue.Enqueue(() => Quit(0));
+        else Quit(0);
+        return null;
+    }
+
+    public void OpenUrl(string url) => Log.Debug($"host: open {url}");
+
+    public bool IsAppInstalled(string packageName) => false;
+
+    /// <summary>Sends the launch text to a scene object's method, as the iOS host does.</summary>
+    public void SendMessageToObject(string objectName, string method, string data) =>
+        MessageToObject?.Invoke(objectName, method, data);
+
+    public void Quit(int code)
+    {
+        if (ExitCode is not null) return;
+        ExitCode = code;
+        _quit(code);
+    }
+
+    private static void ExitProcess(int code)
+    {
+        Console.Out.Flush();
+        Environment.Exit(code);
+    }
+}

@@ -1,0 +1,32 @@
+using CallBreak.SocketType;
+using Engine;
+
+namespace CallBreak.Socket;
+
+/// <summary>
+/// Call Break's connection to its game server. So far only its start from the host bridge is here: it enters
+/// Connecting and names the endpoint it is to open; the socket with its "Authorization" header, its handlers,
+/// watchdog and reconnection come with Call Break's connection.
+/// </summary>
+public sealed class SocketConnection : Behaviour
+{
+    public static SocketConnection? Instance;
+
+    public SocketState socketState = SocketState.None;
+
+    /// <summary>The endpoint the last start asked for, and how many starts there were.</summary>
+    internal string? RequestedAddress { get; private set; }
+
+    internal int StartCount { get; private set; }
+
+    protected override void Awake() => SingleInstance.KeepFirst(ref Instance, this);
+
+    protected override void OnDestroy() => SingleInstance.Release(ref Instance, this);
+
+    public void SocketConnectionStart(string? socketURL)
+    {
+        socketState = SocketState.Connecting;
+        RequestedAddress = socketURL + "/socket.io/";
+        StartCount++;
+    }
+}

@@ -1,0 +1,7 @@
+namespace Rummy;
+
+/// <summary>The table's between-rounds countdown.</summary>
+public interface ITimeManager
+{
+    void StartNewRoundTimer(float totalTime);
+}

@@ -1,0 +1,11 @@
+namespace Rummy;
+
+// The connection is what the dispatcher sends on; tests put a recording sender in its place.
+public sealed partial class SocketHendler : IRummyConnection
+{
+    bool IRummyConnection.IsRummyOpen
+    {
+        get => IsRummyOpen;
+        set => IsRummyOpen = value;
+    }
+}

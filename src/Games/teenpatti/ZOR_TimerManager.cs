@@ -1,0 +1,50 @@
+using System.Numerics;
+using Engine;
+
+namespace Trivanta;
+
+/// <summary>
+/// Teen Patti's full-screen loading overlay. A Teen Patti scene starts covered by it; the host bridge's exit shows it
+/// opaque.
+/// </summary>
+public sealed class ZOR_TimerManager : Behaviour
+{
+    public static ZOR_TimerManager? Instance;
+
+    private const float SpinSeconds = 5f;
+
+    public bool isTimerStop;
+
+    /// <summary>The overlay; its first child's image is the dimming backdrop.</summary>
+    public GameObject? loadingCanvas;
+
+    /// <summary>The spinner.</summary>
+    public Transform? loading;
+
+    /// <summary>The spinner's running turn.</summary>
+    public Tween? loadingTween;
+
+    protected override void Awake()
+    {
+        SingleInstance.TakeNewest(ref Instance, this);
+        isTimerStop = true;
+        ShowLoadingScreen(1);
+    }
+
+    protected override void OnDestroy() => SingleInstance.Release(ref Instance, this);
+
+    /// <summary>Shows the overlay with its backdrop black at alpha <paramref name="a"/>.</summary>
+    public void ShowLoadingScreen(float a)
+    {
+        if (loadingCanvas is null)
+        {
+            Log.Error("ZOR_TimerManager: no loading canvas");
+            return;
+        }
+        loadingCanvas.SetActive(true);
+        var backdrop = loadingCanvas.Transform.ChildCount > 0 ? loadingCanvas.Transform.GetChild(0).GameObject.GetComponent<Image>() : null;
+        if (backdrop is not null) backdrop.Color = Color.Black.WithAlpha(a);
+        // One turn every 5 s, without end; a new call replaces the running turn.
+        loadingTween = loading?.TweenLocalRotate(new Vector3(0, 0, -360), SpinSeconds, RotateMode.Beyond360).SetEase(Ease.Linear).SetLoops(LoopType.Restart);
+    }
+}

@@ -1,0 +1,114 @@
+using System.Numerics;
+using Engine;
+
+namespace Desktop.Tests.Host;
+
+public sealed class GameBootTests : IDisposable
+{
+    private readonly World _world = World.CreateHeadless();
+    private readonly MemoryLogSink _logs = new();
+    private readonly StringWriter _out = new();
+    private readonly List<int> _quits = [];
+    private readonly string _savedAssets = AppFolders.StreamingAssetsPath;
+    private readonly string _config = Directory.CreateTempSubdirectory("boot-config-").FullName;
+
+    public GameBootTests()
+    {
+        AppFolders.StreamingAssetsPath = BuiltProgram.Bundles;
+        SceneManager.ClearRegistrations();
+        // The Rummy scene's first connect waits for the network: these runs never reach a server.
+        Platform.ReachabilityOverride = NetworkReachability.NotReachable;
+        Platform.ConfigFolder = _config;
+    }
+
+    public void Dispose()
+    {
+        _world.Dispose();
+        _logs.Dispose();
+        Platform.ResetForTests();
+        global::Rummy.RummyLinks.Clear();
+        AppFolders.StreamingAssetsPath = _savedAssets;
+        SceneManager.ClearRegistrations();
+        Directory.Delete(_config, recursive: true);
+    }
+
+    private DesktopHost Boot(string? launchFile, PlatformKind platform) => GameBoot.Start(launchFile, platform, _quits.Add, _out);
+
+    private void Run(double seconds)
+    {
+        for (var t = 0.0; t < seconds; t += 0.05) _world.Step(0.05);
+    }
+
+    private List<string> Lines => _logs.Texts.ToList();
+
+    [Fact]
+    public void An_Android_launch_file_loads_the_Rummy_bundle_and_the_exit_prints_the_host_call_then_ends_with_0()
+    {
+        var host = Boot(BuiltProgram.Example("launch-rummy.json"), PlatformKind.Android);
+        Run(1);
+        Assert.Contains("Scene Name => " + GameScenes.RummyScene, Lines);
+        Assert.Contains("Play Rummy", Lines);
+
+        CallbackTarget.Instance!.OnClickExit();
+        Assert.Equal("callJavaMethod closeQelvo" + Environment.NewLine, _out.ToString());
+        Assert.Equal(["CallIntentOnExit", "Exit => 123"], Lines.TakeLast(2));
+        Assert.Empty(_quits);
+        _world.Step(0.05);
+        Assert.Equal([0], _quits);
+        Assert.Equal(0, host.ExitCode);
+    }
+
+    [Fact]
+    public void An_iOS_launch_arrives_after_the_bridges_first_frame_and_the_exit_leaves_the_program_running()
+    {
+        var host = Boot(BuiltProgram.Example("launch-callbreak.json"), PlatformKind.IPhonePlayer);
+        Run(1.5);
+        var start = Lines.IndexOf("Start");
+        var message = Lines.FindIndex(l => l.StartsWith(" <<< CallbackTarget :: OnCallFromSwift >>> ", StringComparison.Ordinal));
+        Assert.InRange(start, 0, message - 1);
+        Assert.Contains("Scene Name => " + GameScenes.CallBreakScene, Lines);
+        Assert.Equal(CallBreak.SocketType.SocketState.Connecting, CallBreak.Socket.SocketConnection.Instance!.socketState);
+        Assert.DoesNotContain(Lines, l => l.Contains("example-user-token", StringComparison.Ordinal));
+
+        CallbackTarget.Instance!.OnClickExit();
+        Run(1);
+        Assert.Equal(["OnExitClick closeQelvo", "Exit => 123"], Lines.TakeLast(2));
+        Assert.Equal("", _out.ToString());
+        Assert.Empty(_quits);
+        Assert.Null(host.ExitCode);
+    }
+
+    [Fact]
+    public void Without_a_launch_file_the_program_runs_in_test_mode_and_shows_the_developer_panel()
+    {
+        Boot(null, PlatformKind.Android);
+        Run(1);
+        Assert.True(CallbackTarget.Instance!.IsTestMode);
+        Assert.Equal("DevLaunch", SceneManager.ActiveSceneName);
+        Assert.True(PlayerData.Instance!.GameObject.ActiveInHierarchy);
+        Assert.Equal(Vector3.Zero, LudoLoading.Inst!.Transform.LocalScale);
+        Assert.Null(CallbackTarget.Instance.signUpData);
+    }
+
+    [Fact]
+    public void An_unreadable_launch_file_is_logged_and_nothing_is_loaded()
+    {
+        var missing = Path.Combine(Path.GetTempPath(), "no-such-launch-" + Guid.NewGuid() + ".json");
+        var host = Boot(missing, PlatformKind.Android);
+        Run(1);
+        Assert.Null(host.LaunchText);
+        Assert.Contains(Lines, l => l.StartsWith($"launch file {missing}: ", StringComparison.Ordinal));
+        Assert.False(CallbackTarget.Instance!.IsTestMode);
+        Assert.Equal("", SceneManager.ActiveScenePath);
+    }
+
+    [Fact]
+    public void Other_host_calls_are_logged_and_answered_with_nothing()
+    {
+        var host = Boot(null, PlatformKind.Android);
+        Assert.Null(host.CallNative("com.example.WebView", "open", "https://x.test"));
+        Assert.False(host.IsAppInstalled("com.whatsapp"));
+        Assert.Contains("host: com.example.WebView.open has no desktop stand-in; ignored", Lines);
+        Assert.Equal("", _out.ToString());
+    }
+}

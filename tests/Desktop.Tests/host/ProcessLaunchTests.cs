@@ -1,0 +1,63 @@
+using System.Diagnostics;
+using System.Text;
+
+namespace Desktop.Tests.Host;
+
+public sealed class ProcessLaunchTests
+{
+    [Fact]
+    public void The_program_launched_headless_on_the_Rummy_example_loads_its_scene_and_leaves_the_start_to_Rummy()
+    {
+        var log = Path.Combine(Path.GetTempPath(), $"launch-{Guid.NewGuid():N}.log");
+        var psi = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            WorkingDirectory = BuiltProgram.Folder,
+        };
+        // The program keeps its device identifier in the user's configuration folder: a temporary one here.
+        var config = Directory.CreateTempSubdirectory("launch-config-").FullName;
+        psi.Environment["XDG_CONFIG_HOME"] = config;
+        foreach (var a in new[] { BuiltProgram.Dll, "--launch", BuiltProgram.Example("launch-rummy.json"), "--headless", "--log", log })
+            psi.ArgumentList.Add(a);
+        var output = new StringBuilder();
+        var seen = new ManualResetEventSlim();
+        using var process = new Process { StartInfo = psi };
+        void Read(object _, DataReceivedEventArgs e)
+        {
+            if (e.Data is null) return;
+            lock (output)
+            {
+                output.AppendLine(e.Data);
+                if (output.ToString().Contains("Play Rummy", StringComparison.Ordinal)) seen.Set();
+            }
+        }
+        process.OutputDataReceived += Read;
+        process.ErrorDataReceived += Read;
+        process.Start();
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        try
+        {
+            // The real clock runs here: the connection start comes half a second after the scene load.
+            var deadline = DateTime.UtcNow.AddSeconds(60);
+            while (!seen.Wait(100) && !process.HasExited && DateTime.UtcNow < deadline)
+            {
+            }
+        }
+        finally
+        {
+            if (!process.HasExited) process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+        }
+        string text;
+        lock (output) text = output.ToString();
+        if (File.Exists(log)) text += File.ReadAllText(log);
+        File.Delete(log);
+        Directory.Delete(config, recursive: true);
+        Assert.Contains("Scene Name => " + GameScenes.RummyScene, text);
+        Assert.Contains("Play Rummy", text);
+        Assert.DoesNotContain("example-user-token", text);
+    }
+}
