@@ -471,14 +471,13 @@ public sealed partial class SocketHendler
     {
         if (!isSocketClosed && !_overlayDue) return;
         _overlayDue = false;
-        if (RummyLinks.PreLoader is not { } overlay)
+        if (PreLoader.Inst is null)
         {
-            RummyLinks.LogMissing("ShowPreloader", "the busy overlay");
+            RummyLinks.LogMissing("ShowPreloader", "the pre-loader");
         }
-        else if (!overlay.IsUp)
+        else if (!PreLoader.IsPreloaderUp)
         {
-            overlay.SetPreLoaderText(ReconnectingText);
-            overlay.StartPreLoader();
+            PreLoader.ShowPreloader(ReconnectingText);
             Log.Error("Start Preloader From SocketHendler");
         }
         CancelInvoke(nameof(ShowPreloader));

@@ -85,7 +85,7 @@ public sealed class VARNOKConfig : Behaviour, IDeviceIdentity
     public static void OnExitToHost()
     {
         if (SocketHendler.Inst is { } connection) connection.IsRummyOpen = false;
-        RummyLinks.PreLoader?.StartPreLoader();
+        PreLoader.Inst?.StartPreLoader();
         GameModeManager.Inst?.FendralLogoLoader?.SetActive(true);
         if (SocketHendler.Inst is { } c) c.Shutdown();
         else Inst?.StopWaitingForNetwork();

@@ -19,9 +19,6 @@ public static class RummyLinks
     /// <summary>The scene's configuration object, which knows the device.</summary>
     public static IDeviceIdentity? Device { get; set; }
 
-    /// <summary>The busy overlay of the Rummy scene ("Reconnecting.."), while the screens put one there.</summary>
-    public static IBusyOverlay? PreLoader { get; set; }
-
     /// <summary>The held launch record's Rummy values, as the host bridge reads them; null or returning null without one.</summary>
     public static Func<RummyLaunch?>? Launch { get; set; }
 
@@ -34,7 +31,6 @@ public static class RummyLinks
         PlayingUI = null;
         CardManager = null;
         Device = null;
-        PreLoader = null;
         Launch = null;
     }
 }

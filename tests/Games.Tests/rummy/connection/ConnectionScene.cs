@@ -44,7 +44,6 @@ internal sealed class ConnectionScene : IDisposable
         if (startPeer) Peer = SocketIoPeer.Start(Scenario);
         var url = Peer?.Url ?? "http://127.0.0.1:1";
         RummyLinks.Launch = () => new RummyLaunch(Url ?? url, GameMode, Token);
-        RummyLinks.PreLoader = Overlay;
         SocketHendler.OnSocketResponse += OnResponse;
 
         Game = new GameObject("GameManager").AddComponent<GameManager>();
@@ -55,6 +54,9 @@ internal sealed class ConnectionScene : IDisposable
         Indicator = SignalIndicator.Make();
         Signal = new GameObject("SignalManager").AddComponent<SignalManager>();
         Connection = new GameObject("SocketHendler").AddComponent<SocketHendler>();
+        var canvas = new GameObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        Overlay = new OverlayView(PreLoader.Create(canvas.Transform), Log);
     }
 
     public JsonObject Scenario { get; }
@@ -73,7 +75,7 @@ internal sealed class ConnectionScene : IDisposable
     public SignalManager Signal { get; }
     public SocketHendler Connection { get; }
     public VARNOKConfig? Config { get; private set; }
-    public FakeOverlay Overlay { get; } = new();
+    public OverlayView Overlay { get; }
 
     /// <summary>Every decrypted message the connection raised, in order.</summary>
     public List<JsonObject> Received { get; } = [];
@@ -224,18 +226,12 @@ internal sealed class SignalIndicator
     }
 }
 
-/// <summary>The busy overlay as the screens would provide it, recording each start.</summary>
-internal sealed class FakeOverlay : IBusyOverlay
+/// <summary>The scene's busy overlay as the tests read it: up or not, its text, and how often the connection started it.</summary>
+internal sealed class OverlayView(PreLoader loader, MemoryLogSink log)
 {
-    public bool IsUp { get; set; }
-    public string Text { get; private set; } = "";
-    public int Starts { get; private set; }
+    public bool IsUp => loader.IsUp;
 
-    public void SetPreLoaderText(string txt) => Text = txt;
+    public string Text => loader.PreLoader_Text?.text ?? "";
 
-    public void StartPreLoader()
-    {
-        Starts++;
-        IsUp = true;
-    }
+    public int Starts => log.Texts.Count(t => t == "Start Preloader From SocketHendler");
 }

@@ -20,7 +20,7 @@ public sealed class LeaveTests
 
         VARNOKConfig.OnExitToHost();
         Assert.False(scene.Connection.IsRummyOpen);
-        Assert.Equal(1, scene.Overlay.Starts);
+        Assert.True(scene.Overlay.IsUp);
         Assert.True(scene.Modes.FendralLogoLoader.ActiveSelf);
         Assert.Null(HandLinks.SocketSender);
         Assert.Null(scene.Connection.socket);
