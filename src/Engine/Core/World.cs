@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Engine;
 
 /// <summary>
@@ -24,6 +26,12 @@ public sealed partial class World : IDisposable
     private static World? _current;
     private readonly List<GameObject> _roots = [];
     private readonly List<Behaviour> _behaviours = [];
+    /// <summary>Beside each behaviour, in the same order: its type's per-frame hooks and whether it has started, so
+    /// the frame's passes skip the many behaviours with nothing to do without touching them.</summary>
+    private byte[] _frameFlags = new byte[64];
+    private static readonly SearchValues<byte> NotStarted = FlagsWhere(f => (f & FrameHooks.Started) == 0);
+    private static readonly SearchValues<byte> StartedWithUpdate = FlagsWhere(f => f.HasFlag(FrameHooks.Started | FrameHooks.Update));
+    private static readonly SearchValues<byte> StartedWithLateUpdate = FlagsWhere(f => f.HasFlag(FrameHooks.Started | FrameHooks.LateUpdate));
     private readonly List<GameObject> _destroyNow = [];
     private readonly List<(GameObject Obj, double Due)> _destroyLater = [];
     private readonly List<(TaskCompletionSource Tcs, double Due, bool Real)> _delays = [];
@@ -144,11 +152,12 @@ public sealed partial class World : IDisposable
     private void CallStarts()
     {
         var n = _behaviours.Count;
-        for (var i = 0; i < n && i < _behaviours.Count; i++)
+        for (var i = NextFlagged(0, n, NotStarted); i >= 0; i = NextFlagged(i + 1, n, NotStarted))
         {
             var b = _behaviours[i];
-            if (b.Started || !b.IsActiveAndEnabled) continue;
+            if (!b.IsActiveAndEnabled) continue;
             b.Started = true;
+            _frameFlags[i] |= (byte)FrameHooks.Started;
             try { b.Start(); }
             catch (Exception ex) { Log.Exception($"{b.GetType().Name}.Start", Safe.Unwrap(ex)); }
         }
@@ -156,12 +165,14 @@ public sealed partial class World : IDisposable
 
     private void CallUpdates(bool late)
     {
-        // Behaviours added during the pass get their first Update next frame, after their Start.
+        // Behaviours added during the pass get their first Update next frame, after their Start. A type without
+        // the hook would run the empty base method: the flags skip it without asking whether it is active.
+        var wanted = late ? StartedWithLateUpdate : StartedWithUpdate;
         var n = _behaviours.Count;
-        for (var i = 0; i < n && i < _behaviours.Count; i++)
+        for (var i = NextFlagged(0, n, wanted); i >= 0; i = NextFlagged(i + 1, n, wanted))
         {
             var b = _behaviours[i];
-            if (!b.Started || !b.IsActiveAndEnabled) continue;
+            if (!b.IsActiveAndEnabled) continue;
             // Called directly rather than through Safe.Run: a delegate and a label per behaviour per frame would
             // be garbage every frame; the label is only built when a hook fails.
             try
@@ -174,6 +185,24 @@ public sealed partial class World : IDisposable
                 Log.Exception($"{b.GetType().Name}.{(late ? "LateUpdate" : "Update")}", Safe.Unwrap(ex));
             }
         }
+    }
+
+    /// <summary>The first behaviour from <paramref name="from"/> whose flags are wanted, among the first
+    /// <paramref name="n"/> (those there when the pass began) that are still there; -1 when none.</summary>
+    private int NextFlagged(int from, int n, SearchValues<byte> wanted)
+    {
+        var end = Math.Min(n, _behaviours.Count);
+        if (from >= end) return -1;
+        var k = _frameFlags.AsSpan(from, end - from).IndexOfAny(wanted);
+        return k < 0 ? -1 : from + k;
+    }
+
+    private static SearchValues<byte> FlagsWhere(Func<FrameHooks, bool> wanted)
+    {
+        var values = new List<byte>();
+        for (var f = 0; f < 8; f++)
+            if (wanted((FrameHooks)f)) values.Add((byte)f);
+        return SearchValues.Create(values.ToArray());
     }
 
     // ---------------- async delays ----------------
@@ -222,12 +251,16 @@ public sealed partial class World : IDisposable
     {
         b.WorldIndex = _behaviours.Count;
         _behaviours.Add(b);
+        if (b.WorldIndex == _frameFlags.Length) Array.Resize(ref _frameFlags, _frameFlags.Length * 2);
+        _frameFlags[b.WorldIndex] = (byte)(FrameHookCache.Of(b.GetType()) | (b.Started ? FrameHooks.Started : FrameHooks.None));
     }
 
     internal void UnregisterBehaviour(Behaviour b)
     {
         var i = _behaviours.IndexOf(b);
-        if (i >= 0) _behaviours.RemoveAt(i);
+        if (i < 0) return;
+        _behaviours.RemoveAt(i);
+        Array.Copy(_frameFlags, i + 1, _frameFlags, i, _behaviours.Count - i);
     }
 
     public GameObject? Find(string name)

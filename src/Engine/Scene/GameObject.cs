@@ -9,6 +9,7 @@ public sealed class GameObject
 {
     private readonly List<Component> _components = [];
     private bool _activeSelf = true;
+    private bool _destroyed;
 
     public GameObject(string name = "GameObject", Transform? parent = null) : this(World.Current, name, parent) { }
 
@@ -35,7 +36,15 @@ public sealed class GameObject
 
     public bool IsRect => Transform.IsRect;
 
-    public bool IsDestroyed { get; internal set; }
+    public bool IsDestroyed
+    {
+        get => _destroyed;
+        internal set
+        {
+            _destroyed = value;
+            Transform.SelfLive = _activeSelf && !value;
+        }
+    }
 
     /// <summary>Marked for destruction at the end of this frame (still found and counted until then).</summary>
     public bool IsPendingDestroy { get; internal set; }
@@ -50,13 +59,18 @@ public sealed class GameObject
     public IReadOnlyList<Component> Components => _components;
 
     /// <summary>The UI parts on this object (graphic, canvas, group, mask, layout), kept so drawing needs no lookups.</summary>
-    internal UiNode? Ui;
+    internal UiNode? Ui
+    {
+        get => Transform.Ui;
+        set => Transform.Ui = value;
+    }
 
     public void SetActive(bool value)
     {
         if (_activeSelf == value || IsDestroyed) return;
         var was = ActiveInHierarchy;
         _activeSelf = value;
+        Transform.SelfLive = value;
         OnHierarchyActiveMaybeChanged(was);
     }
 

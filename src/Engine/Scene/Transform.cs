@@ -22,6 +22,30 @@ public sealed class Transform
 
     internal Transform(GameObject owner) => GameObject = owner;
 
+    /// <summary>The object's own active flag and not destroyed, and its UI parts: kept here so the per-frame walks
+    /// over transforms need not visit each object too.</summary>
+    internal bool SelfLive = true;
+    internal UiNode? Ui;
+
+    /// <summary>How many objects in this subtree (itself included) have a canvas or a layout group: the draw list's
+    /// first pass has nothing to do in a subtree under a canvas without any, and passes it by.</summary>
+    internal int PassWork;
+
+    internal void AddPassWork(int delta)
+    {
+        if (delta == 0) return;
+        for (var t = this; t is not null; t = t.Parent) t.PassWork += delta;
+    }
+
+    /// <summary>The draw walk's last world matrix of this object and what it was made of (the bits of the local
+    /// values and the stamp of the parent's matrix), so an unchanged object under an unchanged parent reuses it;
+    /// <see cref="DrawStamp"/> changes whenever the matrix is made anew.</summary>
+    internal Matrix4x4 DrawWorld;
+    internal Matrix4x4 DrawParentWorld;
+    internal Vector3 DrawScale, DrawEuler, DrawPosition;
+    internal long DrawParentStamp;
+    internal long DrawStamp;
+
     public GameObject GameObject { get; }
 
     public string Name => GameObject.Name;
@@ -31,6 +55,9 @@ public sealed class Transform
     public int ChildCount => _children.Count;
 
     public IReadOnlyList<Transform> Children => _children;
+
+    /// <summary>The children as the list itself, for per-frame walks (no interface call per child).</summary>
+    internal List<Transform> ChildList => _children;
 
     /// <summary>A UI rectangle: position through anchors and pivot.</summary>
     public bool IsRect { get; set; }
@@ -108,11 +135,25 @@ public sealed class Transform
             worldScale = LossyScale;
         }
         var wasActive = GameObject.ActiveInHierarchy;
-        if (Parent is not null) Parent._children.Remove(this);
-        else GameObject.World.RemoveRoot(GameObject);
+        if (Parent is not null)
+        {
+            Parent._children.Remove(this);
+            Parent.AddPassWork(-PassWork);
+        }
+        else
+        {
+            GameObject.World.RemoveRoot(GameObject);
+        }
         Parent = parent;
-        if (parent is not null) parent._children.Add(this);
-        else GameObject.World.AddRoot(GameObject);
+        if (parent is not null)
+        {
+            parent._children.Add(this);
+            parent.AddPassWork(PassWork);
+        }
+        else
+        {
+            GameObject.World.AddRoot(GameObject);
+        }
         if (worldPositionStays)
         {
             KeepWorldRotation(oldParent, parent);
@@ -160,8 +201,15 @@ public sealed class Transform
 
     internal void DetachForDestroy()
     {
-        if (Parent is not null) Parent._children.Remove(this);
-        else GameObject.World.RemoveRoot(GameObject);
+        if (Parent is not null)
+        {
+            Parent._children.Remove(this);
+            Parent.AddPassWork(-PassWork);
+        }
+        else
+        {
+            GameObject.World.RemoveRoot(GameObject);
+        }
         Parent = null;
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Engine;
 
@@ -24,6 +25,7 @@ internal sealed class DrawListBuilder
     private DrawList _list = null!;
     private float _ppu, _centreX, _centreY, _camX, _camY;
     private float _areaX0, _areaY0, _areaX1, _areaY1;
+    private long _stamp;
 
     public DrawListBuilder(UiSystem ui, World world)
     {
@@ -119,23 +121,17 @@ internal sealed class DrawListBuilder
         Array.Sort(_groups, 0, _groupCount, _comparer);
 
         // Everything is clipped to the letterboxed area, so nothing draws over the bars.
-        ref var area = ref list.Add();
-        area.Kind = DrawKind.PushClip;
-        area.ToScreen = Matrix3x2.Identity;
-        area.LocalX = _areaX0;
-        area.LocalY = _areaY0;
-        area.LocalWidth = _areaX1 - _areaX0;
-        area.LocalHeight = _areaY1 - _areaY0;
+        Add(DrawKind.PushClip, Matrix3x2.Identity, _areaX0, _areaY0, _areaX1 - _areaX0, _areaY1 - _areaY0, default, null);
         for (var g = 0; g < _groupCount; g++)
         {
             ref var group = ref _groups[g];
             if (group.Root is null)
             {
-                for (var i = 0; i < roots.Count; i++) Emit(roots[i].Transform, Matrix4x4.Identity, default, Context.Open, false, true);
+                for (var i = 0; i < roots.Count; i++) Emit(roots[i].Transform, Matrix4x4.Identity, 0, default, Context.Open, false, true);
             }
             else
             {
-                Emit(group.Root, group.ParentWorld, group.Parent, group.Context, true, false);
+                Emit(group.Root, group.ParentWorld, 0, group.Parent, group.Context, true, false);
             }
         }
         list.Add().Kind = DrawKind.PopClip;
@@ -155,9 +151,9 @@ internal sealed class DrawListBuilder
 
     private void Collect(Transform t, bool underCanvas, bool visible, Context ctx)
     {
-        var go = t.GameObject;
-        if (!go.ActiveSelf || go.IsDestroyed) return;
-        var node = go.Ui;
+        // Under a canvas only canvases and layout groups give this pass work.
+        if (!t.SelfLive || (underCanvas && t.PassWork == 0)) return;
+        var node = t.Ui;
         if (node is not null)
         {
             var canvas = node.Canvas;
@@ -184,7 +180,7 @@ internal sealed class DrawListBuilder
             if (node.Group is { Enabled: true } group) ctx = group.Apply(ctx);
         }
         if (visible && IsFlat(t)) visible = false;
-        var children = t.Children;
+        var children = t.ChildList;
         for (var i = 0; i < children.Count; i++) Collect(children[i], underCanvas, visible, ctx);
     }
 
@@ -208,11 +204,10 @@ internal sealed class DrawListBuilder
 
     // ---------------- pass two: commands ----------------
 
-    private void Emit(Transform t, in Matrix4x4 parentWorld, in Parent parent, Context ctx, bool groupRoot, bool outsideCanvas)
+    private void Emit(Transform t, in Matrix4x4 parentWorld, long parentStamp, in Parent parent, Context ctx, bool groupRoot, bool outsideCanvas)
     {
-        var go = t.GameObject;
-        if (!go.ActiveSelf || go.IsDestroyed || IsFlat(t)) return;
-        var node = go.Ui;
+        if (!t.SelfLive || IsFlat(t)) return;
+        var node = t.Ui;
         var canvas = node?.Canvas;
         if (canvas is not null)
         {
@@ -245,7 +240,7 @@ internal sealed class DrawListBuilder
             size = t.SizeDelta;
             position = t.LocalPosition;
         }
-        var world = Transform.Compose(t.LocalScale, t.LocalEulerAngles, position) * parentWorld;
+        ref readonly var world = ref WorldOf(t, t.LocalScale, t.LocalEulerAngles, position, parentWorld, parentStamp);
         RectX = -pivot.X * size.X;
         RectY = -pivot.Y * size.Y;
         RectW = size.X;
@@ -281,14 +276,49 @@ internal sealed class DrawListBuilder
                 }
             }
         }
-        var children = t.Children;
+        var children = t.ChildList;
         if (children.Count > 0)
         {
             var self = new Parent { Exists = true, IsRect = t.IsRect, Size = size, Pivot = pivot };
-            for (var i = 0; i < children.Count; i++) Emit(children[i], world, self, ctx, false, outsideCanvas && canvas is null);
+            for (var i = 0; i < children.Count; i++) Emit(children[i], world, t.DrawStamp, self, ctx, false, outsideCanvas && canvas is null);
         }
         if (popClip) _list.Add().Kind = DrawKind.PopClip;
     }
+
+    /// <summary>
+    /// The object's world matrix: the one made last frame when its local values have the same bits and its parent's
+    /// matrix is the same one (the parent's stamp, or with stamp 0, for the top of a walk, the same bits), else made
+    /// anew. Most of a table stands still, and turning a card costs sines and cosines.
+    /// </summary>
+    private ref readonly Matrix4x4 WorldOf(Transform t, Vector3 scale, Vector3 euler, Vector3 position, in Matrix4x4 parentWorld, long parentStamp)
+    {
+        var same = t.DrawStamp != 0 && SameBits(t.DrawScale, scale) && SameBits(t.DrawEuler, euler) && SameBits(t.DrawPosition, position);
+        if (same)
+        {
+            same = parentStamp != 0
+                ? parentStamp == t.DrawParentStamp
+                : t.DrawParentStamp == 0 && SameBits(t.DrawParentWorld, parentWorld);
+        }
+        if (!same)
+        {
+            t.DrawWorld = Transform.Compose(scale, euler, position) * parentWorld;
+            t.DrawScale = scale;
+            t.DrawEuler = euler;
+            t.DrawPosition = position;
+            t.DrawParentStamp = parentStamp;
+            if (parentStamp == 0) t.DrawParentWorld = parentWorld;
+            t.DrawStamp = ++_stamp;
+        }
+        return ref t.DrawWorld;
+    }
+
+    private static bool SameBits(Vector3 a, Vector3 b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
+        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
+        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
+
+    private static bool SameBits(in Matrix4x4 a, in Matrix4x4 b) =>
+        MemoryMarshal.AsBytes(new ReadOnlySpan<Matrix4x4>(in a)).SequenceEqual(MemoryMarshal.AsBytes(new ReadOnlySpan<Matrix4x4>(in b)));
 
     private Matrix3x2 ToScreen(in Matrix4x4 w) => new(
         w.M11 * _ppu, -w.M12 * _ppu,

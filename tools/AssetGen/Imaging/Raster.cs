@@ -101,7 +101,7 @@ public sealed class Raster
 
     private static byte Quantise(float v, float offset) => (byte)Math.Clamp(MathF.Round(v * 255f + offset), 0, 255);
 
-    public byte[] ToPng() => PngEncoder.Encode(Width, Height, ToRgbaBytes(Dither));
+    public byte[] ToPng() => Engine.PngEncoder.Encode(Width, Height, ToRgbaBytes(Dither), Engine.PngEncoding.Compact);
 
     /// <summary>A copy <paramref name="factor"/> times larger, each pixel a block, for looking at edges closely.</summary>
     public Raster Enlarged(int factor)

@@ -38,7 +38,8 @@ public sealed class SignalManager : Behaviour
         SingleInstance.TakeNewest(ref Inst, this);
         SignalIndicator_Bg = GameObject.Find("SignalIndicator_Bg");
         SignalImage = GameObject.Find("Signal");
-        noNetworkImage ??= SpriteRegistry.Get("offline");
+        SignalArt.RegisterMissing();
+        noNetworkImage ??= SpriteRegistry.Get(SignalArt.NoNetworkName);
     }
 
     protected override void Start()
@@ -113,7 +114,7 @@ public sealed class SignalManager : Behaviour
         }
         var t = SignalIndicator_Bg.Transform;
         if (t.Find("Signal")?.GameObject.GetComponent<Image>() is { } picture)
-            picture.Sprite = GameModeManager.Inst?.GetPlayingSprite(signalType) ?? picture.Sprite;
+            picture.Sprite = (GameModeManager.Inst is { } modes ? modes.GetPlayingSprite(signalType) : SpriteRegistry.Get(signalType)) ?? picture.Sprite;
         if (t.Find("signalTxt")?.GameObject.GetComponent<Text>() is { } word) word.text = signalType;
         if (t.Find("Latancy")?.GameObject.GetComponent<Text>() is { } number)
             number.text = Latency.ToString(CultureInfo.InvariantCulture);

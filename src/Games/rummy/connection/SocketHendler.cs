@@ -302,7 +302,7 @@ public sealed partial class SocketHendler
     }
 
     /// <summary>One encrypted value to its message: Base64, AES-256-CBC, UTF-8, outer quotes trimmed, a JSON object.</summary>
-    internal bool TryOpen(JsonNode? value, out JsonObject message, out string failure)
+    private bool TryOpen(JsonNode? value, out JsonObject message, out string failure)
     {
         message = null!;
         if (value is not JsonValue v || !v.TryGetValue<string>(out var cipherText))
@@ -449,6 +449,9 @@ public sealed partial class SocketHendler
                 continue;
             }
             yield return new WaitForSecondsRealtime(0.5f);
+            // The client's own reconnection may have come back during the wait; a second start would replace a
+            // live, signed-in link.
+            if (socketState is not (SocketState.Close or SocketState.Error)) continue;
             var reachable = VARNOKConfig.Inst?.IsInternetConnection() ?? Platform.InternetReachability != NetworkReachability.NotReachable;
             if (!reachable)
             {
@@ -459,8 +462,9 @@ public sealed partial class SocketHendler
                 Log.Error("In the Socket Conect in Reconnection");
                 VARNOKConfig.ShowNoInternet(false);
                 socketState = SocketState.Connecting;
-                // The flag makes the next "DONE" sign in again (the rejoin sign-up), also before the first snapshot.
                 SocketConnectionStart(VARNOKConfig.Inst?.BaseURL ?? "");
+                // The next "DONE" signs in again (the dispatcher picks which sign-up), whether or not the table
+                // snapshot had come: a link is never left connected and signed out.
                 if (GameModeManager.Inst is { } modes) modes.isInternetReconnect = true;
             }
             yield return new WaitForSecondsRealtime(2f);

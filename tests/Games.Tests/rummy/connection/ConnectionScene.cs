@@ -9,7 +9,7 @@ namespace Games.Tests.Rummy.Connection;
 /// <summary>
 /// A headless Rummy scene on the real clock with the connection, its configuration object, the indicator and the
 /// app-state managers, talking to the stand-in Rummy server (tests/peers/scenarios/rummy.json). A small subscriber
-/// stands in for the dispatcher: it answers "DONE" with the sign-up the app state calls for, "SP" with "GGC", takes
+/// stands in for the dispatcher: it answers "DONE" with the sign-up the dispatcher's rule gives, "SP" with "GGC", takes
 /// the thresholds from "GGC" and hides the start-up screen on "GTI". Every log line is kept.
 /// </summary>
 internal sealed class ConnectionScene : IDisposable
@@ -160,7 +160,7 @@ internal sealed class ConnectionScene : IDisposable
         switch (PayloadValue.TextOf(message["en"]))
         {
             case "DONE":
-                // One sign-up per accepted link: the first while due, else the rejoin one on a reconnected link.
+                // One sign-up per accepted link: the first of the launch while due, else the rejoin after a drop.
                 if (Connection.IsRummyOpen)
                 {
                     Connection.IsRummyOpen = false;
@@ -200,6 +200,7 @@ internal sealed class ConnectionScene : IDisposable
         Log.Dispose();
         RummyLinks.Clear();
         HandLinks.Clear();
+        SpriteRegistry.Clear();
         SecretMasker.ClearSecretsForTests();
         AppConfig.Set(new JsonObject());
         Platform.ResetForTests();

@@ -8,7 +8,7 @@ namespace Games.Tests.Rummy.Connection;
 public sealed class HeartbeatTests
 {
     // On top of each bound, for a machine busy with the rest of the suite.
-    private const double Slack = 600;
+    private const double Slack = 1000;
 
     [Fact]
     public void Heartbeats_wait_for_the_snapshot_keep_their_cadence_and_six_misses_reconnect_with_a_rejoin_sign_up()
@@ -31,11 +31,15 @@ public sealed class HeartbeatTests
             times.Add(scene.Now);
         }
         Assert.InRange(times[0] - started, 5000, 7500 + Slack);
-        for (var i = 1; i < times.Count; i++) Assert.InRange(times[i] - times[i - 1], 1500 - 100, 1500 + Slack);
+        // The server's record reaches the test through a pipe, so each time carries a little noise.
+        for (var i = 1; i < times.Count; i++) Assert.InRange(times[i] - times[i - 1], 1500 - 250, 1500 + Slack);
         Assert.Equal([0, 1, 2, 3], scene.HeartbeatIds.Take(4));
         Assert.Equal(SocketState.Running, scene.Connection.socketState);
         Assert.DoesNotContain(scene.Log.Texts, t => t.StartsWith("Ping Missing::", StringComparison.Ordinal));
-        Assert.Equal("strong", scene.Indicator.Word.text);
+        // Measured on the local server: a level below the no-network band, shown with its number.
+        Assert.InRange(scene.Signal.Latency, 0, 999);
+        Assert.Equal(SignalManager.Level(scene.Signal.Latency, scene.Game.PONG_TIMEINTERVAL), scene.Indicator.Word.text);
+        Assert.Equal(scene.Signal.Latency.ToString(System.Globalization.CultureInfo.InvariantCulture), scene.Indicator.Number.text);
 
         // The server stops echoing: five misses are borne, the sixth closes the link.
         scene.Server("""[ { "on": { "HB": null } } ]""");

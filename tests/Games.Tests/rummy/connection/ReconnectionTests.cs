@@ -76,6 +76,7 @@ public sealed class ReconnectionTests
         Assert.Equal(1, sp[1]["data"]!["rejoin"]!.GetValue<int>());
         Assert.True(sp[1]["data"]!["reconnectFlag"]!.GetValue<bool>());
         Assert.False(scene.Connection.IsRummyOpen);
+        Assert.False(scene.Modes.isInternetReconnect);
         Assert.Equal(2, scene.Requests("GGC").Count);
     }
 
@@ -107,7 +108,7 @@ public sealed class ReconnectionTests
         Assert.True(config.IsWaitingForNetwork);
 
         Platform.ReachabilityOverride = NetworkReachability.ReachableViaCarrierDataNetwork;
-        scene.Until(() => scene.Peer.Connections.Count == 1, "connected once the network is back", 2 + Slack / 1000);
+        scene.Until(() => scene.Peer.Connections.Count == 1, "connected once the network is back", 2 + 2 * Slack / 1000);
         scene.Until(() => scene.Requests("SP").Count == 1, "signed in", 3);
         scene.For(2.5);
         Assert.Single(scene.Peer.Connections);

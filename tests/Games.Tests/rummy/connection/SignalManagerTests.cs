@@ -25,6 +25,7 @@ public sealed class SignalManagerTests : IDisposable
     {
         _log.Dispose();
         _world.Dispose();
+        SpriteRegistry.Clear();
     }
 
     public static TheoryData<long, string?> Levels => new()
@@ -63,6 +64,7 @@ public sealed class SignalManagerTests : IDisposable
         _signal.Shownetwork(650);
         Assert.Equal("weak", _indicator.Word.text);
         Assert.Equal("650", _indicator.Number.text);
+        Assert.Same(SpriteRegistry.Get("weak"), _indicator.Picture.Sprite);
     }
 
     [Fact]

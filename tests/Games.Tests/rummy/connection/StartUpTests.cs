@@ -42,6 +42,20 @@ public sealed class StartUpTests
         AssertNoSecretLogged(scene);
     }
 
+    [Fact]
+    public void A_request_named_HB_is_sent_but_not_logged_and_every_other_one_is_logged_first()
+    {
+        using var scene = new ConnectionScene();
+        scene.StartUp();
+        scene.Until(() => scene.Requests("GGC").Count == 1, "signed in", 5);
+        scene.Log.Clear();
+        scene.Connection.SendData(SocketEventManager.HB(3));
+        scene.Connection.SendData(SocketEventManager.RJT());
+        scene.Until(() => scene.Requests("RJT").Count == 1, "both requests arrive", 3);
+        Assert.Equal(3, Assert.Single(scene.Requests("HB"))["data"]!["id"]!.GetValue<int>());
+        Assert.Equal(["<color=blue>SEND : </color> : {\"en\":\"RJT\",\"data\":\"\"}"], scene.Log.Texts.Where(t => t.Contains("SEND", StringComparison.Ordinal)));
+    }
+
     internal static void AssertNoSecretLogged(ConnectionScene scene)
     {
         string[] secrets = [ConnectionScene.Token, Platform.DeviceUniqueIdentifier, "TST0001", "tester@example.org", "$2b$10$abcdefghij", scene.CipherKey];
