@@ -44,12 +44,6 @@ public class WebViewLoad : Behaviour
     /// <summary>Plays the button click sound; set by the sound manager when it exists.</summary>
     public static Action? ClickSoundHook { get; set; }
 
-    /// <summary>
-    /// Pixels per unit of a canvas. Unset, a canvas draws one unit per pixel, which holds until canvases are
-    /// scaled to the window.
-    /// </summary>
-    public static Func<Canvas, float>? CanvasScaleFactor { get; set; }
-
     protected override void Awake() => Inst = this;
 
     protected override void OnDestroy()
@@ -69,7 +63,8 @@ public class WebViewLoad : Behaviour
         }
         var stripHeight = buttonStrip.RectSize.Y;
         var canvas = buttonStrip.GameObject.GetComponentInParent<Canvas>();
-        var scaleFactor = canvas is not null && CanvasScaleFactor is { } factor ? factor(canvas) : 1f;
+        // Screen pixels per canvas unit: the strip's height on the window, which the plug-in lays out in.
+        var scaleFactor = canvas?.ScaleFactor ?? 1f;
         webPanel.LocalScale = Vector3.One;
         var screen = GameObject.World.Ui.Backend;
         if (screen is null)

@@ -32,12 +32,20 @@ public sealed class HelpersScene : IDisposable
 
     public GlobalClass CreateGlobalClass() => new GameObject(World, "GlobalClass", null).AddComponent<GlobalClass>();
 
-    /// <summary>The web panel under a canvas of the given scale factor, on a screen of the given height.</summary>
+    /// <summary>
+    /// The web panel under a screen canvas on a window of the given height, the reference canvas sized so the
+    /// canvas scales by <paramref name="scaleFactor"/>; or on <paramref name="screen"/> with the reference canvas
+    /// left as it is.
+    /// </summary>
     public WebViewLoad CreateWebPanel(int screenHeight = 2000, float scaleFactor = 2.5f, FakeScreen? screen = null)
     {
-        World.Ui.Backend = screen ?? new FakeScreen(800, screenHeight);
+        if (screen is null)
+        {
+            screen = new FakeScreen(800, screenHeight);
+            World.Ui.SetReferenceSize(screen.ScreenWidth / scaleFactor, screen.ScreenHeight / scaleFactor);
+        }
+        World.Ui.Backend = screen;
         var canvas = new GameObject(World, "Canvas", null).AddComponent<Canvas>();
-        WebViewLoad.CanvasScaleFactor = c => c == canvas ? scaleFactor : throw new InvalidOperationException("not the panel's canvas");
         return WebViewLoad.CreatePanel(canvas.Transform);
     }
 
@@ -55,7 +63,6 @@ public sealed class HelpersScene : IDisposable
     {
         GlobalClass.OpenErrorPopUpHook = null;
         WebViewLoad.ClickSoundHook = null;
-        WebViewLoad.CanvasScaleFactor = null;
         WebViewLoad.isSharingScreenShot = false;
         Platform.Kind = PlatformKind.Android;
         Platform.Host = null;

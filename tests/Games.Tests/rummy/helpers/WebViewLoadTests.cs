@@ -56,6 +56,19 @@ public sealed class WebViewLoadTests : IDisposable
         Assert.Equal(["https://www.example.com/b", 1860, 140], _scene.Host.Calls[3].Args);
     }
 
+    [Theory]
+    [InlineData(1280, 720, 683, 37)]
+    [InlineData(1920, 1080, 1024, 56)]
+    [InlineData(3840, 2160, 2048, 112)]
+    public void The_strip_is_measured_in_pixels_of_the_window_its_canvas_is_scaled_to(int width, int height, int viewHeight, int shift)
+    {
+        var web = _scene.CreateWebPanel(screen: new FakeScreen(width, height));
+
+        web.OpenWebView("https://www.example.com/a");
+
+        Assert.Equal(["https://www.example.com/a", viewHeight, shift], _scene.Host.Single("showWebView").Args);
+    }
+
     [Fact]
     public void A_new_host_gets_the_activity_again()
     {
