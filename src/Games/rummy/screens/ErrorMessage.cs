@@ -94,15 +94,12 @@ public class ErrorMessage : Behaviour
         {
             if (BeforeServerPopUp is { } lobby) lobby();
             ButtonPosition(1);
-            // Every field is read before anything is armed, so a pop-up that fails to show leaves no arm behind.
             var code = PayloadValue.Int(data, "errorCode");
+            if (code == 1061) PreLoader.HidePreloader();
+            // The texts are read before the arm, so a pop-up that fails to show leaves no arm behind.
             var msg = PayloadValue.Text(data, "msg");
             var title = PayloadValue.Text(data, "title");
-            if (ExitsOnOk(code))
-            {
-                if (code == 1061) PreLoader.HidePreloader();
-                ArmExitForNextOpening();
-            }
+            if (ExitsOnOk(code)) ArmExitForNextOpening();
             Show(msg, title);
         }
         catch (Exception ex)

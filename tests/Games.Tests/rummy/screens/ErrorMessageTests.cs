@@ -108,13 +108,15 @@ public sealed class ErrorMessageTests : IDisposable
     }
 
     [Theory]
-    [InlineData("""{"en":"PUP","msg":"m","title":"t"}""", "\"errorCode\" is missing")]
-    [InlineData("""{"en":"PUP","errorCode":"ten","msg":"m","title":"t"}""", "\"errorCode\": \"ten\" is not an integer")]
-    [InlineData("""{"en":"PUP","errorCode":1043,"title":"t"}""", "\"msg\" is missing")]
-    [InlineData("""{"en":"PUP","errorCode":1043,"msg":"m"}""", "\"title\" is missing")]
-    public void A_pop_up_whose_fields_do_not_parse_is_logged_and_not_shown_and_arms_nothing(string payload, string reason)
+    [InlineData("""{"en":"PUP","msg":"m","title":"t"}""", "\"errorCode\" is missing", false)]
+    [InlineData("""{"en":"PUP","errorCode":"ten","msg":"m","title":"t"}""", "\"errorCode\": \"ten\" is not an integer", false)]
+    [InlineData("""{"en":"PUP","errorCode":1043,"title":"t"}""", "\"msg\" is missing", false)]
+    [InlineData("""{"en":"PUP","errorCode":1043,"msg":"m"}""", "\"title\" is missing", false)]
+    [InlineData("""{"en":"PUP","errorCode":1061,"title":"t"}""", "\"msg\" is missing", true)]
+    public void A_pop_up_whose_fields_do_not_parse_is_logged_and_not_shown_and_arms_nothing(string payload, string reason, bool overlayStopped)
     {
         _s.PopUp.ButtonPosition(2);
+        _s.PreLoader.StartPreLoader();
 
         _s.PopUp.OpenErrorPopUpJsonData(ScreensScene.Json(payload));
         _s.Run(0.4);
@@ -123,6 +125,7 @@ public sealed class ErrorMessageTests : IDisposable
         Assert.Equal(Vector3.Zero, PopUpScale);
         Assert.Equal(["NotificationSoundClip"], _s.PlaysOn("asNotificationSoundSource"));
         Assert.Equal(Vector3.One, _s.PopUp.OkBtn!.Transform.LocalScale);
+        Assert.Equal(overlayStopped, !PreLoader.IsPreloaderUp);
 
         _s.PopUp.OpenErrorPopUp("next", "Alert");
         _s.Run(0.4);
