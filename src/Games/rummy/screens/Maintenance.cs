@@ -245,6 +245,14 @@ public class Maintenance : Behaviour
         var timer = ScreenKit.Label("FooterTimer", footer.Transform, 0, 0, 600, 90, "", 52);
         timer.Color = ScreenKit.AccentColor;
 
+        // The screen's own button: the user may put the notice away while the count-down carries on.
+        var close = ScreenKit.Button("CloseBtn", panel.Transform, 0, 0, 90, 90, ScreenKit.ExitColor, "CloseTxt", "X");
+        close.Transform.AnchorMin = Vector2.One;
+        close.Transform.AnchorMax = Vector2.One;
+        close.Transform.Pivot = Vector2.One;
+        close.Transform.AnchoredPosition = new Vector2(-24, -24);
+        close.onClick.AddListener(screen.CloseMaintenance);
+
         screen.settingCircleIcon = gear;
         screen.FooterTimer = timer;
         root.Transform.LocalScale = Vector3.Zero;

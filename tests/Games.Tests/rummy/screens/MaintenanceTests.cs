@@ -222,10 +222,12 @@ public sealed class MaintenanceTests : IDisposable
     {
         Notice("""{"MM":true,"RemoveAfter":"5"}""");
         _s.Frame();
-        _s.Maintenance.CloseMaintenance();
+        _s.Script.Press("CloseBtn");
         _s.Frame();
 
         Assert.False(_s.Script.IsShown("MaintenancePanel"));
+        At(1.15);
+        Assert.Equal("0:0:4", Footer);
         Assert.Same(_s.Maintenance, Maintenance.Create(1));
         Assert.Single(_s.World.Roots, r => r.Name == "MaintenanceCanvas");
     }
