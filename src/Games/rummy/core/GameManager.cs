@@ -185,8 +185,7 @@ public partial class GameManager : Behaviour
             if (global is not null) global.lockTournamnets = tournament;
             var playWithFriend = PayloadValue.Int(unlock, "playwithfriend");
             if (global is not null) global.lockPlayWithFrnds = playWithFriend;
-            var referLink = PayloadValue.Text(data, "rfl");
-            if (global is not null) global.ReferAndEarnURL = referLink;
+            GlobalClass.ReferAndEarnURL = PayloadValue.Text(data, "rfl");
         }
         catch (Exception ex)
         {

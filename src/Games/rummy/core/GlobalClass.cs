@@ -20,6 +20,11 @@ public partial class GlobalClass : Behaviour
     public static string SplashFolder = "_Sprite/Splash/";
     public static string VerifyFolder = "_Sprite/VerifyFolder/";
 
+    /// <summary>Links the refer-and-earn screen shares; the scene gives the first two, the sign-in reply the third.</summary>
+    public static string? WhatsappURL;
+    public static string? FacebookURL;
+    public static string? ReferAndEarnURL;
+
     public TypeOfRummy typeOfRummy = TypeOfRummy.POINTS_RUMMY;
     public GameMode gameMode = GameMode.NONE;
     public bool isMute;
@@ -41,11 +46,6 @@ public partial class GlobalClass : Behaviour
     public int lockPlayWithFrnds;
     public string? PlayWithFrndsJoinCode;
     public bool isDeepLinking;
-    /// <summary>Links the refer-and-earn screen shares; the scene gives the first two, the sign-in reply the third.
-    /// Held per scene, so a new Rummy scene never shares a former user's referral link.</summary>
-    public string? WhatsappURL;
-    public string? FacebookURL;
-    public string? ReferAndEarnURL;
     /// <summary>Coin template of the coin animations.</summary>
     public Prefab? ChipsPrefab;
     /// <summary>Default avatar.</summary>

@@ -65,6 +65,7 @@ internal sealed class RummyCoreScene : IDisposable
         CultureInfo.CurrentCulture = _culture;
         Log.Dispose();
         RummyLinks.Clear();
+        GlobalClass.ReferAndEarnURL = null;
         World.Dispose();
         SpriteRegistry.Clear();
         Templates.Clear();

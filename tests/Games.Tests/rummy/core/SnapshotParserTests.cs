@@ -195,7 +195,7 @@ public sealed class SnapshotParserTests : IDisposable
             Assert.Equal(("u-77", "Kiran", 1500.75, "3", "Gold", 250.5), (user.UserId, user.UserName, user.Chips, user.Level, user.Club, user.Rs));
             Assert.Equal(("9876543210", "avatar4", 1342), (user.mobileNumber, user.UserProfilePicture, _scene.Game.OnlinePlayer));
             Assert.Equal((1, 0), (_scene.Global.lockTournamnets, _scene.Global.lockPlayWithFrnds));
-            Assert.Equal("https://refer.test/K1", _scene.Global.ReferAndEarnURL);
+            Assert.Equal("https://refer.test/K1", GlobalClass.ReferAndEarnURL);
         });
 
     // The sign-in reply's values in the order they are read, and a state that none of them equals.
@@ -207,7 +207,7 @@ public sealed class SnapshotParserTests : IDisposable
     {
         var (user, game, global) = (_scene.Game._userProfile, _scene.Game, _scene.Global);
         return [user.UserId, user.UserName, Num(user.Chips), user.Level, user.Club, Num(user.Rs), Num(game.OnlinePlayer), user.mobileNumber,
-            user.UserProfilePicture, Num(global.lockTournamnets), Num(global.lockPlayWithFrnds), global.ReferAndEarnURL ?? ""];
+            user.UserProfilePicture, Num(global.lockTournamnets), Num(global.lockPlayWithFrnds), GlobalClass.ReferAndEarnURL ?? ""];
     }
 
     private static string Num(double v) => v.ToString(System.Globalization.CultureInfo.InvariantCulture);
@@ -229,7 +229,7 @@ public sealed class SnapshotParserTests : IDisposable
         var user = _scene.Game._userProfile;
         (user.UserId, user.UserName, user.Chips, user.Level, user.Club, user.Rs) = ("u-0", "Old", 1, "L0", "C0", 9);
         (_scene.Game.OnlinePlayer, user.mobileNumber, user.UserProfilePicture) = (5, "000", "avatar0");
-        (_scene.Global.lockTournamnets, _scene.Global.lockPlayWithFrnds, _scene.Global.ReferAndEarnURL) = (7, 7, "https://refer.test/old");
+        (_scene.Global.lockTournamnets, _scene.Global.lockPlayWithFrnds, GlobalClass.ReferAndEarnURL) = (7, 7, "https://refer.test/old");
         Assert.Equal(EarlierValues, SignInState());
 
         _scene.Game.SetUserData(reply);
