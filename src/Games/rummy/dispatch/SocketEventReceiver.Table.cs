@@ -45,7 +45,7 @@ public partial class SocketEventReceiver
         if (ReceiverLinks.Table is not { } table)
         {
             try { Defer(e); }
-            catch (Exception ex) { Log.Error("Remaining Event List Error inside RTS: " + ex.Message); }
+            catch (Exception) { Log.Error("Remaining Event List Error inside RTS"); }
             return;
         }
 

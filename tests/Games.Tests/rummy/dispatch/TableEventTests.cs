@@ -131,6 +131,21 @@ public sealed class TableEventTests
     }
 
     [Fact]
+    public void A_round_timer_that_cannot_be_put_aside_still_clears_the_round_flags_and_says_so()
+    {
+        using var s = new DispatchScene();
+        s.Table.isWinnerDeclared = true;
+        s.BusyOverlayUp();
+        GameObject.DestroyImmediate(s.Game.GameObject);
+
+        s.Server("RTS", """{"timer":"8"}""");
+
+        Assert.False(s.Table.isWinnerDeclared);
+        Assert.False(s.PreLoader.IsUp);
+        Assert.Equal(["Remaining Event List Error inside RTS"], s.Errors);
+    }
+
+    [Fact]
     public void The_round_timer_without_any_result_screen_still_waits_for_the_table()
     {
         using var s = new DispatchScene();
