@@ -10,7 +10,7 @@ public static class DesktopProcess
     /// <summary>The program beside this test assembly (the project reference copies it with its runtime files).</summary>
     public static string Program => Path.Combine(AppContext.BaseDirectory, "Desktop.dll");
 
-    public static Result Run(IEnumerable<string> args, bool withDisplay = true, int timeoutSeconds = 90)
+    public static Result Run(IEnumerable<string> args, bool withDisplay = true, int timeoutSeconds = 90, Dictionary<string, string>? environment = null)
     {
         var psi = new ProcessStartInfo("dotnet")
         {
@@ -21,6 +21,7 @@ public static class DesktopProcess
         };
         psi.ArgumentList.Add(Program);
         foreach (var a in args) psi.ArgumentList.Add(a);
+        foreach (var (key, value) in environment ?? []) psi.Environment[key] = value;
         if (!withDisplay)
         {
             psi.Environment.Remove("DISPLAY");

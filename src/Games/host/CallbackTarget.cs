@@ -212,6 +212,8 @@ public sealed class CallbackTarget : Behaviour
         if (fresh is null) return null;
         bundle?.Unload();
         bundle = fresh;
+        // The screens find the bundle's pictures and sounds by name from the scene's first frame on.
+        BundleContent.Load(fresh, GameObject.World);
         return fresh;
     }
 

@@ -30,30 +30,7 @@ public static class GameScenes
         SceneManager.Register(DevLaunchScene, BuildDevLaunch);
     }
 
-    private static void BuildRummy()
-    {
-        var canvas = SceneKit.Canvas("Canvas", 0);
-        new GameObject("SocketHendler").AddComponent<Rummy.SocketHendler>();
-        var noInternet = SceneKit.Box(Rummy.VARNOKConfig.NoInternetObject, canvas.Transform, 0, 0, 600, 120);
-        SceneKit.Text(noInternet, "No internet connection", 44, Color.White);
-        noInternet.Transform.LocalScale = Vector3.Zero;
-        var logo = SceneKit.FullScreen("FendralLogoLoader", canvas.Transform);
-        SceneKit.Image(logo, Color.Black);
-        logo.SetActive(false);
-        SceneKit.Wired<Rummy.GameModeManager>(new GameObject("GameModeManager", canvas.Transform), m => m.FendralLogoLoader = logo);
-        var overlay = SceneKit.FullScreen("Preloader", SceneKit.Canvas("PreLoaderCanvas", LoadingSortingOrder).Transform);
-        SceneKit.Image(overlay, Color.Black.WithAlpha(0.6f));
-        overlay.Transform.LocalScale = Vector3.Zero;
-        var picture = SceneKit.Box("SplashPreLoader", overlay.Transform, 0, 0, 160, 160);
-        SceneKit.Image(picture, Color.White);
-        SceneKit.Wired<Rummy.PreLoader>(overlay, p =>
-        {
-            p.Preloader = overlay;
-            p.SplashPreLoader = picture;
-        });
-        // Last, so the connection and the screens it drives are there when it starts.
-        new GameObject("VARNOKConfig").AddComponent<Rummy.VARNOKConfig>();
-    }
+    private static void BuildRummy() => RummySplashScene.Build();
 
     private static void BuildPoker() =>
         BuildTableGame<Poker.SocketConnection, Poker.TableManager, Poker.ZOR_TimerManager>((m, overlay, spinner) =>

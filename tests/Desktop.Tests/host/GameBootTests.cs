@@ -27,6 +27,8 @@ public sealed class GameBootTests : IDisposable
         _logs.Dispose();
         Platform.ResetForTests();
         global::Rummy.RummyLinks.Clear();
+        // The bundle's pictures were loaded headless, without pixels: no later window test may draw them.
+        SpriteRegistry.Clear();
         AppFolders.StreamingAssetsPath = _savedAssets;
         SceneManager.ClearRegistrations();
         Directory.Delete(_config, recursive: true);

@@ -27,11 +27,15 @@ public sealed class PackedBundleTests
         Assert.NotNull(bundle);
         Assert.Equal(firstScene, bundle!.GetAllScenePaths()[0]);
         Assert.All(bundle.GetAllScenePaths(), p => Assert.True(SceneManager.IsRegistered(p), p));
+        // Every picture and sound of the bundle decodes, and the scene finds every one it looks up.
+        Assert.Equal(0, BundleContent.Load(bundle, world).Failed);
+        logs.Clear();
         Assert.True(SceneManager.LoadSceneNow(firstScene));
         // Built without a launch: only Rummy's start-up object says it has nothing to connect with.
         string[] expected = file == "rummy.bundle" ? ["VARNOKConfig: no launch record is held; the Rummy connection is not started"] : [];
         Assert.Equal(expected, logs.Texts);
         global::Rummy.RummyLinks.Clear();
+        SpriteRegistry.Clear();
         AppConfig.Set(new System.Text.Json.Nodes.JsonObject());
     }
 

@@ -138,6 +138,7 @@ internal sealed class BridgeScene : IDisposable
         Logs.Dispose();
         Platform.ResetForTests();
         global::Rummy.RummyLinks.Clear();
+        SpriteRegistry.Clear();
         AppFolders.StreamingAssetsPath = _savedAssets;
         SceneManager.ClearRegistrations();
         try

@@ -169,7 +169,7 @@ public sealed class ExitTests
     public void The_Rummy_error_pop_ups_exit_button_leaves_through_the_bridge(PlatformKind platform, double hostLineAfter)
     {
         using var s = Launched("Rummy", GameScenes.RummyScene, platform);
-        var popUp = new GameObject("ErrorMessage").AddComponent<global::Rummy.ErrorMessage>();
+        var popUp = global::Rummy.ErrorMessage.Inst!;
         s.Logs.Clear();
         var pressed = Time.GameTime;
 

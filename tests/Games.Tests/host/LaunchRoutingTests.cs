@@ -81,6 +81,9 @@ public sealed class LaunchRoutingTests
         [
             "Start",
             $" <-- CallBackMethod Is Called --> {bundle} {Platform.DataPath} {Platform.PersistentDataPath}",
+            // The bundle's pictures are registered as it loads; this one is not a picture.
+            "image a: the bytes are not an image",
+            "bundle two: 0 sprites, 0 sound clips, 1 files left out",
             "Asset Names Count => 3",
             "0 : " + BridgeScene.AllGamesScene,
             "1 : " + GameScenes.LudoScene,

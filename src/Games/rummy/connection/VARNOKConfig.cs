@@ -47,6 +47,8 @@ public sealed class VARNOKConfig : Behaviour, IDeviceIdentity
         var reachable = IsInternetConnection();
         Log.Debug("Is interNet Available>>>>>>>>>>>>" + (reachable ? "True" : "False"));
         if (!TakeAddress("VARNOKConfig.Start") || !ReferenceEquals(Inst, this)) return;
+        // A scene loaded by maintenance in force waits for the notice's end, which connects.
+        if (GameManager.Inst is { isUnderMaintenance: true }) return;
         if (reachable)
         {
             Connect();

@@ -15,6 +15,8 @@ internal sealed class ScreensScene : IDisposable
 
     public ScreensScene(PlatformKind platform = PlatformKind.Android, bool loadClips = true)
     {
+        // Misses are logged once per process; another suite's scene may have logged them already.
+        Resources.ResetForTests();
         Script = new ScriptedScene();
         Platform.Kind = platform;
         if (loadClips)

@@ -1,0 +1,172 @@
+using System.Diagnostics;
+using System.IO.Compression;
+using System.Text.Json.Nodes;
+using Engine;
+using Games.Tests.Rummy.Connection;
+using Peers;
+
+namespace Games.Tests.Host;
+
+/// <summary>
+/// A Rummy launch as the host makes it, headless on the real clock: the bridge object, a launch record naming a
+/// bundle packed from the repository's own Rummy art and sounds, and (optionally) the stand-in Rummy server the
+/// record points at. Every log line is kept; frames are stepped until a named condition holds.
+/// </summary>
+internal sealed class RummyLaunchScene : IDisposable
+{
+    public const string Token = "tok-51a7e0c93d";
+
+    private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private readonly string _savedAssets = AppFolders.StreamingAssetsPath;
+
+    /// <param name="reachable">whether the device reports a network</param>
+    /// <param name="withServer">start the stand-in Rummy server and point the record at it; else at a closed port</param>
+    public RummyLaunchScene(bool reachable, bool withServer = false)
+    {
+        Folder = Directory.CreateTempSubdirectory("rummy-launch-").FullName;
+        Platform.ConfigFolder = Folder;
+        SettingsStore.UseFile(Path.Combine(Folder, SettingsStore.FileName));
+        AppFolders.StreamingAssetsPath = Folder;
+        Platform.Kind = PlatformKind.Android;
+        Platform.Host = Host;
+        Platform.ReachabilityOverride = reachable ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
+        var scenario = ConnectionScene.LoadScenario();
+        AppConfig.Set(new JsonObject
+        {
+            [EnvelopeCipher.ConfigKey] = scenario["cipherKey"]!.GetValue<string>(),
+            [global::Rummy.SocketEventManager.SignUpCodeKey] = "TST0001",
+            [global::Rummy.SocketEventManager.SignUpEmailKey] = "tester@example.org",
+            [global::Rummy.SocketEventManager.SignUpPasswordKey] = "$2b$10$abcdefghijklmnopqrstuOABCDEFGHIJKLMNOPQRSTUVWXYZ01234",
+        });
+        Logs = new MemoryLogSink();
+        World = new World(new RealClock());
+        SceneManager.ClearRegistrations();
+        GameScenes.RegisterAll();
+        if (withServer) Peer = SocketIoPeer.Start(scenario);
+        BundlePath = PackRummyBundle(Path.Combine(Folder, "rummy.bundle"));
+    }
+
+    public string Folder { get; }
+    public string BundlePath { get; }
+    public TestHost Host { get; } = new();
+    public MemoryLogSink Logs { get; }
+    public World World { get; }
+    public SocketIoPeer? Peer { get; }
+    public CallbackTarget? Bridge { get; private set; }
+
+    /// <summary>Where the record points: the stand-in server, or a port nothing listens on.</summary>
+    public string ServerUrl => Peer?.Url ?? "http://127.0.0.1:9";
+
+    private double Now => _clock.Elapsed.TotalMilliseconds;
+
+    /// <summary>The Android host's launch of Rummy in this game mode.</summary>
+    public CallbackTarget Launch(string gameMode = "Point")
+    {
+        Host.LaunchText = new JsonObject
+        {
+            ["asset_path"] = "rummy.bundle",
+            ["game_type_name"] = "Rummy",
+            ["socketURL"] = ServerUrl,
+            ["utoken"] = Token,
+            ["game_mode"] = gameMode,
+            ["game_mode_sub_type"] = "101",
+        }.ToJsonString();
+        Bridge = new GameObject("CallbackTarget").AddComponent<CallbackTarget>();
+        return Bridge;
+    }
+
+    public void Frame()
+    {
+        World.Step();
+        Thread.Sleep(4);
+    }
+
+    public void Frames(int n)
+    {
+        for (var i = 0; i < n; i++) Frame();
+    }
+
+    /// <summary>Runs frames until the condition holds; fails naming the step.</summary>
+    public void Until(Func<bool> condition, string step, double seconds)
+    {
+        var until = Now + seconds * 1000;
+        while (!condition())
+        {
+            if (Now > until)
+                throw new TimeoutException($"\"{step}\" not within {seconds} s; peer:\n{Peer?.Describe()}\nlog:\n{string.Join("\n", Logs.Texts.TakeLast(40))}");
+            Frame();
+        }
+    }
+
+    /// <summary>The requests the server received, by name, in order.</summary>
+    public IReadOnlyList<string> RequestNames =>
+        Peer is null ? [] : Peer.Events("req").Select(f => JsonNode.Parse(f.Args[0]!.GetValue<string>())!["en"]!.GetValue<string>()).ToArray();
+
+    /// <summary>Every object of the scene that carries a <typeparamref name="T"/>, hidden ones included.</summary>
+    public int CountOf<T>() where T : Behaviour => AllObjects().Count(go => !go.IsDestroyed && go.GetComponent<T>() is not null);
+
+    public IEnumerable<GameObject> AllObjects()
+    {
+        var stack = new Stack<Transform>(World.Roots.Select(r => r.Transform));
+        while (stack.Count > 0)
+        {
+            var t = stack.Pop();
+            yield return t.GameObject;
+            foreach (var child in t.Children) stack.Push(child);
+        }
+    }
+
+    /// <summary>A bundle as the build packs it: the Rummy scene, then every file under assets/rummy.</summary>
+    public static string PackRummyBundle(string path)
+    {
+        var root = RepositoryRoot();
+        var source = Path.Combine(root, "assets");
+        var files = Directory.GetFiles(Path.Combine(source, "rummy"), "*", SearchOption.AllDirectories)
+            .Select(f => Path.GetRelativePath(source, f).Replace('\\', '/'))
+            .Order(StringComparer.Ordinal)
+            .ToArray();
+        using var zip = ZipFile.Open(path, ZipArchiveMode.Create);
+        var manifest = new JsonObject
+        {
+            ["name"] = "rummy",
+            ["scenes"] = new JsonArray(GameScenes.RummyScene),
+            ["assets"] = new JsonArray(files.Select(f => (JsonNode)f).ToArray()),
+        };
+        BridgeScene.WriteEntry(zip, AssetBundle.ManifestName, manifest.ToJsonString());
+        foreach (var f in files) zip.CreateEntryFromFile(Path.Combine(source, f), f);
+        return path;
+    }
+
+    private static string RepositoryRoot()
+    {
+        for (var d = new DirectoryInfo(AppContext.BaseDirectory); d is not null; d = d.Parent)
+            if (File.Exists(Path.Combine(d.FullName, "CardGames.sln"))) return d.FullName;
+        throw new InvalidOperationException("the tests do not run inside the repository");
+    }
+
+    public void Dispose()
+    {
+        Safe.Run(() => global::Rummy.SocketHendler.Inst?.Shutdown(), "test shutdown");
+        World.Dispose();
+        Peer?.Dispose();
+        Logs.Dispose();
+        global::Rummy.RummyLinks.Clear();
+        global::Rummy.HandLinks.Clear();
+        global::Rummy.ReceiverLinks.Clear();
+        SpriteRegistry.Clear();
+        SecretMasker.ClearSecretsForTests();
+        AppConfig.Set(new JsonObject());
+        Platform.ResetForTests();
+        AppFolders.StreamingAssetsPath = _savedAssets;
+        SceneManager.ClearRegistrations();
+        SettingsStore.UseFile(Path.Combine(Path.GetTempPath(), "unused-" + Guid.NewGuid().ToString("N"), SettingsStore.FileName));
+        try
+        {
+            Directory.Delete(Folder, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A leftover temporary folder is harmless.
+        }
+    }
+}
