@@ -58,6 +58,10 @@ public abstract class TableConnection<TSelf> : Behaviour where TSelf : TableConn
 {
     public static TSelf? instance;
 
+    /// <summary>Which of the game's servers the address belongs to, as the game numbers them; shown in the start's
+    /// log line.</summary>
+    public int serverType;
+
     /// <summary>The endpoint the last start asked for, and how many starts there were.</summary>
     internal string? RequestedAddress { get; private set; }
 
@@ -71,7 +75,7 @@ public abstract class TableConnection<TSelf> : Behaviour where TSelf : TableConn
     public void ConnectToSocket()
     {
         var socketURL = CallbackTarget.Instance?.signUpData?.socketURL;
-        Log.Debug("URL = " + socketURL);
+        Log.Debug("URL = " + socketURL + " , " + serverType);
         StartSocketConnection(socketURL);
     }
 

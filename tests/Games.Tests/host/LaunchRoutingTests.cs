@@ -64,7 +64,7 @@ public sealed class LaunchRoutingTests
         using var s = new BridgeScene();
         s.Boot(BridgeScene.Record(gameType, s.AllGamesBundle(), socketUrl: "http://tp.test:5000"));
         s.For(1);
-        Assert.Contains("URL = http://tp.test:5000", s.Lines);
+        Assert.Contains("URL = http://tp.test:5000 , 0", s.Lines);
         var c = gameType == "Poker" ? Poker.SocketConnection.instance!.RequestedAddress : Trivanta.SocketConnection.instance!.RequestedAddress;
         Assert.Equal("http://tp.test:5000/socket.io/", c);
     }

@@ -150,7 +150,9 @@ public sealed partial class SocketHendler
         {
             if (client != socket) return;
             socketState = SocketState.Error;
-            Log.Error("Socket Error: " + e.Message);
+            Log.Error("Socket Error: ");
+            // The error line keeps its fixed text; what went wrong goes on a line of its own.
+            Log.Debug($"socket error ({e.Kind}): {e.Message}");
             isSocketClosed = true;
             _overlayDue = true;
         };

@@ -129,9 +129,10 @@ public partial class GameManager : Behaviour
         }
 
         // Replaced, not appended: the list holds this snapshot's players only, never a former table's or twice the same.
+        // It is in place before it is filled, so a bad entry leaves the players read before it.
         var users = new List<UserData>();
-        AddUserInUserList(users, pi);
         _tableInfo.TableUsers = users;
+        AddUserInUserList(users, pi);
     }
 
     /// <summary>The user's seat and sort permission from the snapshot's "data"; keeps both when the user is not listed.</summary>
@@ -176,15 +177,14 @@ public partial class GameManager : Behaviour
             OnlinePlayer = PayloadValue.Int(data, "op");
             _userProfile.mobileNumber = PayloadValue.Text(data, "phn");
             _userProfile.UserProfilePicture = PayloadValue.Text(data, "user_avatar");
+            // Each value is stored as soon as it is read, so a later bad field leaves the earlier ones in place.
+            var global = GlobalClass.Inst;
+            if (global is null) RummyLinks.LogMissing("SetUserData", "GlobalClass");
             var unlock = PayloadValue.Field(data, "unlock");
             var tournament = PayloadValue.Int(unlock, "tournament");
+            if (global is not null) global.lockTournamnets = tournament;
             var playWithFriend = PayloadValue.Int(unlock, "playwithfriend");
-            if (GlobalClass.Inst is { } global)
-            {
-                global.lockTournamnets = tournament;
-                global.lockPlayWithFrnds = playWithFriend;
-            }
-            else RummyLinks.LogMissing("SetUserData", "GlobalClass");
+            if (global is not null) global.lockPlayWithFrnds = playWithFriend;
             GlobalClass.ReferAndEarnURL = PayloadValue.Text(data, "rfl");
         }
         catch (Exception ex)

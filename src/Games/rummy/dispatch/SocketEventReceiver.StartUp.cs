@@ -34,10 +34,10 @@ public partial class SocketEventReceiver
         if (!modes.isInternetReconnect) return;
         modes.isInternetReconnect = false;
         Game().isFromRejoin = true;
-        var launch = RummyLinks.Launch?.Invoke();
-        if (launch is null) RummyLinks.LogMissing("DONE", "the launch record");
-        else SecretMasker.AddSecret(launch.utoken);
-        connection.SendData(SocketEventManager.SignUp(launch?.game_mode ?? "", launch?.utoken ?? "", 1, true));
+        // Without the launch record there is no token to sign in with; a sign-up without one would be refused.
+        var launch = Launch();
+        SecretMasker.AddSecret(launch.utoken);
+        connection.SendData(SocketEventManager.SignUp(launch.game_mode ?? "", launch.utoken ?? "", 1, true));
     }
 
     // ---------------- "SP": the sign-in reply ----------------
@@ -62,11 +62,12 @@ public partial class SocketEventReceiver
         var gameMode = PayloadValue.Text(data, "game_mode");
         var tableId = PayloadValue.Text(data, "tbid");
         var reconnectFlag = PayloadValue.Flag(data, "reconnectFlag");
-        var rejoin = PayloadValue.Int(data, "rejoin");
 
         var modes = Modes();
         modes.SetGameMode(gameMode);
         modes.CheckGameModeandSetUI();
+        // Read only now: a reply with an unusable rejoin count still sets the variant it names.
+        var rejoin = PayloadValue.Int(data, "rejoin");
         var variant = Global().typeOfRummy;
         var winnerDeclared = ReceiverLinks.WinningUi?.isWinnerDeclared ?? false;
         Log.Debug("reconnectFlag::" + reconnectFlag + "  isWinnerDeclared::" + winnerDeclared + " typeOfRummy::" + variant);
@@ -184,7 +185,7 @@ public partial class SocketEventReceiver
 
     private void SnapshotSteps(JsonNode e, JsonNode? data)
     {
-        Diagnostic("GTI>>>>>>>>>>", data);
+        Log.Debug("GTI>>>>>>>>>>" + RummyJson.ToCompactText(data));
         var gm = Game();
         gm._gameMode = GameModeType.None;
         gm.MaximumSeatOnTable = PayloadValue.Int(data, "ms");

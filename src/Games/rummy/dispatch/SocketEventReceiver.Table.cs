@@ -45,13 +45,14 @@ public partial class SocketEventReceiver
         if (ReceiverLinks.Table is not { } table)
         {
             try { Defer(e); }
-            catch (Exception ex) { Log.Error("Remaining Event List Error inside RTS: " + ex.Message); }
+            catch (Exception) { Log.Error("Remaining Event List Error inside RTS"); }
             return;
         }
 
         var gm = Game();
         var variant = Global().typeOfRummy;
-        var newGame = ReadLenientFlag(data, "newgame");
+        // "newgame" matters only where the points of a new game are shown; elsewhere it is not read.
+        bool NewGame() => ReadLenientFlag(data, "newgame");
         if (table.newGameTypeString == "newgame")
         {
             if (variant == TypeOfRummy.POOL_RUMMY)
@@ -59,7 +60,7 @@ public partial class SocketEventReceiver
                 foreach (var seat in table.Seats)
                     if (seat.IsOccupied) seat.SetUserChipsText("0 PTS");
             }
-            else if (variant is TypeOfRummy.DEALS_RUMMY or TypeOfRummy.CLASSIC && newGame)
+            else if (variant is TypeOfRummy.DEALS_RUMMY or TypeOfRummy.CLASSIC && NewGame())
             {
                 ShowDealPoints(table, data);
             }
@@ -76,7 +77,7 @@ public partial class SocketEventReceiver
             {
                 if (ReadLenientFlag(data, "tie"))
                 {
-                    if (newGame) ShowDealPoints(table, data);
+                    if (NewGame()) ShowDealPoints(table, data);
                     gm.isDealTieBreaker = true;
                     Log.Debug("<color>TIE BREAKER ♥ </color>" + true);
                     gm._tableInfo.TableName = "TieBreaker Deal 1";

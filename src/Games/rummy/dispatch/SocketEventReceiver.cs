@@ -19,6 +19,7 @@ public partial class SocketEventReceiver : Behaviour
 
     private const string ReceiveLinePrefix = "<Color><b> !♦ ReceiveData ♦!";
     private const string ReceiveLineSuffix = "</b> </Color>";
+    private const string RemainingLine = "______REMAINING ";
 
     static SocketEventReceiver()
     {
@@ -168,13 +169,16 @@ public partial class SocketEventReceiver : Behaviour
                 OnTableCategories(en, data);
                 break;
             case "GDTC": OnTableCategories(en, data); break;
+            // A held-back bonus reply is only put aside; its line comes when it is handled.
             case "GSD":
+                if (DeferOnScreen(e, ReceiverLinks.SpinnerOpen) is not { } spinner) break;
                 Diagnostic(en, data);
-                if (DeferOnScreen(e, ReceiverLinks.SpinnerOpen) is { } spinner) spinner(data);
+                spinner(data);
                 break;
             case "CFDB":
+                if (DeferOnScreen(e, ReceiverLinks.ReceiveDataDailyBonus) is not { } bonus) break;
                 Diagnostic(en, data);
-                if (DeferOnScreen(e, ReceiverLinks.ReceiveDataDailyBonus) is { } bonus) bonus(data);
+                bonus(data);
                 break;
             case "SINV":
                 Diagnostic(en, e);
@@ -231,7 +235,7 @@ public partial class SocketEventReceiver : Behaviour
     private static Action<JsonNode?>? DeferOnScreen(JsonNode e, Action<JsonNode?>? screen)
     {
         if (screen is not null) return screen;
-        Log.Debug("______REMAINING " + EventName(e));
+        Log.Debug(RemainingLine);
         Defer(e);
         return null;
     }

@@ -122,6 +122,9 @@ internal sealed class ConnectionScene : IDisposable
         while (Now < until) Frame();
     }
 
+    /// <summary>A line of exactly this text at this level was logged.</summary>
+    public bool Logged(LogLevel level, string text) => Log.Lines.Any(l => l.Level == level && l.Text == text);
+
     public IReadOnlyList<JsonObject> Requests(string en) =>
         Peer is null ? [] : Peer.Events("req").Select(f => (JsonObject)JsonNode.Parse(f.Args[0]!.GetValue<string>())!).Where(r => r["en"]?.GetValue<string>() == en).ToArray();
 

@@ -48,7 +48,7 @@ public sealed class HeartbeatTests
         Assert.DoesNotContain(scene.Peer.Facts, f => f.Kind == "disconnect");
         scene.Until(() => scene.Peer.Facts.Any(f => f.Kind == "disconnect"), "the sixth miss closes the link", 1.5 + Slack / 1000);
         var closedAt = scene.Now;
-        Assert.Contains("Ping Missing::6", scene.Log.Texts);
+        Assert.True(scene.Logged(LogLevel.Error, "Ping Missing::6"));
         Assert.Equal(0, scene.Connection.pingMissCounter);
         var lastIdBefore = scene.HeartbeatIds[^1];
         scene.Server("""[ { "on": { "HB": [ { "steps": [ { "emit": "HB", "args": [ "$0" ] } ] } ] } } ]""");

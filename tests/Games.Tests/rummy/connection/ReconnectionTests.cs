@@ -78,6 +78,7 @@ public sealed class ReconnectionTests
         Assert.False(scene.Connection.IsRummyOpen);
         Assert.False(scene.Modes.isInternetReconnect);
         Assert.Equal(2, scene.Requests("GGC").Count);
+        Assert.True(scene.Logged(LogLevel.Error, "In the Socket Conect in Reconnection"));
     }
 
     [Fact]
@@ -106,6 +107,7 @@ public sealed class ReconnectionTests
         Assert.Empty(scene.Peer!.Connections);
         Assert.Equal(System.Numerics.Vector3.One, scene.NoInternet.Transform.LocalScale);
         Assert.True(config.IsWaitingForNetwork);
+        Assert.True(scene.Logged(LogLevel.Debug, "Is interNet Available>>>>>>>>>>>>False"));
 
         Platform.ReachabilityOverride = NetworkReachability.ReachableViaCarrierDataNetwork;
         scene.Until(() => scene.Peer.Connections.Count == 1, "connected once the network is back", 2 + 2 * Slack / 1000);
@@ -164,6 +166,7 @@ public sealed class ReconnectionTests
         scene.Url = $"http://127.0.0.1:{port}";
         scene.StartUp();
         scene.Until(() => scene.Connection.socketState == SocketState.Error, "the dead address fails", 3);
+        Assert.True(scene.Logged(LogLevel.Error, "Socket Error: "));
         var dead = scene.Connection.socket;
 
         scene.Connection.SocketConnectionStart(scene.Peer!.Url);

@@ -33,6 +33,10 @@ public sealed class StartUpTests
         Assert.True(scene.Connection.IsConnected());
         Assert.Equal("false", SettingsStore.GetString(SocketHendler.ReconnectionKey));
         Assert.Equal("android", config.DEVICE_TYPE);
+        Assert.True(scene.Logged(LogLevel.Debug, "Is interNet Available>>>>>>>>>>>>True"));
+        Assert.True(scene.Logged(LogLevel.Debug, "<color=gray> SocketConnectionStart => </color>" + scene.Peer.Url + "/socket.io/"));
+        Assert.True(scene.Logged(LogLevel.Debug, ":: On Socket Connected"));
+        Assert.True(scene.Logged(LogLevel.Debug, "socket open"));
 
         // The request log line keeps its form; the token, fixed values and the device id never reach the log.
         var sent = Assert.Single(scene.Log.Texts, t => t.StartsWith("<color=blue>SEND : </color> : {\"en\":\"SP\"", StringComparison.Ordinal));

@@ -126,18 +126,21 @@ public sealed class SnapshotParserTests : IDisposable
         Assert.Same(data["pi"], _scene.Game.allUserOnTableData);
     }
 
-    [Fact]
-    public void A_missing_field_ends_the_snapshot_there_and_keeps_what_was_read()
+    [Theory]
+    [InlineData("{\"_id\":\"t-2\",\"gt\":\"Classic\",\"pv\":1,\"pi\":[]}", "\"bv\" is missing", "t-2", "u-1,u-2")]
+    [InlineData("{\"_id\":\"t-3\",\"gt\":\"Classic\",\"bv\":1,\"pv\":1,\"pi\":[{\"uid\":\"u-5\",\"un\":\"Dev\",\"ppi\":\"avatar2\"}," +
+                "{\"uid\":\"u-6\",\"ppi\":\"avatar5\"}]}", "\"un\" is missing", "t-3", "u-5")]
+    public void A_missing_field_ends_the_snapshot_there_and_keeps_what_was_read(string data, string message, string tableId, string users)
     {
         _scene.Game.SetTableData(Snapshot("\"gt\":\"Points\""));
-        var broken = RummyCoreScene.Json("{\"en\":\"GTI\",\"data\":{\"_id\":\"t-2\",\"gt\":\"Classic\",\"pv\":1,\"pi\":[]}}");
+        var broken = RummyCoreScene.Json("{\"en\":\"GTI\",\"data\":" + data + "}");
 
         var error = Assert.Throws<FormatException>(() => _scene.Game.SetTableData(broken));
 
-        Assert.Equal("\"bv\" is missing", error.Message);
+        Assert.Equal(message, error.Message);
         Assert.Equal("Classic Rummy", _scene.Game._tableInfo.TableName);
-        Assert.Equal("t-2", _scene.Game._tableInfo.TableId);
-        Assert.Equal(2, _scene.Game._tableInfo.TableUsers.Count);
+        Assert.Equal(tableId, _scene.Game._tableInfo.TableId);
+        Assert.Equal(users, string.Join(",", _scene.Game._tableInfo.TableUsers.Select(u => u.UserId)));
     }
 
     [Fact]
@@ -195,17 +198,43 @@ public sealed class SnapshotParserTests : IDisposable
             Assert.Equal("https://refer.test/K1", GlobalClass.ReferAndEarnURL);
         });
 
-    [Fact]
-    public void A_sign_in_reply_missing_a_field_keeps_what_came_before_it_and_logs()
+    // The sign-in reply's values in the order they are read, and a state that none of them equals.
+    private static readonly string[] SignInValues =
+        ["u-77", "Kiran", "1500.75", "3", "Gold", "250.5", "1342", "9876543210", "avatar4", "1", "0", "https://refer.test/K1"];
+    private static readonly string[] EarlierValues = ["u-0", "Old", "1", "L0", "C0", "9", "5", "000", "avatar0", "7", "7", "https://refer.test/old"];
+
+    private string[] SignInState()
+    {
+        var (user, game, global) = (_scene.Game._userProfile, _scene.Game, _scene.Global);
+        return [user.UserId, user.UserName, Num(user.Chips), user.Level, user.Club, Num(user.Rs), Num(game.OnlinePlayer), user.mobileNumber,
+            user.UserProfilePicture, Num(global.lockTournamnets), Num(global.lockPlayWithFrnds), GlobalClass.ReferAndEarnURL ?? ""];
+    }
+
+    private static string Num(double v) => v.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    [Theory]
+    [InlineData("counters", null, 3, "\"counters\" is missing")]
+    [InlineData("totalcash", null, 5, "\"totalcash\" is missing")]
+    [InlineData("op", "many", 6, "\"op\": \"many\" is not an integer")]
+    [InlineData("unlock.tournament", null, 9, "\"tournament\" is missing")]
+    [InlineData("unlock.playwithfriend", null, 10, "\"playwithfriend\" is missing")]
+    [InlineData("rfl", null, 11, "\"rfl\" is missing")]
+    public void A_sign_in_reply_with_a_bad_field_keeps_what_came_before_it_and_logs(string path, string? replacement, int stored, string error)
     {
         var reply = RummyCoreScene.Json(SignInReply);
-        reply.AsObject().Remove("totalcash");
-        _scene.Game._userProfile.Rs = 9;
+        var keys = path.Split('.');
+        var owner = keys.Length == 2 ? reply[keys[0]]!.AsObject() : reply.AsObject();
+        if (replacement is null) owner.Remove(keys[^1]);
+        else owner[keys[^1]] = replacement;
+        var user = _scene.Game._userProfile;
+        (user.UserId, user.UserName, user.Chips, user.Level, user.Club, user.Rs) = ("u-0", "Old", 1, "L0", "C0", 9);
+        (_scene.Game.OnlinePlayer, user.mobileNumber, user.UserProfilePicture) = (5, "000", "avatar0");
+        (_scene.Global.lockTournamnets, _scene.Global.lockPlayWithFrnds, GlobalClass.ReferAndEarnURL) = (7, 7, "https://refer.test/old");
+        Assert.Equal(EarlierValues, SignInState());
 
         _scene.Game.SetUserData(reply);
 
-        Assert.Equal(("u-77", "Gold", 9.0, 0), (_scene.Game._userProfile.UserId, _scene.Game._userProfile.Club, _scene.Game._userProfile.Rs, _scene.Game.OnlinePlayer));
-        Assert.Equal(0, _scene.Global.lockTournamnets);
-        Assert.Contains("SetUserData: \"totalcash\" is missing", _scene.Log.Texts);
+        Assert.Equal(SignInValues[..stored].Concat(EarlierValues[stored..]), SignInState());
+        Assert.Contains("SetUserData: " + error, _scene.Log.Texts);
     }
 }

@@ -117,13 +117,16 @@ public sealed class DeferralAndReplayTests
         using var s = new DispatchScene();
         s.Server(en, """{"daily_bonus":true}""");
         Assert.Single(s.Remaining);
-        Assert.True(s.Log.Contains("______REMAINING " + en));
+        Assert.True(s.Log.Contains("______REMAINING "));
+        // Put aside is all that happens: the event's own line comes when it is handled.
+        Assert.False(s.Log.ContainsPart(en + " :: "));
 
         s.LobbyScreen(handler);
         s.Receiver.ReplayRemainingEvents();
 
         Assert.Equal([handler + """:{"daily_bonus":true}"""], s.ScreenCalls);
         Assert.Empty(s.Remaining);
+        Assert.Single(s.Log.Texts, t => t == en + """ :: {"daily_bonus":true}""");
     }
 
     [Theory]

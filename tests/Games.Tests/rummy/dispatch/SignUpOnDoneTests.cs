@@ -80,6 +80,18 @@ public sealed class SignUpOnDoneTests
     }
 
     [Fact]
+    public void A_reconnected_link_without_a_launch_record_sends_no_sign_up_and_says_so()
+    {
+        using var s = new DispatchScene();
+        s.Connection.IsRummyOpen = false;
+        s.Modes.isInternetReconnect = true;
+        RummyLinks.Launch = () => null;
+        s.Server("DONE", "{}");
+        Assert.Empty(s.Connection.Sent);
+        Assert.Contains("DONE: the launch record is not there", s.Errors);
+    }
+
+    [Fact]
     public void A_receiver_that_is_not_active_sees_no_message()
     {
         using var s = new DispatchScene();

@@ -136,12 +136,14 @@ public sealed class StartUpRoadTests
     public void A_sign_in_reply_that_fails_midway_still_fills_the_user_record()
     {
         using var s = new DispatchScene();
-        var reply = DispatchScene.SignInReply().Replace("\"rejoin\":0,", "");
+        var reply = DispatchScene.SignInReply(gameMode: "Deal").Replace("\"rejoin\":0,", "");
 
         s.Server("SP", reply);
 
         Assert.Equal(["GGC"], s.SentNames);
         Assert.Contains("SP: \"rejoin\" is missing", s.Errors);
+        // The variant is set before the rejoin count is read.
+        Assert.Equal(TypeOfRummy.DEALS_RUMMY, s.Global.typeOfRummy);
         Assert.Equal("u-1", s.Game._userProfile.UserId);
         Assert.Equal("Asha", s.Game._userProfile.UserName);
         Assert.Equal(250.5, s.Game._userProfile.Rs);

@@ -47,6 +47,7 @@ public sealed class TableEventTests
         Assert.Contains("RoundStatus: running AvailablePlayer: 3", s.Errors);
         Assert.False(s.PreLoader.IsUp);
         Assert.True(s.Log.Contains("<color=Blue>Reconnect All Data Set Done GTI</color>"));
+        Assert.Contains(s.Log.Texts, t => t.StartsWith("GTI>>>>>>>>>>{\"ms\":\"4\",", StringComparison.Ordinal));
         Assert.Empty(s.Table.Calls);
     }
 
@@ -127,6 +128,21 @@ public sealed class TableEventTests
         Assert.False(s.PreLoader.IsUp);
         Assert.Single(s.Remaining);
         Assert.Empty(s.Table.Calls);
+    }
+
+    [Fact]
+    public void A_round_timer_that_cannot_be_put_aside_still_clears_the_round_flags_and_says_so()
+    {
+        using var s = new DispatchScene();
+        s.Table.isWinnerDeclared = true;
+        s.BusyOverlayUp();
+        GameObject.DestroyImmediate(s.Game.GameObject);
+
+        s.Server("RTS", """{"timer":"8"}""");
+
+        Assert.False(s.Table.isWinnerDeclared);
+        Assert.False(s.PreLoader.IsUp);
+        Assert.Equal(["Remaining Event List Error inside RTS"], s.Errors);
     }
 
     [Fact]
@@ -217,8 +233,10 @@ public sealed class TableEventTests
         s.TableUp();
         s.Global.typeOfRummy = TypeOfRummy.POOL_RUMMY;
         s.Table.newGameTypeString = "newgame";
-        s.Server("RTS", """{"timer":"6"}""");
+        s.Server("RTS", """{"timer":"6","newgame":"yes"}""");
         Assert.Equal(["0 PTS", "0 PTS"], s.Table.SeatViews.Select(v => v.ChipsText));
+        // A pool table does not read "newgame": an odd value there is no failure.
+        Assert.DoesNotContain(s.Errors, e => e.StartsWith("RTS:", StringComparison.Ordinal));
 
         s.Global.typeOfRummy = TypeOfRummy.RAISE_RUMMY;
         s.Table.newGameTypeString = "newround";
