@@ -97,7 +97,9 @@ public sealed class CallbackTarget : Behaviour
 
     /// <summary>The held record's values the Rummy connection signs up with; null while no record is held.</summary>
     private Rummy.RummyLaunch? RummyLaunch() =>
-        signUpData is { } record ? new Rummy.RummyLaunch(record.socketURL, record.game_mode, record.utoken) : null;
+        signUpData is { } record
+            ? new Rummy.RummyLaunch(record.socketURL, record.game_mode, record.utoken) { game_mode_sub_type = record.game_mode_sub_type }
+            : null;
 
     private void AndroidLaunch()
     {
@@ -321,6 +323,8 @@ public sealed class CallbackTarget : Behaviour
                     // Nothing of Rummy may talk to its server behind the host; a new Rummy launch connects again.
                     connection.Shutdown();
                 });
+                // A maintenance countdown would reload the scene and reconnect when it ends.
+                Guarded("Rummy maintenance", () => Rummy.Maintenance.Inst?.StopForExit());
                 Guarded("Rummy busy overlay", () => Present(Rummy.PreLoader.Inst, "the Rummy busy overlay").StartPreLoader());
                 Guarded("Rummy leaving logo", () =>
                 {

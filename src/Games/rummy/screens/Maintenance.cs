@@ -120,6 +120,13 @@ public class Maintenance : Behaviour
         OpenMaintenance();
     }
 
+    /// <summary>The exit to the host: no countdown may end behind it and reload or reconnect.</summary>
+    public void StopForExit()
+    {
+        StopCountDowns();
+        CloseMaintenance();
+    }
+
     private void StopCountDowns()
     {
         CancelInvoke(nameof(timerShow));
