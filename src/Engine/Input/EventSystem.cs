@@ -47,8 +47,9 @@ public sealed class EventSystem
 
     public bool PointerReleased => _released;
 
-    /// <summary>1 while the pointer is held, so the one-touch checks of the phone platforms hold for a mouse.</summary>
-    public int TouchCount => _held ? 1 : 0;
+    /// <summary>1 while the pointer is held and in the frame it is let go, as a phone still counts a touch in the
+    /// frame it ends: the one-touch checks of the phone platforms then hold for a mouse up to the last move.</summary>
+    public int TouchCount => _held || _released ? 1 : 0;
 
     /// <summary>The pointer in screen pixels (letterboxed area, origin lower-left).</summary>
     public Vector2 PointerPosition => _screen;

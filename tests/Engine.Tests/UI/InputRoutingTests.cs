@@ -171,8 +171,58 @@ public sealed class InputRoutingTests : IDisposable
         Frame(true);
         Frame(false, Key.Enter);
         Frame(false);
-        Assert.Equal(["0", "1DHB", "1H", "0UE", "0"], seen);
+        // The touch still counts in the frame it ends, as on a phone.
+        Assert.Equal(["0", "1DHB", "1H", "1UE", "0"], seen);
         Assert.False(Input.GetMouseButton(1));
+    }
+
+    /// <summary>Follows the pointer only while exactly one touch is down, as the phone platforms' card code does.</summary>
+    private sealed class OneTouchFollower : Behaviour, IPointerDownHandler, IBeginDragHandler, IDragHandler, IPointerUpHandler
+    {
+        public List<string> Counts = [];
+
+        public void OnPointerDown(PointerEventData e) => Counts.Add($"down {Input.TouchCount}");
+        public void OnBeginDrag(PointerEventData e) => Counts.Add($"begin {Input.TouchCount}");
+
+        public void OnDrag(PointerEventData e)
+        {
+            if ((Platform.Kind is PlatformKind.Android or PlatformKind.IPhonePlayer) && Input.TouchCount != 1) return;
+            Transform.Position = e.WorldPosition;
+        }
+
+        public void OnPointerUp(PointerEventData e) => Counts.Add($"up {Input.TouchCount}");
+    }
+
+    [Theory]
+    [InlineData(PlatformKind.Android)]
+    [InlineData(PlatformKind.IPhonePlayer)]
+    [InlineData(PlatformKind.Desktop)]
+    public void A_mouse_drag_passes_the_one_touch_test_up_to_the_move_in_the_frame_it_is_let_go(PlatformKind platform)
+    {
+        var before = Platform.Kind;
+        Platform.Kind = platform;
+        try
+        {
+            var card = UiScene.Panel(_u.Canvas, "Card", Vector2.Zero, new(200, 300)).GameObject.AddComponent<OneTouchFollower>();
+            var input = _u.World.Ui.Input;
+            input.PointerPixels = _u.Pixel(Vector2.Zero);
+            input.PointerHeld = true;
+            _u.World.Step(1.0 / 60);
+            input.PointerPixels = _u.Pixel(new Vector2(200, 0));
+            _u.World.Step(1.0 / 60);
+            // The last move and the release come in the same frame.
+            input.PointerPixels = _u.Pixel(new Vector2(400, 100));
+            input.PointerHeld = false;
+            _u.World.Step(1.0 / 60);
+            Assert.Equal(["down 1", "begin 1", "up 1"], card.Counts);
+            Assert.Equal(new Vector2(400, 100), Round(card.Transform.AnchoredPosition3D).AsVector2());
+            _u.World.Step(1.0 / 60);
+            Assert.Equal(0, Input.TouchCount);
+        }
+        finally
+        {
+            Platform.Kind = before;
+        }
     }
 
     [Fact]
