@@ -138,6 +138,15 @@ public sealed class InputRoutingTests : IDisposable
         u.S.Drag("Card", centre, centre + new Vector2(0, -0.6f));
         Assert.Equal(0.6f, Vector3.Distance(card.LastWorld, card.PressWorld), 2);
         Assert.Equal(new Vector3(2, 0, 0), Round(card.PressWorld));
+
+        // The swipe band's edges, polled: the camera is 10 world units tall across the letterboxed area.
+        var ui = u.World.Ui;
+        foreach (var y in new[] { -3.3f, 2f })
+        {
+            ui.Input.PointerPixels = new Vector2(ui.AreaX + ui.AreaWidth / 2f, ui.AreaY + ui.AreaHeight / 2f - y * ui.AreaHeight / 10f);
+            u.World.Step(1.0 / 60);
+            Assert.Equal(new Vector3(0, y, 0), Round(Input.MouseWorldPosition));
+        }
     }
 
     [Fact]
