@@ -34,25 +34,9 @@ public static class FrameBench
             world.Step(1.0 / 60);
             plain.Frame(1f / 60);
         }
-        var engine = new double[Runs];
-        var baseline = new double[Runs];
-        long allocated = 0;
-        var sw = new Stopwatch();
-        for (var r = 0; r < Runs; r++)
-        {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            sw.Restart();
-            for (var i = 0; i < Frames; i++) world.Step(1.0 / 60);
-            engine[r] = sw.Elapsed.TotalMicroseconds / Frames;
-            allocated = Math.Max(allocated, GC.GetAllocatedBytesForCurrentThread() - before);
-            sw.Restart();
-            for (var i = 0; i < Frames; i++) plain.Frame(1f / 60);
-            baseline[r] = sw.Elapsed.TotalMicroseconds / Frames;
-        }
-        Array.Sort(engine);
-        Array.Sort(baseline);
-        var e = engine[Runs / 2];
-        var b = baseline[Runs / 2];
+        var (e, b, allocated) = AlternatingRounds.Medians(Runs, Frames,
+            () => { for (var i = 0; i < Frames; i++) world.Step(1.0 / 60); },
+            () => { for (var i = 0; i < Frames; i++) plain.Frame(1f / 60); });
         var perFrame = (double)allocated / Frames;
         var inv = CultureInfo.InvariantCulture;
         Console.WriteLine(string.Format(inv,

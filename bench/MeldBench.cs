@@ -30,25 +30,9 @@ public static class MeldBench
         sink += Melds(groups, Hands / 4);
         sink += Sorts(numbers, scratch, Hands / 4);
 
-        var meld = new double[Runs];
-        var sort = new double[Runs];
-        long allocated = 0;
-        var sw = new Stopwatch();
-        for (var r = 0; r < Runs; r++)
-        {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            sw.Restart();
-            sink += Melds(groups, Hands);
-            meld[r] = sw.Elapsed.TotalMicroseconds / Hands;
-            allocated = Math.Max(allocated, GC.GetAllocatedBytesForCurrentThread() - before);
-            sw.Restart();
-            sink += Sorts(numbers, scratch, Hands);
-            sort[r] = sw.Elapsed.TotalMicroseconds / Hands;
-        }
-        Array.Sort(meld);
-        Array.Sort(sort);
-        var m = meld[Runs / 2];
-        var s = sort[Runs / 2];
+        var (m, s, allocated) = AlternatingRounds.Medians(Runs, Hands,
+            () => sink += Melds(groups, Hands),
+            () => sink += Sorts(numbers, scratch, Hands));
         var perHand = (double)allocated / Hands;
         var inv = CultureInfo.InvariantCulture;
         Console.WriteLine(string.Format(inv,

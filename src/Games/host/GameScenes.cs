@@ -20,6 +20,14 @@ public static class GameScenes
     private const int LoadingSortingOrder = 100;
     private const int PanelSortingOrder = 50;
 
+    /// <summary>What a game's loading screen shows: its name, the sprite name of its spinner and its colour.</summary>
+    private sealed record LoadingLook(string Title, string SpinnerSprite, Color Accent);
+
+    private static readonly LoadingLook PokerLook = new("Poker", "PokerLoader", Color.FromBytes(0xF5, 0xC5, 0x42));
+    private static readonly LoadingLook TeenPattiLook = new("Teen Patti", "TeenPattiLoader", Color.FromBytes(0xE8, 0x48, 0x8A));
+    private static readonly LoadingLook CallBreakLook = new("Call Break", "CallBreakLoader", Color.FromBytes(0x4F, 0xA3, 0xFF));
+    private static readonly LoadingLook LudoLook = new("Ludo", "LudoLoader", Color.FromBytes(0x3C, 0xD0, 0x5A));
+
     public static void RegisterAll()
     {
         SceneManager.Register(RummyScene, BuildRummy);
@@ -33,21 +41,21 @@ public static class GameScenes
     private static void BuildRummy() => RummySplashScene.Build();
 
     private static void BuildPoker() =>
-        BuildTableGame<Poker.SocketConnection, Poker.TableManager, Poker.ZOR_TimerManager>((m, overlay, spinner) =>
+        BuildTableGame<Poker.SocketConnection, Poker.TableManager, Poker.ZOR_TimerManager>(PokerLook, (m, overlay, spinner) =>
         {
             m.loadingCanvas = overlay;
             m.loading = spinner;
         });
 
     private static void BuildTeenPatti() =>
-        BuildTableGame<Trivanta.SocketConnection, Trivanta.TableManager, Trivanta.ZOR_TimerManager>((m, overlay, spinner) =>
+        BuildTableGame<Trivanta.SocketConnection, Trivanta.TableManager, Trivanta.ZOR_TimerManager>(TeenPattiLook, (m, overlay, spinner) =>
         {
             m.loadingCanvas = overlay;
             m.loading = spinner;
         });
 
     /// <summary>Poker and Teen Patti share one table framework, so their scenes have the same shape.</summary>
-    private static void BuildTableGame<TConnection, TTables, TTimer>(Action<TTimer, GameObject, Transform> wire)
+    private static void BuildTableGame<TConnection, TTables, TTimer>(LoadingLook look, Action<TTimer, GameObject, Transform> wire)
         where TConnection : Behaviour, new()
         where TTables : Behaviour, new()
         where TTimer : Behaviour, new()
@@ -55,19 +63,34 @@ public static class GameScenes
         var canvas = SceneKit.Canvas("Canvas", 0);
         new GameObject("SocketConnection", canvas.Transform).AddComponent<TConnection>();
         new GameObject("TableManager", canvas.Transform).AddComponent<TTables>();
-        var (overlay, spinner) = LoadingOverlay(canvas.Transform);
+        var (overlay, spinner) = LoadingOverlay(canvas.Transform, look);
         SceneKit.Wired<TTimer>(new GameObject("ZOR_TimerManager", canvas.Transform), m => wire(m, overlay, spinner));
     }
 
     /// <summary>Poker's and Teen Patti's overlay: a canvas of its own whose first child is the backdrop.</summary>
-    private static (GameObject Overlay, Transform Spinner) LoadingOverlay(Transform parent)
+    private static (GameObject Overlay, Transform Spinner) LoadingOverlay(Transform parent, LoadingLook look)
     {
         var overlay = SceneKit.FullScreen("LoadingCanvas", parent);
         overlay.AddComponent<Canvas>().SortingOrder = LoadingSortingOrder;
         SceneKit.Image(SceneKit.FullScreen("Backdrop", overlay.Transform), Color.Black);
-        var spinner = SceneKit.Box("Loading", overlay.Transform, 0, 0, 120, 120);
-        SceneKit.Image(spinner, Color.White);
-        return (overlay, spinner.Transform);
+        return (overlay, LoadingContent(overlay.Transform, "Loading", look));
+    }
+
+    /// <summary>
+    /// A loading screen's spinner a little above the middle, and the game's name with "Loading..." under it. The
+    /// texts are the spinner's siblings, so a turning spinner leaves them still.
+    /// </summary>
+    private static Transform LoadingContent(Transform screen, string spinnerName, LoadingLook look)
+    {
+        var spinner = SceneKit.Box(spinnerName, screen, 0, 70, LoadingArt.SpinnerSize, LoadingArt.SpinnerSize);
+        var picture = SceneKit.Image(spinner, Color.White);
+        picture.Sprite = LoadingArt.Spinner(look.SpinnerSprite, look.Accent);
+        picture.PreserveAspect = true;
+        picture.RaycastTarget = false;
+        var title = SceneKit.Text(SceneKit.Box("GameName", screen, 0, -70, 1000, 90), look.Title, 64, Color.White);
+        title.Bold = true;
+        SceneKit.Text(SceneKit.Box("LoadingText", screen, 0, -135, 600, 50), "Loading...", 32, Color.White.WithAlpha(0.7f));
+        return spinner.Transform;
     }
 
     private static void BuildCallBreak()
@@ -77,9 +100,8 @@ public static class GameScenes
         var loadingCanvas = SceneKit.Canvas("LoadingCanvas", LoadingSortingOrder);
         var screen = SceneKit.FullScreen("LoadingScreen", loadingCanvas.Transform);
         SceneKit.Image(screen, Color.Black.WithAlpha(0.6f));
-        var spinner = SceneKit.Box("LoaderImage", screen.Transform, 0, 0, 120, 120);
-        SceneKit.Image(spinner, Color.White);
-        SceneKit.Wired<CallBreak.GamePlay.CallbreakLoading>(screen, l => l.LoaderImage = spinner.Transform);
+        var spinner = LoadingContent(screen.Transform, "LoaderImage", CallBreakLook);
+        SceneKit.Wired<CallBreak.GamePlay.CallbreakLoading>(screen, l => l.LoaderImage = spinner);
     }
 
     private static void BuildLudo()
@@ -92,9 +114,8 @@ public static class GameScenes
         var loadingCanvas = SceneKit.Canvas("LoadingCanvas", LoadingSortingOrder);
         var screen = SceneKit.FullScreen("LudoLoading", loadingCanvas.Transform);
         SceneKit.Image(screen, Color.Black);
-        var spinner = SceneKit.Box("LoaderImage", screen.Transform, 0, 0, 120, 120);
-        SceneKit.Image(spinner, Color.White);
-        SceneKit.Wired<LudoLoading>(screen, l => l.LoaderImage = spinner.Transform);
+        var spinner = LoadingContent(screen.Transform, "LoaderImage", LudoLook);
+        SceneKit.Wired<LudoLoading>(screen, l => l.LoaderImage = spinner);
     }
 
     private static void BuildDevLaunch()

@@ -32,54 +32,20 @@ public static class SignalArt
 
     private static Sprite Bars(string name, int lit, byte r, byte g, byte b, Mark mark)
     {
-        var rgba = new byte[Size * Size * 4];
+        var px = new PixelCanvas(Size);
+        var on = Color.FromBytes(r, g, b);
+        var dim = Color.FromBytes(0x9A, 0x9A, 0x9A).WithAlpha(0.45f);
+        var red = Color.FromBytes(0xE5, 0x30, 0x30);
         const int width = 11, gap = 4, left = 5, bottom = Size - 6;
         for (var i = 0; i < 4; i++)
         {
             var height = 14 + i * 12;
-            var on = i < lit;
             var x0 = left + i * (width + gap);
-            Fill(rgba, x0, bottom - height, x0 + width, bottom, on ? r : (byte)0x9A, on ? g : (byte)0x9A, on ? b : (byte)0x9A, on ? 1f : 0.45f);
+            px.Fill(x0, bottom - height, x0 + width, bottom, i < lit ? on : dim);
         }
-        if (mark != Mark.None) Line(rgba, 6, Size - 8, Size - 8, 8, 0xE5, 0x30, 0x30);
-        if (mark == Mark.Cross) Line(rgba, 8, 8, Size - 6, Size - 8, 0xE5, 0x30, 0x30);
-        return Sprite.FromTexture(name, new Texture(Size, Size) { Rgba = rgba });
-    }
-
-    private static void Fill(byte[] rgba, int x0, int y0, int x1, int y1, byte r, byte g, byte b, float alpha)
-    {
-        for (var y = Math.Max(0, y0); y < Math.Min(Size, y1); y++)
-            for (var x = Math.Max(0, x0); x < Math.Min(Size, x1); x++)
-                Put(rgba, x, y, r, g, b, alpha);
-    }
-
-    // A stroke about 5 pixels wide, its edge smoothed by the distance to the segment.
-    private static void Line(byte[] rgba, float ax, float ay, float bx, float by, byte r, byte g, byte b)
-    {
-        float dx = bx - ax, dy = by - ay, length2 = dx * dx + dy * dy;
-        for (var y = 0; y < Size; y++)
-        {
-            for (var x = 0; x < Size; x++)
-            {
-                float px = x + 0.5f - ax, py = y + 0.5f - ay;
-                var t = Math.Clamp((px * dx + py * dy) / length2, 0f, 1f);
-                float ex = px - t * dx, ey = py - t * dy;
-                var coverage = Math.Clamp(2.5f - MathF.Sqrt(ex * ex + ey * ey) + 0.5f, 0f, 1f);
-                if (coverage > 0) Put(rgba, x, y, r, g, b, coverage);
-            }
-        }
-    }
-
-    private static void Put(byte[] rgba, int x, int y, byte r, byte g, byte b, float alpha)
-    {
-        var i = (y * Size + x) * 4;
-        var below = rgba[i + 3] / 255f;
-        var outA = alpha + below * (1 - alpha);
-        rgba[i] = Mix(rgba[i], r);
-        rgba[i + 1] = Mix(rgba[i + 1], g);
-        rgba[i + 2] = Mix(rgba[i + 2], b);
-        rgba[i + 3] = (byte)MathF.Round(outA * 255);
-
-        byte Mix(byte dst, byte src) => outA <= 0 ? (byte)0 : (byte)MathF.Round((src * alpha + dst * below * (1 - alpha)) / outA);
+        // Strokes about 5 pixels wide.
+        if (mark != Mark.None) px.Line(6, Size - 8, Size - 8, 8, 2.5f, red);
+        if (mark == Mark.Cross) px.Line(8, 8, Size - 6, Size - 8, 2.5f, red);
+        return px.ToSprite(name);
     }
 }
