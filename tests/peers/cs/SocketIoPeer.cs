@@ -177,10 +177,50 @@ public sealed class SocketIoPeer : IDisposable
         {
             var peers = Path.Combine(dir.FullName, "tests", "peers");
             if (!File.Exists(Path.Combine(peers, "server.js"))) continue;
-            if (!Directory.Exists(Path.Combine(peers, "node_modules", "socket.io")))
-                throw new InvalidOperationException($"the peers' packages are not installed: run `npm ci` in {peers}");
+            EnsureInstalled(peers);
             return peers;
         }
         throw new InvalidOperationException("tests/peers/server.js not found above " + AppContext.BaseDirectory);
+    }
+
+    private static readonly object InstallGate = new();
+
+    /// <summary>
+    /// Installs the peers' pinned packages from the lock file the first time a fresh checkout needs them, so the plain
+    /// test command works without a set-up step. Test assemblies run side by side, so a file lock lets one install.
+    /// </summary>
+    private static void EnsureInstalled(string peers)
+    {
+        bool Installed() => Directory.Exists(Path.Combine(peers, "node_modules", "socket.io"));
+        if (Installed()) return;
+        lock (InstallGate)
+        {
+            using var fileLock = AcquireFileLock(Path.Combine(peers, "node_modules.lock"));
+            if (Installed()) return;
+            var info = new ProcessStartInfo("npm") { WorkingDirectory = peers, UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+            foreach (var a in new[] { "ci", "--no-audit", "--no-fund", "--loglevel=error" }) info.ArgumentList.Add(a);
+            using var npm = Process.Start(info) ?? throw new InvalidOperationException("npm did not start");
+            var errors = npm.StandardError.ReadToEndAsync();
+            npm.StandardOutput.ReadToEnd();
+            npm.WaitForExit();
+            if (npm.ExitCode != 0 || !Installed())
+                throw new InvalidOperationException($"`npm ci` in {peers} failed ({npm.ExitCode}): {errors.Result}");
+        }
+    }
+
+    private static FileStream AcquireFileLock(string path)
+    {
+        var until = DateTime.UtcNow.AddMinutes(5);
+        while (true)
+        {
+            try
+            {
+                return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, 1, FileOptions.DeleteOnClose);
+            }
+            catch (IOException) when (DateTime.UtcNow < until)
+            {
+                Thread.Sleep(200);
+            }
+        }
     }
 }
