@@ -86,6 +86,13 @@ internal sealed class RummyLaunchScene : IDisposable
         for (var i = 0; i < n; i++) Frame();
     }
 
+    /// <summary>Runs frames for that many seconds of the real clock the server lives on.</summary>
+    public void For(double seconds)
+    {
+        var until = Now + seconds * 1000;
+        while (Now < until) Frame();
+    }
+
     /// <summary>Runs frames until the condition holds; fails naming the step.</summary>
     public void Until(Func<bool> condition, string step, double seconds)
     {
@@ -99,8 +106,11 @@ internal sealed class RummyLaunchScene : IDisposable
     }
 
     /// <summary>The requests the server received, by name, in order.</summary>
-    public IReadOnlyList<string> RequestNames =>
-        Peer is null ? [] : Peer.Events("req").Select(f => JsonNode.Parse(f.Args[0]!.GetValue<string>())!["en"]!.GetValue<string>()).ToArray();
+    public IReadOnlyList<string> RequestNames => Requests.Select(r => r["en"]!.GetValue<string>()).ToArray();
+
+    /// <summary>The requests the server received, parsed, in order.</summary>
+    public IReadOnlyList<JsonNode> Requests =>
+        Peer is null ? [] : Peer.Events("req").Select(f => JsonNode.Parse(f.Args[0]!.GetValue<string>())!).ToArray();
 
     /// <summary>Every object of the scene that carries a <typeparamref name="T"/>, hidden ones included.</summary>
     public int CountOf<T>() where T : Behaviour => AllObjects().Count(go => !go.IsDestroyed && go.GetComponent<T>() is not null);

@@ -132,21 +132,11 @@ public sealed class RummySplashSceneTests
     [Fact]
     public void Maintenance_in_force_reloads_the_scene_without_connecting_and_its_end_signs_in_again()
     {
-        using var s = new RummyLaunchScene(reachable: true, withServer: true);
-        s.Launch();
-        s.Until(() => s.RequestNames.Contains("FTAJC"), "signed in and looking for a table", 10);
-        var firstManager = GameManager.Inst;
-
-        s.Peer!.Send(new JsonObject
-        {
-            ["emit"] = "res",
-            ["sealed"] = new JsonArray(JsonNode.Parse("""{"en":"MMN","data":{"MM":true,"StartAfter":0,"RemoveAfter":2}}""")),
-        });
-        s.Until(() => GameManager.Inst != firstManager && GameManager.Inst is not null, "the scene loaded again", 5);
+        using var s = SignedInThenMaintenanceInForce(removeAfter: 2);
         Assert.True(GameManager.Inst!.isUnderMaintenance);
         Assert.Equal(Vector3.One, Maintenance.Inst!.Transform.LocalScale);
         s.Frames(20);
-        Assert.Single(s.Peer.Connections);
+        Assert.Single(s.Peer!.Connections);
         AssertEachObjectOnce(s);
 
         s.Until(() => s.RequestNames.Count(n => n == "SP") == 2, "signed in again after the notice's end", 8);
@@ -154,36 +144,43 @@ public sealed class RummySplashSceneTests
         Assert.True(StartUpScreen.ActiveInHierarchy);
         AssertEachObjectOnce(s);
     }
+
     [Fact]
     public void A_pool_launch_looks_for_a_pool_table_of_the_records_size()
     {
         using var s = new RummyLaunchScene(reachable: true, withServer: true);
         s.Launch("Pool");
         s.Until(() => s.RequestNames.Contains("FTAJPMC"), "looking for a pool table", 10);
-        var find = s.Peer!.Events("req").Select(f => JsonNode.Parse(f.Args[0]!.GetValue<string>())!)
-            .Single(r => r["en"]!.GetValue<string>() == "FTAJPMC");
+        var find = s.Requests.Single(r => r["en"]!.GetValue<string>() == "FTAJPMC");
         Assert.Equal(101, find["data"]!["pt"]!.GetValue<int>());
     }
 
     [Fact]
     public void Leaving_during_a_maintenance_countdown_never_reconnects_behind_the_host()
     {
-        using var s = new RummyLaunchScene(reachable: true, withServer: true);
+        using var s = SignedInThenMaintenanceInForce(removeAfter: 1);
+
+        CallbackTarget.Instance!.OnClickExit();
+        s.For(4);
+
+        Assert.Single(s.Peer!.Connections);
+        Assert.False(Maintenance.Inst!.IsCountingDownToEnd);
+    }
+
+    /// <summary>A launch signed in and looking for a table, then the server's "maintenance in force" notice and the
+    /// scene's reload it causes.</summary>
+    private static RummyLaunchScene SignedInThenMaintenanceInForce(int removeAfter)
+    {
+        var s = new RummyLaunchScene(reachable: true, withServer: true);
         s.Launch();
         s.Until(() => s.RequestNames.Contains("FTAJC"), "signed in and looking for a table", 10);
         var firstManager = GameManager.Inst;
         s.Peer!.Send(new JsonObject
         {
             ["emit"] = "res",
-            ["sealed"] = new JsonArray(JsonNode.Parse("""{"en":"MMN","data":{"MM":true,"StartAfter":0,"RemoveAfter":1}}""")),
+            ["sealed"] = new JsonArray(JsonNode.Parse($$$"""{"en":"MMN","data":{"MM":true,"StartAfter":0,"RemoveAfter":{{{removeAfter}}}}}""")),
         });
         s.Until(() => GameManager.Inst != firstManager && GameManager.Inst is not null, "the scene loaded again", 5);
-
-        CallbackTarget.Instance!.OnClickExit();
-        var stop = DateTime.UtcNow.AddSeconds(4);
-        while (DateTime.UtcNow < stop) s.Frame();
-
-        Assert.Single(s.Peer.Connections);
-        Assert.False(Maintenance.Inst!.IsCountingDownToEnd);
+        return s;
     }
 }
