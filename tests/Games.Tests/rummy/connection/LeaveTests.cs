@@ -4,6 +4,8 @@ using Rummy;
 
 namespace Games.Tests.Rummy.Connection;
 
+using SocketState = global::Rummy.SocketState;
+
 // Leaving Rummy ends the connection for good: nothing reconnects until a new launch starts it.
 public sealed class LeaveTests
 {

@@ -5,6 +5,8 @@ using Rummy;
 
 namespace Games.Tests.Rummy.Core;
 
+using GameManager = global::Rummy.GameManager;
+
 /// <summary>
 /// A headless Rummy scene with the app-state objects, dummy configuration values and a captured log, on a manual
 /// clock. Each test makes one and disposes it.

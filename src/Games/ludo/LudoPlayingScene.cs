@@ -1,0 +1,156 @@
+using System.Numerics;
+using Engine;
+
+/// <summary>
+/// Builds Ludo's playing scene: the connection and its shared state, the dispatcher, the table screen with its four
+/// seat panels, the board's controllers, the loading screen and, above it, the alert and the no-internet pop-up.
+/// Objects that find each other by name when they wake are made in that order.
+/// </summary>
+internal static class LudoPlayingScene
+{
+    /// <summary>Above the loading screen: a lost link must be seen over it.</summary>
+    public const int PopupSortingOrder = GameScenes.LoadingSortingOrder + 10;
+
+    private static readonly Color Backdrop = Color.Black.WithAlpha(0.55f);
+    private static readonly Color Card = Color.FromBytes(36, 42, 56);
+    private static readonly Color CardEdge = Color.FromBytes(60, 208, 90);
+    private static readonly Color ButtonColour = Color.FromBytes(46, 160, 96);
+    private static readonly Color MessageColour = Color.FromBytes(210, 216, 228);
+
+    public static void Build()
+    {
+        var canvas = SceneKit.Canvas("Canvas", 0);
+        var root = canvas.Transform;
+        new GameObject("GS", root).AddComponent<GS>();
+        new GameObject("LudoGS", root).AddComponent<LudoGS>();
+        new GameObject("EventManager", root).AddComponent<EventManager>();
+        new GameObject("SocketEventReceiverPlaying", root).AddComponent<SocketEventReceiverPlaying>();
+        var receiver = SceneKit.Child("Socket_EventReceiver", root);
+        var waitPanel = SceneKit.Child("playerWaitPanel", receiver.Transform);
+        SceneKit.Wired<Socket_EventReceiver>(receiver, r => r.playerWaitPanel = waitPanel);
+
+        var mc = new GameObject("MC", root);
+        var controller = mc.AddComponent<LudoMatchController>();
+        var board = SceneKit.Child("Board", root);
+        var boardController = SceneKit.Wired<LudoBoardController>(board, b => b.AutoBtn = SceneKit.Image(SceneKit.Box("AutoBtn", board.Transform, 0, -700, 120, 120), Color.White));
+        controller.bc = boardController;
+
+        var ui = SceneKit.Child("UIManager", root);
+        var balance = SceneKit.Text(SceneKit.Box("BalanceValue", ui.Transform, 0, 860, 600, 80), "", 48, Color.White);
+        var partner = SceneKit.Child("PartnerFlag", ui.Transform);
+        var winner = SceneKit.Child("WinnerScreen", root);
+        winner.Transform.LocalScale = Vector3.Zero;
+        winner.AddComponent<WinnerScreen>();
+        SceneKit.Wired<UIManager>(ui, m =>
+        {
+            m.BalanceValue = balance;
+            m.PartnerFlag = partner;
+            m.WinnerScreen = winner;
+        });
+
+        var table = SceneKit.Child("GameManager", root);
+        var panels = new List<Players>();
+        for (var i = 0; i < 4; i++) panels.Add(Panel(table.Transform, i, boardController));
+        SceneKit.Wired<GameManager>(table, g => g.player_list = panels);
+
+        new GameObject("GlobalTimer", root).AddComponent<GlobalTimer>();
+        new GameObject("ChatManager", root).AddComponent<ChatManager>();
+        new GameObject("BackToLobby", root).AddComponent<BackToLobby>();
+        new GameObject("SetScoreValueOnPath", root).AddComponent<SetScoreValueOnPath>();
+        var sound = new GameObject("SoundManager", root);
+        sound.AddComponent<AudioSource>();
+        sound.AddComponent<SoundManager>();
+        var rules = SceneKit.Child("Rules_CashMode", root);
+        var rulesText = SceneKit.Text(SceneKit.Box("RulesText", rules.Transform, 0, 0, 900, 600), "", 28, Color.White);
+        SceneKit.Wired<SetAligmentOfText>(rules, r => r.displayText = rulesText);
+        var look = SceneKit.Child("PlayingMode", root);
+        var classic = SceneKit.Child("classicMode", look.Transform);
+        var point = SceneKit.Child("pointGameMode", look.Transform);
+        var mode = SceneKit.Wired<SetPlayingMode>(look, m =>
+        {
+            m.classicMode = classic;
+            m.pointGameMode = point;
+        });
+        if (Send2Event.IsOn) new GameObject("Send2Event", root).AddComponent<Send2Event>();
+
+        var connection = new GameObject("Socket_Connection", root);
+        SceneKit.Wired<Socket_Connection>(connection, c => c.setPlayingModes = [mode]);
+        new GameObject("Reconnection", root).AddComponent<Reconnection>();
+
+        var loadingCanvas = SceneKit.Canvas("LoadingCanvas", GameScenes.LoadingSortingOrder);
+        var screen = SceneKit.FullScreen("LudoLoading", loadingCanvas.Transform);
+        SceneKit.Image(screen, Color.Black);
+        var spinner = GameScenes.LoadingContent(screen.Transform, "LoaderImage", GameScenes.LudoLook);
+        SceneKit.Wired<LudoLoading>(screen, l => l.LoaderImage = spinner);
+
+        Popups();
+    }
+
+    /// <summary>A seat panel with its name, score, three turn pips, dice and home.</summary>
+    private static Players Panel(Transform parent, int index, LudoBoardController board)
+    {
+        var panel = SceneKit.Box("Player" + (index + 1), parent, index is 0 or 3 ? -300 : 300, index is 0 or 1 ? -500 : 500, 360, 160);
+        panel.Transform.LocalScale = Vector3.Zero;
+        var name = SceneKit.Text(SceneKit.Box("UserName", panel.Transform, 0, 40, 340, 50), "", 30, Color.White);
+        var score = SceneKit.Text(SceneKit.Box("scoreText1", panel.Transform, 0, -10, 340, 40), "", 26, Color.White);
+        var pips = SceneKit.Child("TurnCounterParent", panel.Transform);
+        for (var p = 0; p < 3; p++) SceneKit.Image(SceneKit.Box("Pip" + p, pips.Transform, -40 + 40 * p, -55, 24, 24), new Color(0, 1, 0.266f, 1));
+        var dice = SceneKit.Box("Dice", panel.Transform, 150, 0, 90, 90);
+        var diceImage = SceneKit.Image(dice, Color.White);
+        var diceBehaviour = SceneKit.Wired<LudoDice>(dice, d => d.image = diceImage);
+        var home = new GameObject("Home" + (index + 1), board.Transform);
+        var homeController = home.AddComponent<LudoHomeController>();
+        board.home_controller.Add(homeController);
+        return SceneKit.Wired<Players>(panel, p =>
+        {
+            p.UserName = name;
+            p.scoreText1 = score;
+            p.TurnCounterParent = pips.Transform;
+            p.Dice = diceBehaviour;
+            p.PlayerHome = homeController;
+        });
+    }
+
+    /// <summary>The alert and the no-internet pop-up, on a canvas above the loading screen.</summary>
+    private static void Popups()
+    {
+        var canvas = SceneKit.Canvas("PopupCanvas", PopupSortingOrder);
+        var alert = SceneKit.FullScreen("DefaultPopup", canvas.Transform);
+        alert.Transform.LocalScale = Vector3.Zero;
+        var (alertTitle, alertText, alertButton) = Dialog(alert, DefaultPopup.AlertTitle, "", "OK");
+
+        var noInternet = SceneKit.FullScreen("NoInternetpopup", canvas.Transform);
+        noInternet.AddComponent<Canvas>().SortingOrder = PopupSortingOrder + 1;
+        noInternet.Transform.LocalScale = Vector3.Zero;
+        var (_, _, noInternetButton) = Dialog(noInternet, "No Internet", "Please check your internet connection.\nThe game reconnects by itself when it is back.", "Exit");
+
+        var popup = SceneKit.Wired<DefaultPopup>(alert, d =>
+        {
+            d.HeaderText = alertTitle;
+            d.MiddleText = alertText;
+            d.NoInternetpopup = noInternet;
+        });
+        alertButton.onClick.AddListener(popup.closepopup);
+        noInternetButton.onClick.AddListener(popup.closepopup);
+    }
+
+    private static (Text Title, Text Message, Button Button) Dialog(GameObject screen, string title, string message, string buttonText)
+    {
+        SceneKit.Image(screen, Backdrop);
+        var edge = SceneKit.Box("Edge", screen.Transform, 0, 0, 1008, 568);
+        SceneKit.Image(edge, CardEdge).CornerRadius = 34;
+        var card = SceneKit.Box("Card", screen.Transform, 0, 0, 1000, 560);
+        SceneKit.Image(card, Card).CornerRadius = 30;
+        var head = SceneKit.Text(SceneKit.Box("HeaderText", card.Transform, 0, 190, 900, 90), title, 60, Color.White);
+        head.Bold = true;
+        var body = SceneKit.Text(SceneKit.Box("MiddleText", card.Transform, 0, 30, 880, 200), message, 36, MessageColour);
+        var box = SceneKit.Box("Button", card.Transform, 0, -180, 360, 100);
+        var image = SceneKit.Image(box, ButtonColour);
+        image.CornerRadius = 20;
+        var label = SceneKit.Text(SceneKit.FullScreen("Text", box.Transform), buttonText, 44, Color.White);
+        label.Bold = true;
+        var button = box.AddComponent<Button>();
+        button.TargetGraphic = image;
+        return (head, body, button);
+    }
+}
