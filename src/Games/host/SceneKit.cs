@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
 
+namespace Host;
+
 /// <summary>Small builders for the scene objects the host's scenes are made of.</summary>
 internal static class SceneKit
 {
