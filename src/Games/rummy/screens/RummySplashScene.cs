@@ -1,7 +1,6 @@
 using System.Numerics;
 using System.Text.RegularExpressions;
 using Engine;
-using Host;
 
 namespace Rummy;
 
