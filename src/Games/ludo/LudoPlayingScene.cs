@@ -9,7 +9,7 @@ using Engine;
 internal static class LudoPlayingScene
 {
     /// <summary>Above the loading screen: a lost link must be seen over it.</summary>
-    public const int PopupSortingOrder = GameScenes.LoadingSortingOrder + 10;
+    public const int PopupSortingOrder = Host.GameScenes.LoadingSortingOrder + 10;
 
     private static readonly Color Backdrop = Color.Black.WithAlpha(0.55f);
     private static readonly Color Card = Color.FromBytes(36, 42, 56);
@@ -77,10 +77,10 @@ internal static class LudoPlayingScene
         SceneKit.Wired<Socket_Connection>(connection, c => c.setPlayingModes = [mode]);
         new GameObject("Reconnection", root).AddComponent<Reconnection>();
 
-        var loadingCanvas = SceneKit.Canvas("LoadingCanvas", GameScenes.LoadingSortingOrder);
+        var loadingCanvas = SceneKit.Canvas("LoadingCanvas", Host.GameScenes.LoadingSortingOrder);
         var screen = SceneKit.FullScreen("LudoLoading", loadingCanvas.Transform);
         SceneKit.Image(screen, Color.Black);
-        var spinner = GameScenes.LoadingContent(screen.Transform, "LoaderImage", GameScenes.LudoLook);
+        var spinner = Host.GameScenes.LoadingContent(screen.Transform, "LoaderImage", Host.GameScenes.LudoLook);
         SceneKit.Wired<LudoLoading>(screen, l => l.LoaderImage = spinner);
 
         Popups();

@@ -12,7 +12,7 @@ using Engine;
 /// Only one client is ever live: each start detaches, disconnects and disposes the one before in any state.
 /// <see cref="Shutdown"/> (the exit, the screen going away) stops everything until the next start.
 /// </summary>
-public sealed class Socket_Connection : Behaviour
+public sealed class Socket_Connection : Behaviour, Host.IGameConnection
 {
     /// <summary>Real seconds from a start to the first heartbeat.</summary>
     public const float FirstPingDelay = 5f;
@@ -46,9 +46,12 @@ public sealed class Socket_Connection : Behaviour
     private SignUpData? _launch;
     private bool _primary;
 
-    /// <summary>The launch record Ludo plays with: the one its last start was given, else the bridge's. Null in test
-    /// mode before the panel's Send, which reads as an empty record.</summary>
-    public static SignUpData? Launch => Instance?._launch ?? CallbackTarget.Instance?.signUpData;
+    /// <summary>The record of the last start, shared with the bridge; null before the first start (test mode
+    /// before the panel's Send), which reads as an empty record.</summary>
+    public SignUpData? LaunchRecord => _launch;
+
+    /// <summary>The launch record Ludo plays with, for the table's objects.</summary>
+    public static SignUpData? Launch => Instance?._launch;
 
     // ---------------- lifecycle ----------------
 
@@ -62,11 +65,16 @@ public sealed class Socket_Connection : Behaviour
     {
         if (!_primary) return;
         Invoke(nameof(LodingClose), 1f);
-        var launch = Launch;
-        UIManager.Inst?.SetTableValue(launch?.winning_amount ?? "");
+        ShowLaunch();
         if (SocketEventReceiverPlaying.Inst is { } playing) playing.IsAppBackground = false;
         LudoLoading.Inst?.OpenLoadingScreen();
-        SetPlayingMode(launch?.game_type_name);
+    }
+
+    // The prize text and the look of the game as the launch names them.
+    private void ShowLaunch()
+    {
+        UIManager.Inst?.SetTableValue(_launch?.winning_amount ?? "");
+        SetPlayingMode(_launch?.game_type_name);
     }
 
     protected override void OnDisable()
@@ -85,9 +93,16 @@ public sealed class Socket_Connection : Behaviour
 
     // ---------------- connecting ----------------
 
+    /// <summary>The bridge's start (and the developer panel's Send): keeps the record, shows what it names and connects.</summary>
+    public void StartFromLaunch(SignUpData record)
+    {
+        _launch = record;
+        ShowLaunch();
+        SocketConnectionStart(record.socketURL);
+    }
+
     /// <summary>Opens a new connection to <paramref name="socketURL"/> followed by "/socket.io/".</summary>
-    /// <param name="launch">the launch record to play with; null keeps the one held</param>
-    public void SocketConnectionStart(string? socketURL, SignUpData? launch = null)
+    public void SocketConnectionStart(string? socketURL)
     {
         Log.Debug("Socket_Connection URL => " + socketURL);
         RequestedAddress = socketURL + "/socket.io/";
@@ -97,8 +112,6 @@ public sealed class Socket_Connection : Behaviour
             Log.Warning("SocketConnectionStart on a second Ludo connection object ignored");
             return;
         }
-        if (launch is not null) _launch = launch;
-        else _launch ??= CallbackTarget.Instance?.signUpData;
         ReleaseClient(graceful: false);
         SocketClosed = false;
         pingMissCounter = 0;

@@ -10,7 +10,7 @@ using SocketState = global::CallBreak.SocketType.SocketState;
 /// Connecting and names the endpoint it is to open; the socket with its "Authorization" header, its handlers,
 /// watchdog and reconnection come with Call Break's connection.
 /// </summary>
-public sealed class SocketConnection : Behaviour
+public sealed class SocketConnection : Behaviour, Host.IGameConnection
 {
     public static SocketConnection? Instance;
 
@@ -21,9 +21,17 @@ public sealed class SocketConnection : Behaviour
 
     internal int StartCount { get; private set; }
 
+    public SignUpData? LaunchRecord { get; private set; }
+
     protected override void Awake() => SingleInstance.KeepFirst(ref Instance, this);
 
     protected override void OnDestroy() => SingleInstance.Release(ref Instance, this);
+
+    public void StartFromLaunch(SignUpData record)
+    {
+        LaunchRecord = record;
+        SocketConnectionStart(record.socketURL);
+    }
 
     public void SocketConnectionStart(string? socketURL)
     {
