@@ -11,6 +11,10 @@ internal static class LudoPlayingScene
     /// <summary>Above the loading screen: a lost link must be seen over it.</summary>
     public const int PopupSortingOrder = Host.GameScenes.LoadingSortingOrder + 10;
 
+    // Low on the screen, so the loading screen's spinner and name stay in sight above it.
+    internal const float NoInternetY = -342;
+    internal const float NoInternetHeight = 316;
+
     private static readonly Color Backdrop = Color.Black.WithAlpha(0.55f);
     private static readonly Color Card = Color.FromBytes(36, 42, 56);
     private static readonly Color CardEdge = Color.FromBytes(60, 208, 90);
@@ -117,12 +121,12 @@ internal static class LudoPlayingScene
         var canvas = SceneKit.Canvas("PopupCanvas", PopupSortingOrder);
         var alert = SceneKit.FullScreen("DefaultPopup", canvas.Transform);
         alert.Transform.LocalScale = Vector3.Zero;
-        var (alertTitle, alertText, alertButton) = Dialog(alert, DefaultPopup.AlertTitle, "", "OK");
+        var (alertTitle, alertText, alertButton) = Dialog(alert, DefaultPopup.AlertTitle, "", "OK", 0, 560);
 
         var noInternet = SceneKit.FullScreen("NoInternetpopup", canvas.Transform);
         noInternet.AddComponent<Canvas>().SortingOrder = PopupSortingOrder + 1;
         noInternet.Transform.LocalScale = Vector3.Zero;
-        var (_, _, noInternetButton) = Dialog(noInternet, "No Internet", "Please check your internet connection.\nThe game reconnects by itself when it is back.", "Exit");
+        var (_, _, noInternetButton) = Dialog(noInternet, "No Internet", "Please check your internet connection.\nThe game reconnects by itself when it is back.", "Exit", NoInternetY, NoInternetHeight);
 
         var popup = SceneKit.Wired<DefaultPopup>(alert, d =>
         {
@@ -134,20 +138,21 @@ internal static class LudoPlayingScene
         noInternetButton.onClick.AddListener(popup.closepopup);
     }
 
-    private static (Text Title, Text Message, Button Button) Dialog(GameObject screen, string title, string message, string buttonText)
+    /// <summary>A card of <paramref name="height"/> centred at <paramref name="y"/> over a dimmed screen.</summary>
+    private static (Text Title, Text Message, Button Button) Dialog(GameObject screen, string title, string message, string buttonText, float y, float height)
     {
         SceneKit.Image(screen, Backdrop);
-        var edge = SceneKit.Box("Edge", screen.Transform, 0, 0, 1008, 568);
+        var edge = SceneKit.Box("Edge", screen.Transform, 0, y, 1008, height + 8);
         SceneKit.Image(edge, CardEdge).CornerRadius = 34;
-        var card = SceneKit.Box("Card", screen.Transform, 0, 0, 1000, 560);
+        var card = SceneKit.Box("Card", screen.Transform, 0, y, 1000, height);
         SceneKit.Image(card, Card).CornerRadius = 30;
-        var head = SceneKit.Text(SceneKit.Box("HeaderText", card.Transform, 0, 190, 900, 90), title, 60, Color.White);
+        var head = SceneKit.Text(SceneKit.Box("HeaderText", card.Transform, 0, height / 2 - 52, 900, 76), title, 56, Color.White);
         head.Bold = true;
-        var body = SceneKit.Text(SceneKit.Box("MiddleText", card.Transform, 0, 30, 880, 200), message, 36, MessageColour);
-        var box = SceneKit.Box("Button", card.Transform, 0, -180, 360, 100);
+        var body = SceneKit.Text(SceneKit.Box("MiddleText", card.Transform, 0, 14, 880, 90), message, 34, MessageColour);
+        var box = SceneKit.Box("Button", card.Transform, 0, -height / 2 + 75, 360, 96);
         var image = SceneKit.Image(box, ButtonColour);
         image.CornerRadius = 20;
-        var label = SceneKit.Text(SceneKit.FullScreen("Text", box.Transform), buttonText, 44, Color.White);
+        var label = SceneKit.Text(SceneKit.FullScreen("Text", box.Transform), buttonText, 42, Color.White);
         label.Bold = true;
         var button = box.AddComponent<Button>();
         button.TargetGraphic = image;
