@@ -25,7 +25,7 @@ internal sealed class LudoScene : IDisposable
         Platform.ReachabilityOverride = NetworkReachability.ReachableViaLocalAreaNetwork;
         Scenario = LoadScenario();
         editScenario?.Invoke(Scenario);
-        AppConfig.Set(new JsonObject { [EnvelopeCipher.ConfigKey] = CipherKey });
+        AppConfig.Set(EnvelopeCipher.ConfigKey, CipherKey);
         Cipher = new EnvelopeCipher(CipherKey);
         Log = new MemoryLogSink();
         Clock = new ManualClock();
