@@ -60,11 +60,11 @@ public sealed class HandLayoutSceneTests : IDisposable
         _s.Deal(Dealt);
         _s.Pc.SetCardWithothShorting();
         _s.Pc.CardArrangement();
-        Assert.True(_s.Table.CardArranging);
+        Assert.True(TableHandState.CardArranging);
         _s.Wait(0.18);
-        Assert.True(_s.Table.CardArranging);
+        Assert.True(TableHandState.CardArranging);
         _s.Wait(0.04);
-        Assert.False(_s.Table.CardArranging);
+        Assert.False(TableHandState.CardArranging);
     }
 
     [Fact]
@@ -77,7 +77,7 @@ public sealed class HandLayoutSceneTests : IDisposable
         _s.Pc.CardArrangement();
         _s.Wait(0.12);
         // The first layout's clearing still lands, although the second is younger than 0.2 s.
-        Assert.False(_s.Table.CardArranging);
+        Assert.False(TableHandState.CardArranging);
     }
 
     [Fact]
@@ -178,7 +178,7 @@ public sealed class HandLayoutSceneTests : IDisposable
     {
         _s.LayOut();
         Assert.Empty(_s.Sent);
-        Assert.Equal("0", _s.Table.YourScore!.text);
+        Assert.Equal("0", TableHandState.YourScore!.text);
     }
 
     [Fact]
@@ -191,15 +191,15 @@ public sealed class HandLayoutSceneTests : IDisposable
         CardManager.ResetNormalCard += Count;
         try
         {
-            _s.Table.SelectedCard = [_s.Held("k-1-0")];
-            _s.Pc.ShowGlowOnSelctedCardList(_s.Table.SelectedCard);
-            ScaleView.Show(_s.Table.GroupBtn, true);
+            TableHandState.SelectedCard = [_s.Held("k-1-0")];
+            _s.Pc.ShowGlowOnSelctedCardList(TableHandState.SelectedCard);
+            ScaleView.Show(TableHandState.GroupBtn, true);
             _s.LayOut();
         }
         finally { CardManager.ResetNormalCard -= Count; }
         Assert.Equal(1, resets);
-        Assert.Empty(_s.Table.SelectedCard);
+        Assert.Empty(TableHandState.SelectedCard);
         Assert.Equal(Vector3.Zero, _s.Held("k-1-0").Highlight!.Transform.LocalScale);
-        Assert.Equal(Vector3.Zero, _s.Table.GroupBtn!.Transform.LocalScale);
+        Assert.Equal(Vector3.Zero, TableHandState.GroupBtn!.Transform.LocalScale);
     }
 }

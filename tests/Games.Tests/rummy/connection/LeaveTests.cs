@@ -16,13 +16,13 @@ public sealed class LeaveTests
         scene.Modes.FendralLogoLoader.SetActive(false);
         scene.StartUp();
         scene.Until(() => scene.Requests("GGC").Count == 1, "signed in", 5);
-        Assert.NotNull(HandLinks.SocketSender);
+        Assert.NotNull(RummyLinks.SocketSender);
 
         VARNOKConfig.OnExitToHost();
         Assert.False(scene.Connection.IsRummyOpen);
         Assert.True(scene.Overlay.IsUp);
         Assert.True(scene.Modes.FendralLogoLoader.ActiveSelf);
-        Assert.Null(HandLinks.SocketSender);
+        Assert.Null(RummyLinks.SocketSender);
         Assert.Null(scene.Connection.socket);
         Assert.False(scene.Connection.IsConnected());
         scene.Until(() => scene.Peer!.Facts.Any(f => f.Kind == "disconnect"), "the server sees the client go", 2);
