@@ -130,7 +130,12 @@ public partial class PlayerController : Behaviour
             obj.SetCard(card, d.name, CardType.Normal, IsWild(CardType.Normal, d.type, d.number));
             ScaleView.Show(obj.GameObject, true);
         }
-        if (_myCardList.Count <= 13) return;
+        if (_myCardList.Count <= 13)
+        {
+            // A 13-card repaint after a 14-card hand (a discard, a restore) leaves no extra card in the row.
+            HideExtraCard();
+            return;
+        }
         var cm = CardManager.Inst;
         if (cm?.ExtraCard is not { } extra)
         {
@@ -141,6 +146,15 @@ public partial class PlayerController : Behaviour
         if (MyCardsParent() is { } row) extra.Transform.SetParent(row, true);
         else Log.Error($"SetThirteenCard: no {MyCardsName} object for the fourteenth card");
         ScaleView.Show(extra.GameObject, true);
+    }
+
+    private static void HideExtraCard()
+    {
+        if (CardManager.Inst?.ExtraCard is not { } extra) return;
+        extra.ShowWildMark(false);
+        ScaleView.Show(extra.GameObject, false);
+        if (extra.Transform.Parent is not null) extra.Transform.SetParent(null, true);
+        extra.SetSortingOrder(-1);
     }
 
     /// <summary>The card objects that hold the hand's cards: the painted hand objects, and the extra object while

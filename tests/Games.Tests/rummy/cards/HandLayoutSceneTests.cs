@@ -134,6 +134,26 @@ public sealed class HandLayoutSceneTests : IDisposable
     }
 
     [Fact]
+    public void A_thirteen_card_repaint_after_fourteen_hides_the_extra_card_and_takes_it_out_of_the_row()
+    {
+        _s.Deal(Dealt + " f-13-1");
+        _s.Pc.SetCardWithothShorting();
+        _s.LayOut();
+
+        _s.Deal(Dealt);
+        _s.Pc.SetCardWithothShorting();
+        _s.LayOut();
+
+        Assert.Equal(Vector3.Zero, _s.Extra.Transform.LocalScale);
+        Assert.NotSame(_s.MyCards.Transform, _s.Extra.Transform.Parent);
+        Assert.Equal(13, _s.Pc.HeldCards().Count);
+        Assert.DoesNotContain(_s.Extra, _s.Pc.card_group_list.SelectMany(g => g));
+        Assert.Equal(13, _s.Sent[^1]["data"]!["gCards"]!["dwd"]!.AsArray().Single()!.AsArray().Count);
+        // Nothing of it is drawn: the row shows the 13 cards only.
+        Assert.Equal(13, _s.MyCards.Transform.Children.Count(c => c.LocalScale != Vector3.Zero));
+    }
+
+    [Fact]
     public void An_empty_card_list_changes_nothing_and_a_short_one_hides_the_rest()
     {
         _s.Deal(Dealt);
