@@ -29,7 +29,8 @@ public sealed class GS : Behaviour
     protected override void Awake()
     {
         SingleInstance.TakeNewest(ref Inst, this);
-        Platform.SleepTimeout = SleepTimeout.SystemSetting;
+        // The table lets the screen sleep as the system says until a table comes; set only on a change, as it logs.
+        if (Platform.SleepTimeout != SleepTimeout.SystemSetting) Platform.SleepTimeout = SleepTimeout.SystemSetting;
         Platform.RunInBackground = false;
         isCanRejoin = false;
         userinfo = new UserData();

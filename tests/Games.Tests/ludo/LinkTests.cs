@@ -71,8 +71,11 @@ public sealed class LinkTests
         var signUpOnly = new JsonArray(answering.AsArray()[0]!.DeepClone());
 
         s.Peer!.Send(new JsonObject { ["on"] = new JsonObject { ["req"] = signUpOnly.DeepClone() } });
-        s.Until(() => s.Connection.pingMissCounter == 4, "four misses", 17);
+        s.Until(() => s.Connection.pingMissCounter == 3, "three misses", 14);
+        // The fourth heartbeat left with the third check: it goes unanswered, the fifth is answered.
+        s.For(1);
         s.Peer.Send(new JsonObject { ["on"] = new JsonObject { ["req"] = answering.DeepClone() } });
+        s.Until(() => s.Connection.pingMissCounter == 4, "four misses", 3);
         s.Until(() => s.Connection.pingMissCounter == 0, "an answer resets the count", 4);
         Assert.Single(s.Peer.Connections);
         Assert.DoesNotContain(s.Peer.Facts, f => f.Kind == "disconnect");
