@@ -77,6 +77,16 @@ public sealed class GameManager : Behaviour
         return null;
     }
 
+    /// <summary>Whether the tapped token's move is predicted to capture another seat's token (the move's "wk").</summary>
+    public bool CanKill(LudoPlayer token)
+    {
+        if (token.playerHome is not { } home) return false;
+        if (GS.Inst?.gameMode == GS.GameMode.ADVENTURE) Log.Error("CanKill: the adventure game is not played; predicting the classic game");
+        var others = ALLKUKARIS.Where(o => o is { IsDestroyed: false, playerHome: not null })
+            .Select(o => (o.playerHome!.player, o.playerHome.corner, o.MovementStep, o.Name));
+        return TokenRules.CanKill((home.player, home.corner, token.MovementStep, token.Name), LudoMatchController.Inst?.dicenumber ?? 0, others);
+    }
+
     /// <summary>The pre-game countdown (the table's part).</summary>
     public void StartCountDown(int time)
     {

@@ -43,28 +43,38 @@ public sealed class LudoDice : Behaviour
         if (Preloader is not null) Preloader.Transform.LocalScale = System.Numerics.Vector3.One;
     }
 
-    /// <summary>Shows the server's roll.</summary>
+    /// <summary>Shows the server's roll; on the user's turn (or a gone partner's) the token decision follows.</summary>
     public void ReceiveRollDice(bool move, int diceValue)
     {
         StopDiceEvent();
-        SEtFinalDicecount(diceValue);
+        if (!SEtFinalDicecount(diceValue) || move) return;
+        var controller = mc ?? LudoMatchController.Inst;
+        var gs = GS.Inst;
+        if (controller is null || gs is null) return;
+        var mine = controller.ActivePlayer == gs.userinfo.Player_Seat;
+        var partners = gs.Partner_Left && controller.ActivePlayer == gs.PartnerIndex();
+        if (!mine && !partners) return;
+        controller.gamePlaystep = GamePlay.PlayerMovement;
+        controller.ActivePlayerMovement();
     }
 
     /// <summary>A rejoin into a turn whose dice was already rolled.</summary>
     public void WhenRollDiceBackGround(int diceValue)
     {
         SEtFinalDicecount(diceValue);
-        if ((mc ?? LudoMatchController.Inst) is { } controller && controller.ActivePlayer == (GS.Inst?.userinfo.Player_Seat ?? -1))
-            controller.gamePlaystep = GamePlay.PlayerMovement;
+        if ((mc ?? LudoMatchController.Inst) is not { } controller || controller.ActivePlayer != (GS.Inst?.userinfo.Player_Seat ?? -1)) return;
+        controller.gamePlaystep = GamePlay.PlayerMovement;
+        controller.ActivePlayerMovement();
     }
 
     /// <summary>Shows face 1 to 6; any other value leaves the picture.</summary>
-    public void SEtFinalDicecount(int diceValue)
+    public bool SEtFinalDicecount(int diceValue)
     {
-        if (diceValue is < 1 or > 6) return;
+        if (diceValue is < 1 or > 6) return false;
         shownValue = diceValue;
         var faces = LudoGS.Inst?.dice_image;
         if (image is not null && faces is not null && faces.Count >= diceValue) image.Sprite = faces[diceValue - 1];
+        return true;
     }
 
     /// <summary>The auto-play button: toggles auto play through the board.</summary>

@@ -3,6 +3,8 @@ using Engine;
 /// <summary>One corner of the board: a seat's yard, its tokens, its blink and its left mark.</summary>
 public sealed class LudoHomeController : Behaviour
 {
+    /// <summary>The board corner 0 to 3 whose path the tokens walk: panel k's home is corner k.</summary>
+    public int corner;
     public GameObject? PlayerProfile;
     public GameObject? UserLeftIcon;
     /// <summary>The seat number the seat panel wrote.</summary>
@@ -13,6 +15,17 @@ public sealed class LudoHomeController : Behaviour
     public MovementType movemnt_type = MovementType.None;
     /// <summary>The seat's blink, running while enabled.</summary>
     public Animator? animator;
+
+    /// <summary>The automatic move: taps the first movable token in list order; none, nothing.</summary>
+    public void MOVE_Player()
+    {
+        foreach (var token in All_player)
+        {
+            if (!token.movement_able) continue;
+            token.ClickOnPlayer("");
+            return;
+        }
+    }
 
     public void BlinkHomeAnimation()
     {

@@ -27,6 +27,12 @@ public sealed class LudoMatchController : Behaviour
     /// <summary>Every square empties its token list (a new table, a rematch).</summary>
     public static event Action? ResetBoxProperty;
 
+    /// <summary>Every token shows (true, when movable) or hides its selection ring.</summary>
+    public static event Action<bool>? SetPlayerRing;
+
+    /// <summary>Real seconds the move watchdog waits for the server's move.</summary>
+    public const float MoveWatchdog = 2f;
+
     protected override void Awake()
     {
         if (!SingleInstance.KeepFirst(ref Inst, this)) return;
@@ -40,6 +46,8 @@ public sealed class LudoMatchController : Behaviour
     {
         stopMoveEvent();
         ResetStep();
+        SetPlayerRing?.Invoke(false);
+        foreach (var home in (bc ?? LudoBoardController.Inst)?.home_controller ?? []) home.movemnt_type = MovementType.None;
     }
 
     public void PlayerTurnStart(int T_ID)
@@ -76,8 +84,57 @@ public sealed class LudoMatchController : Behaviour
     }
 
     /// <summary>Plays the server's move of token <paramref name="tn"/> (1 to 4) of seat <paramref name="ap"/>.</summary>
-    public void REceiveMovePlayer(int ap, int tn) =>
+    public void REceiveMovePlayer(int ap, int tn)
+    {
+        SetPlayerRing?.Invoke(false);
         Log.Debug(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"move of seat {ap} token {tn}"));
+    }
+
+    /// <summary>The movable tokens of the active home on the dice, and the decision over them.</summary>
+    public void ActivePlayerMovement()
+    {
+        var home = GetActivePlayer();
+        if (home is null)
+        {
+            Log.Error("ActivePlayerMovement: no home plays for seat " + ActivePlayer.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            return;
+        }
+        foreach (var token in home.All_player) token.movement_able = TokenRules.IsMovable(token.MovementStep, dicenumber);
+        DecidePlayerMovemnt(home);
+    }
+
+    /// <summary>Nothing, the single token, the first of a stack, or rings for the player to choose.</summary>
+    public void DecidePlayerMovemnt(LudoHomeController home)
+    {
+        var (choice, index) = TokenRules.Decide(home.All_player.Select(t => (t.MovementStep, t.movement_able, t.roundCompleted)).ToArray());
+        if (choice == TurnChoice.Nothing)
+        {
+            StartMoveInvoke();
+            return;
+        }
+        home.movemnt_type = MovementType.Move;
+        if (choice == TurnChoice.Rings) SetPlayerRing?.Invoke(true);
+        else home.All_player[index].ClickOnPlayer("");
+    }
+
+    /// <summary>The home playing for the active seat; every other home's tokens become unmovable.</summary>
+    public LudoHomeController? GetActivePlayer()
+    {
+        LudoHomeController? active = null;
+        foreach (var home in (bc ?? LudoBoardController.Inst)?.home_controller ?? [])
+        {
+            if (home.player == ActivePlayer) active = home;
+            else foreach (var token in home.All_player) token.movement_able = false;
+        }
+        return active;
+    }
+
+    /// <summary>Arms the move watchdog after a move request.</summary>
+    public void StartMoveInvoke()
+    {
+        CancelInvoke(nameof(MoveNotReceived));
+        Invoke(nameof(MoveNotReceived), MoveWatchdog);
+    }
 
     /// <summary>Cancels the move watchdog.</summary>
     public void stopMoveEvent() => CancelInvoke(nameof(MoveNotReceived));
@@ -106,5 +163,5 @@ public sealed class LudoMatchController : Behaviour
         if (LudoGS.Inst is { } shared) shared.runningSecond = 0;
     }
 
-    private void MoveNotReceived() => Log.Debug("no move came within 2 s of the move request");
+    private void MoveNotReceived() => Log.Debug("move not acknowledged");
 }
