@@ -105,6 +105,8 @@ public partial class SocketEventReceiver : Behaviour
             case "RTS": OnRoundTimerStart(e, data); break;
             case "JT": return OnJoinTable(e, data);
             case "UTS":
+                // Each turn frees what the last one left unreferenced, on arrival and again when replayed.
+                Engine.Resources.UnloadUnusedAssets();
                 if (DeferOnTable(e, out var turnTable)) break;
                 OpenDecksForTouch();
                 turnTable.SetAndStartUserTurn(data);
@@ -139,7 +141,7 @@ public partial class SocketEventReceiver : Behaviour
             case "UTC": Table().UpdateUserChipsOnTable(data); break;
             case "WD": OnWinningData(data); break;
             case "LASTDEAL": StartCoroutine(Winning().OnReceiveWinningData(data, "LastDeal")); break;
-            case "HB": (SignalManager.Inst ?? throw Missing("the latency indicator")).OnReceiveHB(data); break;
+            case "HB": SocketHendler.OnHeartbeatMessage(data); break;
             case "MMN":
                 Diagnostic(en, data);
                 (Maintenance.Inst ?? throw Missing("the maintenance notice")).SetMMNData(data);
