@@ -187,7 +187,7 @@ internal sealed class ConnectionScene : IDisposable
                 Modes.TempSignInScreen!.SetActive(false);
                 break;
             case "HB":
-                Signal.OnReceiveHB(data);
+                Connection.OnHeartbeatReply(data);
                 break;
         }
     }
