@@ -27,7 +27,7 @@
 //   { close: true }                 drop the transport without a socket.io disconnect
 //   { refuse: ms }                  drop every connection and refuse new ones for that long
 //   { refuse: true }                drop every connection and answer each new handshake with a refusal (one
-//                                   "refused" fact per attempt) until { accept: true }
+//                                   "refused" fact per attempt, with its time "at" in ms) until { accept: true }
 //   { release: "name" }             lets the oldest list held at that name go on (or the next to reach it)
 //   { freeze: ms }                  block the whole process for that long
 //   { exit: code }                  end the process
@@ -57,7 +57,7 @@ const io = require('socket.io')(server, {
   serveClient: false,
   allowRequest: (req, callback) => {
     if (!refusing) return callback(null, true);
-    out({ kind: 'refused' });
+    out({ kind: 'refused', at: Date.now() });
     return callback(null, false);
   },
 });

@@ -42,6 +42,38 @@ public sealed class ReconnectionTests
         Assert.True(scene.Connection.IsConnected());
     }
 
+    // The one scenario on real time throughout: the spacing is the client's back-off, which runs on the real clock.
+    [Fact]
+    public void While_the_server_refuses_for_twenty_seconds_one_loop_tries_again_with_a_growing_back_off_one_line_each()
+    {
+        using var scene = new ConnectionScene();
+        scene.StartUp();
+        scene.Until(() => scene.Requests("GGC").Count == 1, "signed in", 5);
+        scene.ServerSends("""{"en":"GTI","data":{}}""");
+        scene.Until(() => !scene.Modes.TempSignInScreen!.ActiveInHierarchy, "the table is up", 3);
+        scene.Log.Clear();
+
+        scene.Server("""[ { "refuse": true } ]""");
+        scene.ForReal(20);
+        var refused = scene.Peer!.Facts.Where(f => f.Kind == "refused").Select(f => f.Line["at"]!.GetValue<double>()).ToArray();
+        var lines = scene.Log.Texts.ToArray();
+        scene.Server("""[ { "accept": true } ]""");
+        scene.UntilReal(() => scene.Peer.Connections.Count == 2 && scene.Connection.IsConnected(), "connected once the server takes handshakes again", 8);
+
+        // 1 s growing to 5 s, each moved by up to half: about seven attempts in 20 s; a second loop beside it
+        // would add one every 2.5 s.
+        Assert.InRange(refused.Length, 4, 11);
+        var gaps = refused.Zip(refused.Skip(1), (a, b) => b - a).ToArray();
+        Assert.All(gaps, g => Assert.InRange(g, 400, 5600));
+        Assert.All(gaps.Skip(3), g => Assert.InRange(g, 2300, 5600));
+        // One line per failed attempt, and the drop's own few lines; never an empty error line.
+        var failures = lines.Count(t => t.StartsWith("socket: ", StringComparison.Ordinal) && t.Contains(" failed: ", StringComparison.Ordinal));
+        Assert.InRange(failures, refused.Length - 1, refused.Length);
+        Assert.InRange(lines.Length, failures, failures + 8);
+        Assert.DoesNotContain("Socket Error: ", lines);
+        Assert.Equal(1, scene.Overlay.Starts);
+    }
+
     [Fact]
     public void A_frozen_server_is_noticed_and_rejoined_after_it_thaws()
     {
