@@ -112,12 +112,29 @@ internal sealed class ConnectionScene : IDisposable
         return Peer;
     }
 
-    /// <summary>One game frame, then a short real wait for the socket's I/O.</summary>
+    /// <summary>
+    /// One game frame, then a short real wait for the socket's I/O. A heartbeat sent in the frame is waited for
+    /// until the server has it, and its echo a moment more, so a busy machine never turns a reply into a miss.
+    /// </summary>
     public void Frame()
     {
+        var lastHeartbeat = Signal.Send_HB_I;
         World.Step(FrameSeconds);
-        var until = RealNow + SettleMilliseconds;
-        while (World.MainQueue.Count == 0 && RealNow < until) Thread.Sleep(0);
+        if (Signal.Send_HB_I != lastHeartbeat && Peer is not null && Connection.socket is { IsConnected: true })
+        {
+            var id = Signal.Send_HB_I;
+            SettleReal(() => HeartbeatIds.Contains(id), 1000);
+            SettleReal(() => World.MainQueue.Count > 0, 30);
+            return;
+        }
+        SettleReal(() => World.MainQueue.Count > 0, SettleMilliseconds);
+    }
+
+    // A real wait, without frames, until the condition holds or the time is up.
+    private void SettleReal(Func<bool> condition, double milliseconds)
+    {
+        var until = RealNow + milliseconds;
+        while (!condition() && RealNow < until) Thread.Sleep(0);
     }
 
     /// <summary>Runs frames until the condition holds; fails naming the step after that many game seconds.</summary>
@@ -163,8 +180,13 @@ internal sealed class ConnectionScene : IDisposable
         UntilReal(() => RealNow >= end, "the real wait", seconds + 5);
     }
 
-    /// <summary>Lets the oldest step list the server holds at <paramref name="name"/> go on.</summary>
-    public void Release(string name) => Peer!.Send(new JsonObject { ["release"] = name });
+    /// <summary>Lets the oldest step list the server holds at <paramref name="name"/> go on, and waits (real time,
+    /// no frames) a moment for what it sends to come in.</summary>
+    public void Release(string name)
+    {
+        Peer!.Send(new JsonObject { ["release"] = name });
+        SettleReal(() => World.MainQueue.Count > 0, 1000);
+    }
 
     private TimeoutException Failed(string step, string within) =>
         new($"\"{step}\" not within {within}; peer:\n{Peer?.Describe()}\nlog:\n{string.Join("\n", Log.Texts.TakeLast(40))}");

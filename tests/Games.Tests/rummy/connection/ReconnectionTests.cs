@@ -68,7 +68,8 @@ public sealed class ReconnectionTests
         Assert.All(gaps.Skip(3), g => Assert.InRange(g, 2300, 5600));
         // One line per failed attempt, and the drop's own few lines; never an empty error line.
         var failures = lines.Count(t => t.StartsWith("socket: ", StringComparison.Ordinal) && t.Contains(" failed: ", StringComparison.Ordinal));
-        Assert.InRange(failures, refused.Length - 1, refused.Length);
+        // (The two records reach the test by different roads: one attempt may be in either but not yet the other.)
+        Assert.InRange(failures, refused.Length - 1, refused.Length + 1);
         Assert.InRange(lines.Length, failures, failures + 8);
         Assert.DoesNotContain("Socket Error: ", lines);
         Assert.Equal(1, scene.Overlay.Starts);
