@@ -31,12 +31,33 @@ public sealed class DesktopHost : IHost
 
     public event Action<string, string, string>? MessageToObject;
 
-    /// <summary>Reads a launch file; an unreadable one is logged and gives no record.</summary>
+    /// <summary>The largest launch file read; a record is a few hundred bytes.</summary>
+    public const int LaunchFileLimit = 1024 * 1024;
+
+    /// <summary>
+    /// Reads a launch file: a regular file of at most <see cref="LaunchFileLimit"/> bytes, as UTF-8. Anything else
+    /// (a pipe, a device, a folder, a larger file, an unreadable one) is refused at once with one logged line and
+    /// gives no record; nothing waits on a pipe's writer or reads an endless device.
+    /// </summary>
     public static string? ReadLaunchFile(string path)
     {
         try
         {
-            return File.ReadAllText(path);
+            if (!LaunchFile.IsRegularFile(path))
+            {
+                Log.Error($"launch file {path}: not a regular file; no launch record");
+                return null;
+            }
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1);
+            // The length first, so a large file is refused unread; the read is capped too, for a file that grows.
+            var buffer = new byte[LaunchFileLimit + 1];
+            var read = stream.Length > LaunchFileLimit ? buffer.Length : stream.ReadAtLeast(buffer, buffer.Length, throwOnEndOfStream: false);
+            if (read > LaunchFileLimit)
+            {
+                Log.Error($"launch file {path}: larger than the limit of {LaunchFileLimit / 1024 / 1024} MB; no launch record");
+                return null;
+            }
+            return new StreamReader(new MemoryStream(buffer, 0, read), System.Text.Encoding.UTF8, detectEncodingFromByteOrderMarks: true).ReadToEnd();
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {

@@ -110,7 +110,7 @@ public sealed class CallbackTarget : Behaviour
         if (record is null) return;
         signUpData = record;
         CallBackMethod(record.asset_path);
-        Log.Debug("CreatePushClass UserData => " + text);
+        Log.Debug("CreatePushClass UserData => " + Host.LaunchRecordReader.ForLog(text));
     }
 
     private static string? ReadLaunchExtra()
@@ -141,7 +141,7 @@ public sealed class CallbackTarget : Behaviour
         userData = data;
         // Parsed before the line is written, so the token is already known to the masker.
         var record = SignUpData.Parse(data, "OnCallFromSwift");
-        Log.Debug(" <<< CallbackTarget :: OnCallFromSwift >>> " + (record is null ? "" : data));
+        Log.Debug(" <<< CallbackTarget :: OnCallFromSwift >>> " + (record is null ? "" : Host.LaunchRecordReader.ForLog(data)));
         if (record is null) return;
         signUpData = record;
         CallBackMethod(record.asset_path);
@@ -150,7 +150,7 @@ public sealed class CallbackTarget : Behaviour
 
     public void SendBackMessage()
     {
-        Log.Debug("User Data => " + userData);
+        Log.Debug("User Data => " + Host.LaunchRecordReader.ForLog(userData));
         callToNative = DefaultCallToNative;
     }
 

@@ -15,6 +15,17 @@ internal sealed class LaunchRecordReader
     private readonly JsonObject _obj;
     private readonly string _where;
 
+    /// <summary>How much of a record a log line shows.</summary>
+    public const int LoggedLength = 2000;
+
+    /// <summary>A record's text as a log line may show it: masked first, so a cut never splits a secret into a part
+    /// the masker no longer knows, then cut to its first <see cref="LoggedLength"/> characters.</summary>
+    public static string ForLog(string? text)
+    {
+        var masked = SecretMasker.Apply(text ?? "");
+        return masked.Length <= LoggedLength ? masked : masked[..LoggedLength];
+    }
+
     private LaunchRecordReader(JsonObject obj, string where)
     {
         _obj = obj;
