@@ -19,6 +19,7 @@ internal sealed class RummyLaunchScene : IDisposable
 
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private readonly string _savedAssets = AppFolders.StreamingAssetsPath;
+    private readonly string _closedUrl = ClosedPort.Url();
 
     /// <param name="reachable">whether the device reports a network</param>
     /// <param name="withServer">start the stand-in Rummy server and point the record at it; else at a closed port</param>
@@ -55,8 +56,8 @@ internal sealed class RummyLaunchScene : IDisposable
     public SocketIoPeer? Peer { get; }
     public CallbackTarget? Bridge { get; private set; }
 
-    /// <summary>Where the record points: the stand-in server, or a port nothing listens on.</summary>
-    public string ServerUrl => Peer?.Url ?? "http://127.0.0.1:9";
+    /// <summary>Where the record points: the stand-in server, or a port this scene took and closed.</summary>
+    public string ServerUrl => Peer?.Url ?? _closedUrl;
 
     private double Now => _clock.Elapsed.TotalMilliseconds;
 
