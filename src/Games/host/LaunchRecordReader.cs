@@ -34,13 +34,13 @@ internal sealed class LaunchRecordReader
 
     /// <summary>
     /// The record's JSON object, or null when the text is not one (not JSON, "", [], null, a key given twice). The
-    /// failure is logged without the text, which may carry the user's token.
+    /// failure is reported without the text, which may carry the user's token.
     /// </summary>
     public static LaunchRecordReader? Open(string? text, string where)
     {
         if (string.IsNullOrWhiteSpace(text))
         {
-            Log.Error($"{where}: the launch record is empty");
+            Platform.ReportFailure($"{where}: the launch record is empty");
             return null;
         }
         JsonNode? node;
@@ -50,12 +50,12 @@ internal sealed class LaunchRecordReader
         }
         catch (Exception ex) when (ex is JsonException or ArgumentException or InvalidOperationException)
         {
-            Log.Error($"{where}: the launch record is not JSON ({text.Length} characters)");
+            Platform.ReportFailure($"{where}: the launch record is not JSON ({text.Length} characters)");
             return null;
         }
         if (node is not JsonObject obj)
         {
-            Log.Error($"{where}: the launch record is not a JSON object");
+            Platform.ReportFailure($"{where}: the launch record is not a JSON object");
             return null;
         }
         return new LaunchRecordReader(obj, where);
