@@ -163,8 +163,6 @@ internal sealed class RummyLaunchScene : IDisposable
         Peer?.Dispose();
         Logs.Dispose();
         global::Rummy.RummyLinks.Clear();
-        global::Rummy.HandLinks.Clear();
-        global::Rummy.ReceiverLinks.Clear();
         SpriteRegistry.Clear();
         SecretMasker.ClearSecretsForTests();
         AppConfig.Set(new JsonObject());

@@ -162,7 +162,7 @@ public sealed class RummySplashSceneTests
         using var s = new RummyLaunchScene(reachable: true, withServer: true);
         var bridge = s.Launch();
         s.Until(() => s.RequestNames.Contains("GGC"), "signed in", 10);
-        Assert.NotNull(HandLinks.SocketSender);
+        Assert.NotNull(RummyLinks.SocketSender);
 
         bridge.OnClickExit();
         s.Frame();
@@ -170,7 +170,7 @@ public sealed class RummySplashSceneTests
         Assert.False(connection.IsRummyOpen);
         Assert.True(PreLoader.IsPreloaderUp);
         Assert.True(GameModeManager.Inst!.FendralLogoLoader!.ActiveSelf);
-        Assert.Null(HandLinks.SocketSender);
+        Assert.Null(RummyLinks.SocketSender);
         Assert.Null(connection.socket);
         Assert.Equal([CallbackTarget.DefaultCallToNative], s.Host.ExitCalls);
         s.Until(() => s.Peer!.Facts.Any(f => f.Kind == "disconnect"), "the server sees the client go", 2);

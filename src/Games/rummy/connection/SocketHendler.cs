@@ -160,7 +160,7 @@ public sealed partial class SocketHendler : Behaviour, IRummyConnection
         client.On("HB", e => OnHeartbeatReply(client, e));
         _live = true;
         _sender ??= SendData;
-        HandLinks.SocketSender = _sender;
+        RummyLinks.SocketSender = _sender;
         client.Connect();
 
         StopCoroutine(_heartbeat);
@@ -242,7 +242,7 @@ public sealed partial class SocketHendler : Behaviour, IRummyConnection
     {
         var old = socket;
         socket = null;
-        if (_sender is not null && HandLinks.SocketSender == _sender) HandLinks.SocketSender = null;
+        if (_sender is not null && RummyLinks.SocketSender == _sender) RummyLinks.SocketSender = null;
         if (old is null) return;
         old.Disconnect();
         old.Dispose();
