@@ -21,6 +21,7 @@ public sealed class FailureNoticeScreenshotTests : IDisposable
     public static TheoryData<string, string> Failures => new()
     {
         { "record", "CreatePushClass: the launch record is not JSON" },
+        { "size", "launch.json: larger than the limit of 1 MB; no launch record" },
         { "bundle", "missing.bundle: no such file" },
         { "cipher", "cipher: the setting CipherKey is missing" },
     };
@@ -33,6 +34,7 @@ public sealed class FailureNoticeScreenshotTests : IDisposable
         {
             "record" => File("launch.json", """{"game_type_name":"Rummy","utoken":"tok-5e6f7a8b" oops"""),
             "bundle" => File("launch.json", """{"game_type_name":"Poker","asset_path":"missing.bundle"}"""),
+            "size" => File("launch.json", """{"game_type_name":"Poker","pad":" """ + new string('x', 2 * 1024 * 1024) + "\"}"),
             _ => File("launch.json", System.IO.File.ReadAllText(BuiltProgram.Example("launch-rummy.json"))),
         };
         List<string> args = ["--launch", launch, "--offline", "--screenshot", Path.Combine(_dir, "shot.png"), "--frames", "60"];
