@@ -23,7 +23,9 @@ internal sealed class RummyLaunchScene : IDisposable
 
     /// <param name="reachable">whether the device reports a network</param>
     /// <param name="withServer">start the stand-in Rummy server and point the record at it; else at a closed port</param>
-    public RummyLaunchScene(bool reachable, bool withServer = false)
+    /// <param name="shippedConfig">run on the repository's configuration, the server started with its cipher key as
+    /// the README says, instead of test settings under the scenario's own key</param>
+    public RummyLaunchScene(bool reachable, bool withServer = false, bool shippedConfig = false)
     {
         Folder = Directory.CreateTempSubdirectory("rummy-launch-").FullName;
         Platform.ConfigFolder = Folder;
@@ -33,7 +35,12 @@ internal sealed class RummyLaunchScene : IDisposable
         Platform.Host = Host;
         Platform.ReachabilityOverride = reachable ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
         var scenario = ConnectionScene.LoadScenario();
-        AppConfig.Set(new JsonObject
+        if (shippedConfig)
+        {
+            if (!AppConfig.LoadDefault()) throw new InvalidOperationException("the shipped configuration does not load");
+            scenario["cipherKey"] = AppConfig.GetSecret(EnvelopeCipher.ConfigKey);
+        }
+        else AppConfig.Set(new JsonObject
         {
             [EnvelopeCipher.ConfigKey] = scenario["cipherKey"]!.GetValue<string>(),
             [global::Rummy.SocketEventManager.SignUpCodeKey] = "TST0001",
