@@ -131,6 +131,16 @@ public sealed class RummySplashSceneTests
     }
 
     [Fact]
+    public void The_shipped_configuration_signs_in_to_the_stand_in_started_with_its_key()
+    {
+        using var s = new RummyLaunchScene(reachable: true, withServer: true, shippedConfig: true);
+        s.Launch("Point");
+        s.Until(() => s.RequestNames.Contains("FTAJC"), "signed in and looking for a table", 10);
+        s.Until(() => GameManager.Inst!.UserTurnTimer > 0, "the settings stored", 3);
+        Assert.Equal(30f, GameManager.Inst!.UserTurnTimer);
+    }
+
+    [Fact]
     public void Maintenance_in_force_reloads_the_scene_without_connecting_and_its_end_signs_in_again()
     {
         using var s = SignedInThenMaintenanceInForce(removeAfter: 2);

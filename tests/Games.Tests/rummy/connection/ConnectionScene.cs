@@ -53,7 +53,7 @@ internal sealed class ConnectionScene : IDisposable
         Log = new MemoryLogSink();
         World = new World(_clock);
         if (startPeer) Peer = SocketIoPeer.Start(Scenario);
-        var url = Peer?.Url ?? "http://127.0.0.1:1";
+        var url = Peer?.Url ?? ClosedPort.Url();
         RummyLinks.Launch = () => new RummyLaunch(Url ?? url, GameMode, Token);
         SocketHendler.OnSocketResponse += OnResponse;
 
