@@ -1,8 +1,19 @@
+using System.Collections;
 using Engine;
 
 /// <summary>A seat's dice: its face, its turn clock and the auto-play button beside it.</summary>
 public sealed class LudoDice : Behaviour
 {
+    /// <summary>The ring while the turn has time, and from a quarter left.</summary>
+    public static readonly Color RingGreen = Color.FromBytes(115, 255, 0, 191);
+    public static readonly Color RingRed = Color.FromBytes(255, 25, 0, 191);
+
+    /// <summary>More than this share of the clock must be left for a dice tap.</summary>
+    public const float TapClockLimit = 0.03f;
+
+    /// <summary>Seconds after a roll request before the waiting indicator shows.</summary>
+    public const float WaitingDelay = 2f;
+
     public static LudoDice? Inst;
 
     public LudoMatchController? mc;
@@ -16,6 +27,7 @@ public sealed class LudoDice : Behaviour
     public int animaval;
     /// <summary>The last face shown, 1 to 6.</summary>
     public int shownValue;
+    public Routine? cancelTimer;
 
     protected override void Awake()
     {
@@ -25,10 +37,76 @@ public sealed class LudoDice : Behaviour
 
     protected override void OnDestroy() => SingleInstance.Release(ref Inst, this);
 
-    /// <summary>Stops the clock and empties its ring.</summary>
+    /// <summary>The dice tap: asks the server for a roll, only in the user's step, with auto play off, on this
+    /// seat's dice and with more than 3 % of the clock left.</summary>
+    public void RollDice()
+    {
+        var controller = mc ?? LudoMatchController.Inst;
+        if (controller is null || controller.gamePlaystep != GamePlay.RollDice || controller.AutoTurn || !myTurn) return;
+        if ((LudoGS.Inst?.runningSecond ?? 0) <= TapClockLimit) return;
+        RequestRoll(controller);
+    }
+
+    /// <summary>The automatic roll, 1 s after a clock starts: with auto play on it rolls for the user.</summary>
+    public void SetAutomaticDice()
+    {
+        var controller = mc ?? LudoMatchController.Inst;
+        if (controller is not { AutoTurn: true, gamePlaystep: GamePlay.RollDice }) return;
+        RequestRoll(controller);
+    }
+
+    private void RequestRoll(LudoMatchController controller)
+    {
+        controller.gamePlaystep = GamePlay.PlayerMovement;
+        Invoke(nameof(DiceEventNOtReceive), WaitingDelay);
+        Socket_Connection.Instance?.SendDataToServerEnd(Socket_EventManager.Send_RC());
+    }
+
+    /// <summary>Starts the turn clock and schedules the automatic roll check; the colour is not used.</summary>
+    public void StarTimeSetColor(Color color)
+    {
+        StopCoroutine(cancelTimer);
+        cancelTimer = StartCoroutine(Clock());
+        CancelInvoke(nameof(SetAutomaticDice));
+        Invoke(nameof(SetAutomaticDice), 1f);
+    }
+
+    // The ring empties over the turn time from the seconds already used; its first step runs at once.
+    private IEnumerator Clock()
+    {
+        var shared = LudoGS.Inst;
+        var total = shared?.totalSecond ?? 30;
+        if (timer is not null)
+        {
+            timer.FillAmount = 1;
+            timer.Color = RingGreen;
+        }
+        if (shared is not null) shared.runningSecond = 0;
+        float t = (mc ?? LudoMatchController.Inst)?.timerstart ?? 0;
+        while (t <= total)
+        {
+            t += Time.DeltaTime;
+            var fill = Math.Clamp(1 - t / total, 0, 1);
+            if (timer is not null)
+            {
+                timer.FillAmount = fill;
+                if (fill <= 0.25f) timer.Color = RingRed;
+            }
+            if (shared is not null) shared.runningSecond = fill;
+            yield return null;
+        }
+        if (timer is not null) timer.Color = RingGreen;
+        cancelTimer = null;
+    }
+
+    /// <summary>Stops the clock, empties its ring and shows the seat's highlight fully opaque.</summary>
     public void StopTimer()
     {
+        StopCoroutine(cancelTimer);
+        cancelTimer = null;
+        CancelInvoke(nameof(SetAutomaticDice));
         if (timer is not null) timer.FillAmount = 0;
+        if (Home is not null) Home.Color = Home.Color.WithAlpha(1);
     }
 
     /// <summary>Hides the waiting indicator and cancels its schedule.</summary>

@@ -50,17 +50,29 @@ public sealed class LudoMatchController : Behaviour
         foreach (var home in (bc ?? LudoBoardController.Inst)?.home_controller ?? []) home.movemnt_type = MovementType.None;
     }
 
+    /// <summary>Starts seat <paramref name="T_ID"/>'s turn: the user's arrow, a clean turn, and that seat's clock.</summary>
     public void PlayerTurnStart(int T_ID)
     {
+        var game = GameManager.Inst;
+        var userSeat = GS.Inst?.userinfo.Player_Seat ?? -1;
+        // The user's panel is known by its seat: it holds the player id, not the record id the sign-up names.
+        foreach (var panel in game?.ActivePlayerList ?? [])
+            if (panel.Arrow is { } arrow) arrow.Transform.LocalScale = panel.SeatIndex == T_ID && T_ID == userSeat ? System.Numerics.Vector3.One : System.Numerics.Vector3.Zero;
         RESET_turn();
+        GetActivePlayer();
         Log.Debug("PlayerTurnStart " + T_ID.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        game?.GetPlayerSetIndex(T_ID)?.Dice?.StarTimeSetColor(LudoDice.RingGreen);
     }
 
     public void RESET_turn()
     {
         foreach (var panel in GameManager.Inst?.ActivePlayerList ?? [])
+        {
             panel.Dice?.StopTimer();
+            panel.Dice?.StopDiceEvent();
+        }
         ResetStep();
+        foreach (var home in (bc ?? LudoBoardController.Inst)?.home_controller ?? []) home.movemnt_type = MovementType.None;
     }
 
     /// <summary>Places the tokens of each seat from a snapshot list (the board lays them out).</summary>

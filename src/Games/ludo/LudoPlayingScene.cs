@@ -101,7 +101,18 @@ internal static class LudoPlayingScene
         for (var p = 0; p < 3; p++) SceneKit.Image(SceneKit.Box("Pip" + p, pips.Transform, -40 + 40 * p, -55, 24, 24), new Color(0, 1, 0.266f, 1));
         var dice = SceneKit.Box("Dice", panel.Transform, 150, 0, 90, 90);
         var diceImage = SceneKit.Image(dice, Color.White);
-        var diceBehaviour = SceneKit.Wired<LudoDice>(dice, d => d.image = diceImage);
+        var ring = SceneKit.Image(SceneKit.Box("Timer", dice.Transform, 0, 0, 110, 110), LudoDice.RingGreen);
+        ring.Type = ImageType.Filled;
+        ring.FillAmount = 0;
+        var waiting = SceneKit.Box("Preloader", dice.Transform, 0, 0, 60, 60);
+        waiting.Transform.LocalScale = Vector3.Zero;
+        var diceBehaviour = SceneKit.Wired<LudoDice>(dice, d =>
+        {
+            d.image = diceImage;
+            d.timer = ring;
+            d.Preloader = waiting;
+        });
+        dice.AddComponent<Button>().onClick.AddListener(diceBehaviour.RollDice);
         var home = new GameObject("Home" + (index + 1), board.Transform);
         var homeController = home.AddComponent<LudoHomeController>();
         board.home_controller.Add(homeController);
