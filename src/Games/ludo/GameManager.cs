@@ -17,6 +17,8 @@ public sealed class GameManager : Behaviour
     public List<Button> Allbuttons = [];
     public List<LudoPlayer> ALLKUKARIS = [];
     public JsonArray KillDataAll = [];
+    /// <summary>The token template the homes copy.</summary>
+    public Prefab? PlayerPref;
     public string Player_ID = "";
     public Text? counterText;
     public GameObject? counterParent;

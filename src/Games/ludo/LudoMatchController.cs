@@ -27,6 +27,21 @@ public sealed class LudoMatchController : Behaviour
     /// <summary>Every square empties its token list (a new table, a rematch).</summary>
     public static event Action? ResetBoxProperty;
 
+    /// <summary>A token arrives on the square of that name: that square lists it, every square lays out.</summary>
+    public static event Action<string, LudoPlayer>? Add_Player;
+
+    /// <summary>A token leaves its square: every square drops it and lays out.</summary>
+    public static event Action<LudoPlayer>? Remove_Player;
+
+    /// <summary>Every square lays its tokens out again.</summary>
+    public static event Action? SetPlayerSize;
+
+    public static void OnAdd_Player(string name, LudoPlayer p) => Add_Player?.Invoke(name, p);
+
+    public static void OnRemove_Player(LudoPlayer p) => Remove_Player?.Invoke(p);
+
+    public static void OnSetPlayerSize() => SetPlayerSize?.Invoke();
+
     /// <summary>Every token shows (true, when movable) or hides its selection ring.</summary>
     public static event Action<bool>? SetPlayerRing;
 
@@ -47,6 +62,7 @@ public sealed class LudoMatchController : Behaviour
         stopMoveEvent();
         ResetStep();
         SetPlayerRing?.Invoke(false);
+        OnSetPlayerSize();
         foreach (var home in (bc ?? LudoBoardController.Inst)?.home_controller ?? []) home.movemnt_type = MovementType.None;
     }
 
@@ -72,14 +88,55 @@ public sealed class LudoMatchController : Behaviour
             panel.Dice?.StopDiceEvent();
         }
         ResetStep();
+        OnSetPlayerSize();
         foreach (var home in (bc ?? LudoBoardController.Inst)?.home_controller ?? []) home.movemnt_type = MovementType.None;
     }
 
-    /// <summary>Places the tokens of each seat from a snapshot list (the board lays them out).</summary>
+    /// <summary>
+    /// Places every token of each seat of a snapshot list at its server position + 1 (-1: the yard). An entry or a
+    /// value that does not read is logged and skipped; the others are placed.
+    /// </summary>
     public void SetBoardDataWhenTimeStart(JsonNode? data)
     {
-        if (data is not JsonArray) throw new FormatException("the token snapshot is not a list");
+        if (data is not JsonArray list)
+        {
+            Log.Error("SetBoardDataWhenTimeStart: the token snapshot is not a list");
+            return;
+        }
+        for (var i = 0; i < list.Count; i++)
+        {
+            var entry = list[i];
+            if (!PayloadValue.Has(entry, "seatIndex")) continue;
+            try
+            {
+                var seat = PayloadValue.Int(entry, "seatIndex");
+                var positions = PayloadValue.Array(entry, "diceValuePosition");
+                var home = ReceivePASSPlayer(seat);
+                if (home is null) continue;
+                for (var k = 0; k < positions.Count; k++)
+                {
+                    var step = PayloadValue.ParseInt(PayloadValue.TextOf(positions[k]), "diceValuePosition") + 1;
+                    if (ReceivePASSHomePlayer(home, k + 1) is { } token) token.SetPlayerPosition(step);
+                }
+            }
+            catch (FormatException ex)
+            {
+                Log.Error($"SetBoardDataWhenTimeStart: entry {i.ToString(System.Globalization.CultureInfo.InvariantCulture)} skipped: {ex.Message}");
+            }
+        }
     }
+
+    /// <summary>The home playing for seat <paramref name="ap"/> (the last such in board order), or none.</summary>
+    public LudoHomeController? ReceivePASSPlayer(int ap)
+    {
+        LudoHomeController? found = null;
+        foreach (var home in (bc ?? LudoBoardController.Inst)?.home_controller ?? [])
+            if (home.player == ap) found = home;
+        return found;
+    }
+
+    /// <summary>The token of that home whose number is <paramref name="pn"/>, or none.</summary>
+    public static LudoPlayer? ReceivePASSHomePlayer(LudoHomeController home, int pn) => home.All_player.FirstOrDefault(t => t is { IsDestroyed: false } && t.playerno == pn);
 
     /// <summary>True when a seat of the snapshot list is the user's.</summary>
     public bool checkPlayerInListOrNot(JsonNode? data)
@@ -155,9 +212,55 @@ public sealed class LudoMatchController : Behaviour
     public void RemovePlayerWhenDisconnect(int rp, bool IsLeave)
     {
         var game = GameManager.Inst;
+        game?.counterParent?.SetActive(false);
+        if (SetScoreValueOnPath.Instance is { } overlay)
+        {
+            overlay.Bg?.SetActive(false);
+            overlay.FTUE?.SetActive(false);
+        }
+        var home = ReceivePASSPlayer(rp);
+        if (home is null) return;
+        if (IsLeave && EventManager.Instance?.getLTData.data.isLeft == true)
+        {
+            if (home.UserLeftIcon is { } icon) icon.Transform.LocalScale = System.Numerics.Vector3.One;
+            home.BlinkHomeAnimationClose();
+            if (home.PlayerProfile is { } profile) profile.Transform.LocalScale = System.Numerics.Vector3.Zero;
+        }
+        else if (IsLeave)
+        {
+            if (Socket_EventReceiver.Instance is { } receiver)
+            {
+                if (receiver.playerWaitPanel is { } wait) wait.Transform.LocalScale = System.Numerics.Vector3.One;
+                receiver.OpenGamePlayCodeMessage(true);
+            }
+            foreach (var b in game?.Allbuttons ?? []) b.Interactable = true;
+        }
         var panel = game?.GetPlayerSetIndex(rp);
-        if (game is null || panel is null) return;
-        game.ActivePlayerList.Remove(panel);
+        if (game is not null && panel is not null && game.ActivePlayerList.Contains(panel))
+        {
+            if (panel.UserName is not null) panel.UserName.text = "Waiting...";
+            panel.PlayerProfile?.SetprofileImg("plcholder_");
+            game.ActivePlayerList.Remove(panel);
+        }
+        // After a result that offered a rematch, the seat that went says it will not play again; the user never.
+        if (game is { IsGameWin: true } && EventManager.Instance?.getWDData?.data.rematch == true && rp != (GS.Inst?.userinfo.Player_Seat ?? -1))
+        {
+            var seat = rp.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            foreach (var bubble in WinnerScreen.Inst?.wonUsers ?? [])
+            {
+                if (bubble.userSeatIndex?.text != seat) continue;
+                bubble.SetMessageData(seat, "Couldn't want to play again");
+                bubble.GameObject.SetActive(true);
+            }
+        }
+        foreach (var token in home.All_player)
+        {
+            if (token is null || token.IsDestroyed) continue;
+            OnRemove_Player(token);
+            game?.ALLKUKARIS.Remove(token);
+            GameObject.Destroy(token.GameObject);
+        }
+        home.All_player = [];
     }
 
     public static void ResetOnRematch() => ResetBoxProperty?.Invoke();

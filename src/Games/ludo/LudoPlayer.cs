@@ -15,6 +15,15 @@ public sealed class LudoPlayer : Behaviour
     public bool roundCompleted;
     /// <summary>The selection ring, shown while the player must choose.</summary>
     public GameObject? ring;
+    /// <summary>The drawing order the token's square gave it.</summary>
+    public int order;
+
+    /// <summary>Draws the token at <paramref name="sortingOrder"/> above the board.</summary>
+    public void SetOrder(int sortingOrder)
+    {
+        order = sortingOrder;
+        if (GameObject.GetComponent<Canvas>() is { } canvas) canvas.SortingOrder = sortingOrder;
+    }
 
     protected override void OnEnable() => LudoMatchController.SetPlayerRing += ShowRing;
 
@@ -23,6 +32,21 @@ public sealed class LudoPlayer : Behaviour
     private void ShowRing(bool on)
     {
         if (ring is not null) ring.Transform.LocalScale = on && movement_able ? Vector3.One : Vector3.Zero;
+    }
+
+    /// <summary>Puts the token at step <paramref name="index"/> at once (a snapshot's placement); 0 is its yard.
+    /// A step outside 0 to 57 is ignored.</summary>
+    public void SetPlayerPosition(int index)
+    {
+        if (index is < 0 or > LudoTrack.Destination || playerHome is not { } home) return;
+        LudoMatchController.OnRemove_Player(this);
+        MovementStep = index;
+        var square = index >= 1
+            ? (index - 1 < home.way_Point.Count ? home.way_Point[index - 1] : null)
+            : (playerno - 1 < home.home_point.Count ? home.home_point[playerno - 1] : null);
+        if (square is null) return;
+        Transform.LocalPosition = square.BoardPosition;
+        square.CheckKILLORNot(this);
     }
 
     /// <summary>

@@ -35,8 +35,7 @@ internal static class LudoPlayingScene
 
         var mc = new GameObject("MC", root);
         var controller = mc.AddComponent<LudoMatchController>();
-        var board = SceneKit.Child("Board", root);
-        var boardController = SceneKit.Wired<LudoBoardController>(board, b => b.AutoBtn = SceneKit.Image(SceneKit.Box("AutoBtn", board.Transform, 0, -700, 120, 120), Color.White));
+        var boardController = Board(root);
         controller.bc = boardController;
 
         var ui = SceneKit.Child("UIManager", root);
@@ -55,7 +54,11 @@ internal static class LudoPlayingScene
         var table = SceneKit.Child("GameManager", root);
         var panels = new List<Players>();
         for (var i = 0; i < 4; i++) panels.Add(Panel(table.Transform, i, boardController));
-        SceneKit.Wired<GameManager>(table, g => g.player_list = panels);
+        SceneKit.Wired<GameManager>(table, g =>
+        {
+            g.player_list = panels;
+            g.PlayerPref = TokenTemplate;
+        });
 
         new GameObject("GlobalTimer", root).AddComponent<GlobalTimer>();
         new GameObject("ChatManager", root).AddComponent<ChatManager>();
@@ -113,9 +116,7 @@ internal static class LudoPlayingScene
             d.Preloader = waiting;
         });
         dice.AddComponent<Button>().onClick.AddListener(diceBehaviour.RollDice);
-        var home = new GameObject("Home" + (index + 1), board.Transform);
-        var homeController = home.AddComponent<LudoHomeController>();
-        board.home_controller.Add(homeController);
+        var homeController = board.home_controller[index];
         return SceneKit.Wired<Players>(panel, p =>
         {
             p.UserName = name;
@@ -123,6 +124,95 @@ internal static class LudoPlayingScene
             p.TurnCounterParent = pips.Transform;
             p.Dice = diceBehaviour;
             p.PlayerHome = homeController;
+        });
+    }
+
+    private static readonly Color BoardBack = Color.FromBytes(30, 34, 44);
+    private static readonly Color TrackColour = Color.FromBytes(236, 238, 242);
+    private static readonly Color StarColour = Color.FromBytes(255, 214, 102);
+    private static readonly Color ColumnColour = Color.FromBytes(190, 198, 214);
+    private static readonly Color YardColour = Color.FromBytes(70, 78, 96);
+    private static readonly Color CentreColour = Color.FromBytes(96, 104, 122);
+
+    /// <summary>A token: a disc with its selection ring as its first child, drawn in its own order.</summary>
+    private static readonly Prefab TokenTemplate = new("LudoToken", parent =>
+    {
+        var go = SceneKit.Child("Token", parent!);
+        go.Transform.SetSize(2f, 2f);
+        var ring = SceneKit.Child("Ring", go.Transform);
+        ring.Transform.SetSize(2.6f, 2.6f);
+        SceneKit.Image(ring, Color.White).CornerRadius = 1.3f;
+        ring.Transform.LocalScale = Vector3.Zero;
+        SceneKit.Image(go, Color.White).CornerRadius = 1f;
+        go.AddComponent<Canvas>();
+        var token = go.AddComponent<LudoPlayer>();
+        token.ring = ring;
+        return go;
+    });
+
+    /// <summary>
+    /// The board in its own frame: the shared track, each corner's home column, destination and yard spots, and the
+    /// four homes bound to them. The bottom and top arms' squares sit under a parent turned 90 degrees, so tokens
+    /// sharing one of them line up along the arm.
+    /// </summary>
+    private static LudoBoardController Board(Transform root)
+    {
+        var board = SceneKit.Child("Board", root);
+        board.Transform.LocalScale = new Vector3(1040 / LudoBoardLayout.Side);
+        SceneKit.Image(SceneKit.Box("BoardBack", board.Transform, 0, 0, LudoBoardLayout.Side, LudoBoardLayout.Side), BoardBack).CornerRadius = 0.8f;
+        var flat = SceneKit.Child("Squares", board.Transform);
+        var turned = SceneKit.Child("TurnedArms", board.Transform);
+        turned.Transform.LocalEulerAngles = new Vector3(0, 0, 90);
+        var track = new LudoBoxProperty[LudoTrack.TrackLength];
+        for (var i = 0; i < track.Length; i++)
+        {
+            var name = LudoTrack.Track(i);
+            var type = LudoTrack.TypeOf(name);
+            track[i] = Square(board.Transform, LudoBoardLayout.OnVerticalArm(i) ? turned.Transform : flat.Transform, name, LudoBoardLayout.Track(i), type,
+                type == BoxType.Star ? StarColour : TrackColour);
+        }
+        var homes = new List<LudoHomeController>();
+        for (var corner = 0; corner < 4; corner++)
+        {
+            var k = (corner + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            var home = new GameObject("Home" + k, board.Transform).AddComponent<LudoHomeController>();
+            home.corner = corner;
+            for (var step = 1; step <= LudoTrack.LastTrackStep; step++) home.way_Point.Add(track[(13 * corner + step - 1) % LudoTrack.TrackLength]);
+            var columnParent = corner % 2 == 0 ? turned.Transform : flat.Transform;
+            for (var step = 52; step < LudoTrack.Destination; step++)
+                home.way_Point.Add(Square(board.Transform, columnParent, $"H{k}_Col{step}", LudoBoardLayout.Column(corner, step), BoxType.Simple, ColumnColour));
+            var destination = Square(board.Transform, flat.Transform, $"H{k}_Dest", LudoBoardLayout.Destination(corner), BoxType.Destination, CentreColour);
+            for (var a = 0; a < 4; a++)
+            {
+                var anchor = new GameObject("Anchor" + a, destination.Transform);
+                anchor.Transform.Position = board.Transform.TransformPoint(new Vector3(LudoBoardLayout.Anchor(corner, a), 0));
+                destination.anchorOrders.Add(destination.CanvasOrder + a);
+            }
+            home.way_Point.Add(destination);
+            for (var t = 1; t <= 4; t++)
+            {
+                home.home_point.Add(Square(board.Transform, flat.Transform, $"H{k}_Yard{t}", LudoBoardLayout.YardSpot(corner, t, false), BoxType.Home, YardColour));
+                home.home_point_PG.Add(Square(board.Transform, flat.Transform, $"H{k}_YardPG{t}", LudoBoardLayout.YardSpot(corner, t, true), BoxType.Home, YardColour, 1.2f));
+            }
+            homes.Add(home);
+        }
+        return SceneKit.Wired<LudoBoardController>(board, b =>
+        {
+            b.home_controller = homes;
+            b.AutoBtn = SceneKit.Image(SceneKit.Box("AutoBtn", board.Transform, 0, -LudoBoardLayout.Side / 2 - 3, 3, 3), Color.White);
+        });
+    }
+
+    private static LudoBoxProperty Square(Transform board, Transform parent, string name, Vector2 at, BoxType type, Color colour, float size = 2.3f)
+    {
+        var go = SceneKit.Child(name, parent);
+        go.Transform.Position = board.TransformPoint(new Vector3(at, 0));
+        go.Transform.SetSize(size, size);
+        SceneKit.Image(go, colour).CornerRadius = size / 6;
+        return SceneKit.Wired<LudoBoxProperty>(go, b =>
+        {
+            b.box_type = type;
+            b.CanvasOrder = 10;
         });
     }
 

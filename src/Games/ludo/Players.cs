@@ -41,14 +41,41 @@ public sealed class Players : Behaviour
             if (TurnCounterParent.GetChild(i).GameObject.GetComponent<Image>() is { } pip) pip.Color = CountedPip;
     }
 
-    /// <summary>Recolours the panel for its seat (the table's look).</summary>
+    /// <summary>The seat's colour name: seat 0 red, 1 green, 2 yellow, 3 blue; any other none.</summary>
+    public static string setSetColor(int seatIndex) => seatIndex switch
+    {
+        0 => "red",
+        1 => "green",
+        2 => "yellow",
+        3 => "blue",
+        _ => "",
+    };
+
+    /// <summary>The home takes the panel's seat and that seat's colour (the panel's own look is the table's).</summary>
     public void ChangeColor()
     {
-        if (PlayerHome is not null) PlayerHome.name = SeatIndex;
+        if (PlayerHome is null) return;
+        PlayerHome.name = SeatIndex;
+        PlayerHome.color = setSetColor(SeatIndex) switch
+        {
+            "red" => COLOR.red,
+            "green" => COLOR.green,
+            "yellow" => COLOR.yellow,
+            "blue" => COLOR.blue,
+            _ => PlayerHome.color,
+        };
     }
 
-    /// <summary>Asks the home for the seat's four tokens (the board's part).</summary>
-    public void GeneRatePlayer() => Log.Debug("GeneRatePlayer seat " + SeatIndex.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    /// <summary>The home creates the seat's four tokens from the table's token template.</summary>
+    public void GeneRatePlayer()
+    {
+        if (PlayerHome is null)
+        {
+            Log.Error("GeneRatePlayer: the panel has no home");
+            return;
+        }
+        PlayerHome.GeneratePlayer(GameManager.Inst?.PlayerPref);
+    }
 
     /// <summary>Shows a chat line in the panel's bubble (the table's look).</summary>
     public void Show_MSG(string msg) => Log.Debug("Show_MSG: " + msg);

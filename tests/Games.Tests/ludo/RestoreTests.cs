@@ -66,13 +66,17 @@ public sealed class RestoreTests
     }
 
     [Fact]
-    public void A_rolled_dice_shows_its_value_and_moves_the_user_on_to_choosing_a_token()
+    public void A_rolled_dice_shows_its_value_and_hands_the_users_turn_to_the_decision()
     {
         using var s = Signed();
         s.Receive(Snapshot(rStatus: "RD"));
         AssertEnded(s);
         Assert.Equal(4, s.Game.GetPlayerSetIndex(0)!.Dice!.shownValue);
-        Assert.Equal(GamePlay.PlayerMovement, s.Mc.gamePlaystep);
+        // The snapshot put token 1 on step 5, the others in the yard: with a 4 it is the one token to move, at once,
+        // since the clock restarted with a third left.
+        Assert.Equal(5, s.Mc.GetActivePlayer()!.All_player[0].MovementStep);
+        Assert.Equal(GamePlay.PassTurn, s.Mc.gamePlaystep);
+        Assert.Contains("\"wk\":false,\"diceValue\":4", s.Sent("MUT").Single());
     }
 
     [Fact]
