@@ -25,6 +25,8 @@ public sealed class GameManager : Behaviour
     public List<Text> TableIdText = [];
     /// <summary>The chat panel: child 0 its mask, child 2 its sliding body.</summary>
     public GameObject? ChatPanel;
+    /// <summary>The point game's +56 banner.</summary>
+    public GameObject? Plus56PopupAnimation;
     public int TimetoWait;
     public bool Istablelock = true;
     public bool IsOpenPopup = true;

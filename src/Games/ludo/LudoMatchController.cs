@@ -156,7 +156,40 @@ public sealed class LudoMatchController : Behaviour
     public void REceiveMovePlayer(int ap, int tn)
     {
         SetPlayerRing?.Invoke(false);
-        Log.Debug(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"move of seat {ap} token {tn}"));
+        var move = EventManager.Instance?.getMUTData;
+        foreach (var home in (bc ?? LudoBoardController.Inst)?.home_controller ?? [])
+            if (home.player == ap) ReceivePASSHomePlayer(home, tn)?.StartMoveAnim(move);
+    }
+
+    /// <summary>Whether any token is walking now.</summary>
+    public bool AnyWalk() => ((bc ?? LudoBoardController.Inst)?.home_controller ?? []).Any(h => h.All_player.Any(t => t is { IsDestroyed: false, IsWalking: true }));
+
+    /// <summary>A walk ended (or was stopped): the captures announced meanwhile are shown.</summary>
+    public void MoveEnded()
+    {
+        if (!KillingToken || AnyWalk()) return;
+        KillingToken = false;
+        SetkillLogic();
+    }
+
+    /// <summary>A capture the server announced; shown when the walk under way ends, at once when none runs.</summary>
+    public void AnnounceCapture(int seat, int tokenNumber)
+    {
+        killplayerid.Add(seat);
+        killtokenindex.Add(tokenNumber);
+        movement_property = MovementProperty.Kill;
+        KillingToken = true;
+        if (!AnyWalk()) MoveEnded();
+    }
+
+    /// <summary>Sends every announced captured token still on the board home; the announcements are then done.</summary>
+    public void SetkillLogic()
+    {
+        for (var i = 0; i < killplayerid.Count && i < killtokenindex.Count; i++)
+            foreach (var home in (bc ?? LudoBoardController.Inst)?.home_controller ?? [])
+                if (home.player == killplayerid[i] && ReceivePASSHomePlayer(home, killtokenindex[i]) is { MovementStep: > 0 } token) token.StarGoAnim();
+        killplayerid = [];
+        killtokenindex = [];
     }
 
     /// <summary>The movable tokens of the active home on the dice, and the decision over them.</summary>
@@ -259,6 +292,7 @@ public sealed class LudoMatchController : Behaviour
             OnRemove_Player(token);
             game?.ALLKUKARIS.Remove(token);
             GameObject.Destroy(token.GameObject);
+            if (token.Stop()) MoveEnded();
         }
         home.All_player = [];
     }

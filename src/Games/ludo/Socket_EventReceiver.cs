@@ -284,12 +284,9 @@ public sealed class Socket_EventReceiver : Behaviour
     private void KUT(JsonObject envelope) => Typed<GetKUKData>(envelope, "KUT", r =>
     {
         Events.getKUKData = r;
-        var mc = Need(LudoMatchController.Inst, "the match controller");
-        mc.killplayerid = [r.data.seatIndex];
-        mc.killtokenindex = [r.data.token + 1];
         Need(GameManager.Inst, "the table screen").KillDataAll = [];
-        mc.movement_property = MovementProperty.Kill;
-        mc.KillingToken = true;
+        // Captures of one move add up; each is shown once, when the walk ends or at once without one.
+        Need(LudoMatchController.Inst, "the match controller").AnnounceCapture(r.data.seatIndex, r.data.token + 1);
     });
 
     private void WD_SET(JsonObject envelope) => Typed<GetWDData>(envelope, "WD", r =>

@@ -228,13 +228,13 @@ public sealed class DispatchTests
     }
 
     [Fact]
-    public void A_capture_is_kept_for_the_walk_and_a_score_update_skips_entries_without_a_seat()
+    public void A_capture_without_a_walk_is_shown_at_once_and_a_score_update_skips_entries_without_a_seat()
     {
         using var s = new LudoScene(startPeer: false);
         s.Receive("""{"en":"KUT","data":{"token":3,"seatIndex":2}}""");
-        Assert.Equal([2], s.Mc.killplayerid);
-        Assert.Equal([4], s.Mc.killtokenindex);
-        Assert.True(s.Mc.KillingToken);
+        Assert.Equal("KUT", s.Events.getKUKData.data.token == 3 ? "KUT" : "");
+        Assert.Empty(s.Mc.killplayerid);
+        Assert.False(s.Mc.KillingToken);
         Assert.Equal(MovementProperty.Kill, s.Mc.movement_property);
         s.Receive("""{"en":"SCORE_UPDATE","data":[{"score":99},{"seatIndex":2,"score":12}]}""");
         Assert.Equal("12", s.Game.GetPlayerSetIndex(2)!.scoreText1!.text);
