@@ -39,6 +39,14 @@ public sealed class GS : Behaviour
 
     protected override void OnDestroy() => SingleInstance.Release(ref Inst, this);
 
+    // Only the classic game is played; a scene asking for the other says so once and plays classic.
+    protected override void Start()
+    {
+        if (gameMode == GameMode.CLASSIC) return;
+        Log.Error("GS: the adventure game is not played here; the table plays the classic game");
+        gameMode = GameMode.CLASSIC;
+    }
+
     protected override void Update() => Platform.TargetFrameRate = 60;
 
     /// <summary>Partners are seats 0 and 2, 1 and 3.</summary>

@@ -85,7 +85,6 @@ public sealed class GameManager : Behaviour
     public bool CanKill(LudoPlayer token)
     {
         if (token.playerHome is not { } home) return false;
-        if (GS.Inst?.gameMode == GS.GameMode.ADVENTURE) Log.Error("CanKill: the adventure game is not played; predicting the classic game");
         var others = ALLKUKARIS.Where(o => o is { IsDestroyed: false, playerHome: not null })
             .Select(o => (o.playerHome!.player, o.playerHome.corner, o.MovementStep, o.Name));
         return TokenRules.CanKill((home.player, home.corner, token.MovementStep, token.Name), LudoMatchController.Inst?.dicenumber ?? 0, others);

@@ -19,6 +19,20 @@ public sealed class LudoBoardController : Behaviour
 
     protected override void OnDestroy() => SingleInstance.Release(ref Inst, this);
 
+    /// <summary>Reference units the board's side takes on the screen.</summary>
+    public const float ScreenSide = 1040;
+
+    /// <summary>The board's scale on a screen of that height-to-width ratio: its side fits the reference, a little
+    /// smaller on screens much squarer or much longer than a phone's.</summary>
+    public static float BoardScale(float heightOverWidth) =>
+        ScreenSide / LudoBoardLayout.Side * (heightOverWidth is < 1.4f or > 2.16f ? 0.95f : 1f);
+
+    protected override void Start()
+    {
+        var ratio = (float)Screen.Height / Math.Max(1, Screen.Width);
+        Transform.LocalScale = new System.Numerics.Vector3(BoardScale(ratio), BoardScale(ratio), 1);
+    }
+
     /// <summary>Each home plays for the seat its panel wrote into it.</summary>
     public void SetUp_HomeName(int no, int p_id)
     {

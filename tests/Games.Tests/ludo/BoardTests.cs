@@ -188,6 +188,27 @@ public sealed class BoardTests
         Assert.Equal(Vector3.One, panel.PlayerHome.UserLeftIcon?.Transform.LocalScale ?? Vector3.One);
     }
 
+    [Theory]
+    [InlineData(1.5f, 1f)]
+    [InlineData(2.0f, 1f)]
+    [InlineData(1.3f, 0.95f)]
+    [InlineData(2.2f, 0.95f)]
+    public void The_board_fits_its_side_to_the_screen_a_little_smaller_on_unusual_ratios(float ratio, float factor) =>
+        Assert.Equal(1040 / 37.5f * factor, LudoBoardController.BoardScale(ratio), 3);
+
+    [Fact]
+    public void A_scene_asking_for_the_adventure_game_says_so_once_and_plays_classic()
+    {
+        using var s = new LudoScene(startPeer: false);
+        s.Gs.gameMode = GS.GameMode.ADVENTURE;
+        var second = new GameObject("GS2").AddComponent<GS>();
+        second.gameMode = GS.GameMode.ADVENTURE;
+        s.Frame();
+        s.Frame();
+        Assert.Equal(GS.GameMode.CLASSIC, second.gameMode);
+        Assert.Single(s.Log.Texts, t => t.StartsWith("GS: the adventure game is not played", StringComparison.Ordinal));
+    }
+
     private sealed class Vec3Near : IEqualityComparer<Vector3>
     {
         public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) < 1e-3f;
