@@ -115,6 +115,5 @@ public sealed class UiSystem
         DrawList.Clear();
         _builder.Clear();
         Events.Clear();
-        SortingLayer.Reset();
     }
 }

@@ -15,8 +15,6 @@ internal sealed class BridgeScene : IDisposable
 
     public const string Token = "tok-7f3a9c1e-secret";
 
-    private readonly string _savedAssets = AppFolders.StreamingAssetsPath;
-
     public BridgeScene(PlatformKind platform = PlatformKind.Android)
     {
         World = World.CreateHeadless();
@@ -135,12 +133,6 @@ internal sealed class BridgeScene : IDisposable
     public void Dispose()
     {
         World.Dispose();
-        Logs.Dispose();
-        Platform.ResetForTests();
-        global::Rummy.RummyLinks.Clear();
-        SpriteRegistry.Clear();
-        AppFolders.StreamingAssetsPath = _savedAssets;
-        SceneManager.ClearRegistrations();
         try
         {
             Directory.Delete(Folder, recursive: true);

@@ -12,6 +12,8 @@ public static class HandLinks
 {
     private static IHandTable _table = new TableHandState();
 
+    static HandLinks() => ProcessState.Register(typeof(HandLinks), Clear);
+
     public static IHandTable Table
     {
         get => _table;

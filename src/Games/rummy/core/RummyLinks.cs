@@ -7,6 +7,8 @@ namespace Rummy;
 /// </summary>
 public static class RummyLinks
 {
+    static RummyLinks() => Engine.ProcessState.Register(typeof(RummyLinks), Clear);
+
     /// <summary>The table controller, while the table is up.</summary>
     public static IPlayerController? PlayerController { get; set; }
 

@@ -9,6 +9,8 @@ namespace Rummy;
 /// </summary>
 public static class ReceiverLinks
 {
+    static ReceiverLinks() => Engine.ProcessState.Register(typeof(ReceiverLinks), Clear);
+
     /// <summary>What requests go out on; the Rummy connection (<see cref="SocketHendler.Inst"/>) when not set.</summary>
     public static IRummyConnection? Connection { get; set; }
 

@@ -95,14 +95,7 @@ internal sealed class HandScene : IDisposable
     /// <summary>Takes a table icon out of the shared list.</summary>
     public void RemoveIcon(string name) => Modes.PlayingPngs.RemoveAll(s => s.Name == name);
 
-    public void Dispose()
-    {
-        HandLinks.Clear();
-        Log.Dispose();
-        World.Dispose();
-        SpriteRegistry.Clear();
-        Platform.ResetForTests();
-    }
+    public void Dispose() => World.Dispose();
 
     // ---------------- steps ----------------
 

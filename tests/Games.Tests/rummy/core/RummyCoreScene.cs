@@ -63,14 +63,6 @@ internal sealed class RummyCoreScene : IDisposable
     public void Dispose()
     {
         CultureInfo.CurrentCulture = _culture;
-        Log.Dispose();
-        RummyLinks.Clear();
-        GlobalClass.ReferAndEarnURL = null;
         World.Dispose();
-        SpriteRegistry.Clear();
-        Templates.Clear();
-        SecretMasker.ClearSecretsForTests();
-        AppConfig.Set(new JsonObject());
-        Platform.ResetForTests();
     }
 }

@@ -134,16 +134,7 @@ internal sealed class DispatchScene : IDisposable
          "game_mode":"{{gameMode}}","tbid":"{{tbid}}","reconnectFlag":{{reconnectFlag}},"rejoin":{{rejoin}},"no_of_spot":{{spots}}}
         """;
 
-    public void Dispose()
-    {
-        GameObject.DestroyImmediate(Receiver.GameObject);
-        ReceiverLinks.Clear();
-        ErrorMessage.OnClickExitHook = null;
-        ErrorMessage.BeforeServerPopUp = null;
-        Core.Dispose();
-        Resources.ResetForTests();
-        Platform.ResetForTests();
-    }
+    public void Dispose() => Core.Dispose();
 }
 
 internal sealed class RecordingConnection : IRummyConnection

@@ -5,7 +5,7 @@ namespace Games.Tests.Rummy.Helpers;
 
 /// <summary>
 /// A headless world on the manual clock with a recording host, the pop-up and click-sound seams captured, and the
-/// platform chosen by the test. Everything global it sets is put back on dispose.
+/// platform chosen by the test. The end of its world puts back everything global it set.
 /// </summary>
 public sealed class HelpersScene : IDisposable
 {
@@ -59,14 +59,5 @@ public sealed class HelpersScene : IDisposable
 
     public void NextFrame() => World.Step(1.0 / 60);
 
-    public void Dispose()
-    {
-        GlobalClass.OpenErrorPopUpHook = null;
-        WebViewLoad.ClickSoundHook = null;
-        WebViewLoad.isSharingScreenShot = false;
-        Platform.Kind = PlatformKind.Android;
-        Platform.Host = null;
-        Log.Dispose();
-        World.Dispose();
-    }
+    public void Dispose() => World.Dispose();
 }

@@ -7,7 +7,7 @@ namespace Games.Tests.Rummy.Screens;
 /// <summary>
 /// A scripted headless Rummy scene on the manual clock with the app-state managers, the shared overlays and every
 /// clip loaded, the exit and connection seams counted, and a "SplashScreen" scene that builds the same again.
-/// Everything global it sets is put back on dispose.
+/// The end of its world puts back everything global it set.
 /// </summary>
 internal sealed class ScreensScene : IDisposable
 {
@@ -15,8 +15,6 @@ internal sealed class ScreensScene : IDisposable
 
     public ScreensScene(PlatformKind platform = PlatformKind.Android, bool loadClips = true)
     {
-        // Misses are logged once per process; another suite's scene may have logged them already.
-        Resources.ResetForTests();
         Script = new ScriptedScene();
         Platform.Kind = platform;
         if (loadClips)
@@ -80,22 +78,7 @@ internal sealed class ScreensScene : IDisposable
     /// <summary>The plays of one source, by clip name.</summary>
     public List<string> PlaysOn(string source) => Recorder.Plays.Where(p => p.Source == source).Select(p => p.Clip).ToList();
 
-    public void Dispose()
-    {
-        ErrorMessage.OnClickExitHook = null;
-        ErrorMessage.BeforeServerPopUp = null;
-        Maintenance.CloseSocketHook = null;
-        Maintenance.CheckHTTPCallHook = null;
-        Maintenance.HideLobbyScreensHook = null;
-        Platform.Kind = PlatformKind.Android;
-        Log.Dispose();
-        Script.Dispose();
-        SceneManager.ClearRegistrations();
-        RummyLinks.Clear();
-        SpriteRegistry.Clear();
-        Resources.ResetForTests();
-        Platform.Orientation = Platform.DefaultOrientation;
-    }
+    public void Dispose() => Script.Dispose();
 }
 
 /// <summary>The smallest WAV file: a RIFF WAVE header with an empty data chunk.</summary>
