@@ -6,6 +6,8 @@ namespace Engine.Tests.Net;
 /// The stand-in server's first install on a fresh checkout, when test processes start side by side: each must find
 /// a complete install or wait for it, never start node against a half-filled node_modules.
 /// </summary>
+// Runs processes on a folder of its own: nothing here is shared with the other tests.
+[Collection(nameof(PeerInstallTests))]
 public sealed class PeerInstallTests
 {
     private static readonly TimeSpan ProcessTimeout = TimeSpan.FromMinutes(3);
