@@ -73,7 +73,13 @@ internal sealed class ScreensScene : IDisposable
 
     public void Frame() => Script.Frames();
 
-    public void Run(double seconds) => World.Run(seconds, 0.05);
+    public void Run(double seconds) => Script.Wait(seconds, 0.05);
+
+    /// <summary>Runs frames until the pop-up's opening tween (a third of a second) has brought it up whole.</summary>
+    public void UntilPopUpOpen() => Script.Until("the pop-up is open", () => PopUp.Transform.LocalScale == System.Numerics.Vector3.One, 0.4);
+
+    /// <summary>Runs frames until the pop-up's closing tween has taken it away.</summary>
+    public void UntilPopUpClosed() => Script.Until("the pop-up has closed", () => PopUp.Transform.LocalScale == System.Numerics.Vector3.Zero, 0.4);
 
     /// <summary>The plays of one source, by clip name.</summary>
     public List<string> PlaysOn(string source) => Recorder.Plays.Where(p => p.Source == source).Select(p => p.Clip).ToList();
