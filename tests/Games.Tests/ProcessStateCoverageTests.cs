@@ -12,15 +12,16 @@ namespace Games.Tests;
 /// </summary>
 public sealed class ProcessStateCoverageTests
 {
-    /// <summary>Static state that is the same for every test, and why.</summary>
-    private static readonly Dictionary<Type, string> SameForEveryTest = new()
+    /// <summary>Static state that is the same for every test ("Type.field", or "Type" for all its fields), and why.</summary>
+    private static readonly Dictionary<string, string> SameForEveryTest = new()
     {
-        [typeof(World)] = "the current world, cleared by its own Dispose",
-        [typeof(ProcessState)] = "the resets themselves",
-        [typeof(Shader)] = "one instance per shader name, nothing per run",
-        [typeof(Easing)] = "the easing names, a fixed table",
-        [Type.GetType("Engine.FrameHookCache, Engine", throwOnError: true)!] = "each type's frame hooks, facts of the code",
-        [Type.GetType("Rummy.AbbrevationUtility, Games", throwOnError: true)!] = "the number abbreviations, a fixed table",
+        ["Engine.World"] = "the current world, cleared by its own Dispose",
+        ["Engine.ProcessState"] = "the resets themselves",
+        ["Engine.Shader"] = "one instance per shader name, nothing per run",
+        ["Engine.Easing"] = "the easing names, a fixed table",
+        ["Engine.FrameHookCache"] = "each type's frame hooks, facts of the code",
+        ["Rummy.AbbrevationUtility"] = "the number abbreviations, a fixed table",
+        ["Rummy.SocketEventReceiver.Routes"] = "the event routing table, fixed in the code",
     };
 
     [Fact]
@@ -29,9 +30,9 @@ public sealed class ProcessStateCoverageTests
         var unregistered = new List<string>();
         foreach (var type in new[] { typeof(World).Assembly, typeof(global::Rummy.GameManager).Assembly }.SelectMany(a => a.GetTypes()))
         {
-            if (type.IsDefined(typeof(CompilerGeneratedAttribute)) || type.Name.Contains('<') || SameForEveryTest.ContainsKey(type)) continue;
+            if (type.IsDefined(typeof(CompilerGeneratedAttribute)) || type.Name.Contains('<') || SameForEveryTest.ContainsKey(type.FullName!)) continue;
             var stores = type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly)
-                .Where(IsStore).ToArray();
+                .Where(f => IsStore(f) && !SameForEveryTest.ContainsKey($"{type.FullName}.{f.Name}")).ToArray();
             if (stores.Length == 0) continue;
             if (!type.IsGenericTypeDefinition) RuntimeHelpers.RunClassConstructor(type.TypeHandle);
             if (!ProcessState.Owners.Contains(type))
@@ -41,14 +42,20 @@ public sealed class ProcessStateCoverageTests
     }
 
     public static TheoryData<string> GameStores() =>
-        ["RummyLinks", "ReceiverLinks", "HandLinks", "GlobalClass", "WebViewLoad", "Maintenance", "ErrorMessage", "DropDownHandler", "SocketHendler"];
+        ["RummyLinks", "TableHandState", "GlobalClass", "WebViewLoad", "Maintenance", "ErrorMessage", "DropDownHandler", "SocketHendler"];
+
+    private static readonly List<global::Rummy.CardController> LooseSelection = [];
 
     /// <summary>Each game store: how a test sets it, and whether it reads as at process start.</summary>
     private static readonly Dictionary<string, (Action Set, Func<bool> AsAtStart)> GameCases = new()
     {
-        ["RummyLinks"] = (() => global::Rummy.RummyLinks.Launch = () => null, () => global::Rummy.RummyLinks.Launch is null),
-        ["ReceiverLinks"] = (() => global::Rummy.ReceiverLinks.SetSound = _ => { }, () => global::Rummy.ReceiverLinks.SetSound is null),
-        ["HandLinks"] = (() => global::Rummy.HandLinks.SocketSender = _ => { }, () => global::Rummy.HandLinks.SocketSender is null),
+        ["RummyLinks"] = (() =>
+        {
+            global::Rummy.RummyLinks.Launch = () => null;
+            global::Rummy.RummyLinks.SetSound = _ => { };
+        }, () => global::Rummy.RummyLinks.Launch is null && global::Rummy.RummyLinks.SetSound is null),
+        ["TableHandState"] = (() => global::Rummy.TableHandState.SelectedCard = LooseSelection,
+            () => !ReferenceEquals(global::Rummy.TableHandState.SelectedCard, LooseSelection)),
         ["GlobalClass"] = (() =>
         {
             global::Rummy.GlobalClass.ReferAndEarnURL = "https://r.test/x";

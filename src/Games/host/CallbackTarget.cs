@@ -4,7 +4,8 @@ using Engine;
 /// The game part's entry from the native host and its way back, for every game. One app-wide object, created with
 /// the first scene and kept across scene changes: it takes the launch record in, loads the bundle the record names
 /// and the bundle's first scene, starts the chosen game's connection half a second later, and performs the exit
-/// back to the host. Every game reads the launch record through <see cref="Instance"/>.
+/// back to the host. Each game's connection gets the launch record from the bridge's start
+/// (<see cref="Host.IGameConnection"/>); Rummy's connection reads its values through <see cref="Rummy.RummyLinks.Launch"/>.
 /// </summary>
 public sealed class CallbackTarget : Behaviour
 {
@@ -109,7 +110,7 @@ public sealed class CallbackTarget : Behaviour
         if (record is null) return;
         signUpData = record;
         CallBackMethod(record.asset_path);
-        Log.Debug("CreatePushClass UserData => " + text);
+        Log.Debug("CreatePushClass UserData => " + Host.LaunchRecordReader.ForLog(text));
     }
 
     private static string? ReadLaunchExtra()
@@ -140,7 +141,7 @@ public sealed class CallbackTarget : Behaviour
         userData = data;
         // Parsed before the line is written, so the token is already known to the masker.
         var record = SignUpData.Parse(data, "OnCallFromSwift");
-        Log.Debug(" <<< CallbackTarget :: OnCallFromSwift >>> " + (record is null ? "" : data));
+        Log.Debug(" <<< CallbackTarget :: OnCallFromSwift >>> " + (record is null ? "" : Host.LaunchRecordReader.ForLog(data)));
         if (record is null) return;
         signUpData = record;
         CallBackMethod(record.asset_path);
@@ -149,7 +150,7 @@ public sealed class CallbackTarget : Behaviour
 
     public void SendBackMessage()
     {
-        Log.Debug("User Data => " + userData);
+        Log.Debug("User Data => " + Host.LaunchRecordReader.ForLog(userData));
         callToNative = DefaultCallToNative;
     }
 
@@ -174,7 +175,7 @@ public sealed class CallbackTarget : Behaviour
         Log.Debug($" <-- CallBackMethod Is Called --> {filePath} {Platform.DataPath} {Platform.PersistentDataPath}");
         if (string.IsNullOrEmpty(filePath))
         {
-            Log.Error("CallBackMethod: the launch record names no bundle; nothing loaded");
+            Platform.ReportFailure("CallBackMethod: the launch record names no bundle; nothing loaded");
             return;
         }
         var loaded = TakeBundle(filePath);
@@ -185,7 +186,7 @@ public sealed class CallbackTarget : Behaviour
         var scenes = loaded.GetAllScenePaths();
         if (scenes.Length == 0)
         {
-            Log.Error($"CallBackMethod: the bundle {loaded.Name} holds no scene; nothing loaded");
+            Platform.ReportFailure($"CallBackMethod: the bundle {loaded.Name} holds no scene; nothing loaded");
             return;
         }
         LoadScene(scenes[0]);
@@ -202,7 +203,7 @@ public sealed class CallbackTarget : Behaviour
         }
         catch (Exception ex) when (ex is ArgumentException or NotSupportedException or PathTooLongException)
         {
-            Log.Error($"CallBackMethod: not a usable bundle path ({ex.GetType().Name}); nothing loaded");
+            Platform.ReportFailure($"CallBackMethod: not a usable bundle path ({ex.GetType().Name}); nothing loaded");
             return null;
         }
         if (bundle is { IsUnloaded: false } current && current.Path == full)
@@ -239,26 +240,28 @@ public sealed class CallbackTarget : Behaviour
             Log.Debug("SocketConnection: no launch record; no connection started");
             return;
         }
+        Host.IGameConnection connection;
         switch (record.game_type_name)
         {
             case "Callbreak":
-                Present(CallBreak.Socket.SocketConnection.Instance, "the Call Break connection").SocketConnectionStart(record.socketURL);
+                connection = Present(CallBreak.Socket.SocketConnection.Instance, "the Call Break connection");
                 break;
             case "Rummy":
                 // The Rummy scene's configuration object connects the Rummy connection itself.
                 Log.Debug("Play Rummy");
-                break;
+                return;
             case "Poker":
                 Log.Debug("Poker");
-                Present(Poker.SocketConnection.instance, "the Poker connection").ConnectToSocket();
+                connection = Present(Poker.SocketConnection.instance, "the Poker connection");
                 break;
             case "Trivanta":
-                Present(Trivanta.SocketConnection.instance, "the Teen Patti connection").ConnectToSocket();
+                connection = Present(Trivanta.SocketConnection.instance, "the Teen Patti connection");
                 break;
             default:
-                Present(Socket_Connection.Instance, "the Ludo connection").SocketConnectionStart(record.socketURL);
+                connection = Present(Socket_Connection.Instance, "the Ludo connection");
                 break;
         }
+        connection.StartFromLaunch(record);
     }
 
     // ---------------- exit ----------------

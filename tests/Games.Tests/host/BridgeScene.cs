@@ -2,6 +2,7 @@ using System.Globalization;
 using System.IO.Compression;
 using System.Text.Json.Nodes;
 using Engine;
+using Host;
 
 namespace Games.Tests.Host;
 

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.IO.Compression;
 using System.Text.Json.Nodes;
 using Engine;
+using Host;
 using Games.Tests.Rummy.Connection;
 using Peers;
 
@@ -18,10 +19,13 @@ internal sealed class RummyLaunchScene : IDisposable
 
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private readonly string _savedAssets = AppFolders.StreamingAssetsPath;
+    private readonly string _closedUrl = ClosedPort.Url();
 
     /// <param name="reachable">whether the device reports a network</param>
     /// <param name="withServer">start the stand-in Rummy server and point the record at it; else at a closed port</param>
-    public RummyLaunchScene(bool reachable, bool withServer = false)
+    /// <param name="shippedConfig">run on the repository's configuration, the server started with its cipher key as
+    /// the README says, instead of test settings under the scenario's own key</param>
+    public RummyLaunchScene(bool reachable, bool withServer = false, bool shippedConfig = false)
     {
         Folder = Directory.CreateTempSubdirectory("rummy-launch-").FullName;
         Platform.ConfigFolder = Folder;
@@ -31,7 +35,12 @@ internal sealed class RummyLaunchScene : IDisposable
         Platform.Host = Host;
         Platform.ReachabilityOverride = reachable ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
         var scenario = ConnectionScene.LoadScenario();
-        AppConfig.Set(new JsonObject
+        if (shippedConfig)
+        {
+            if (!AppConfig.LoadDefault()) throw new InvalidOperationException("the shipped configuration does not load");
+            scenario["cipherKey"] = AppConfig.GetSecret(EnvelopeCipher.ConfigKey);
+        }
+        else AppConfig.Set(new JsonObject
         {
             [EnvelopeCipher.ConfigKey] = scenario["cipherKey"]!.GetValue<string>(),
             [global::Rummy.SocketEventManager.SignUpCodeKey] = "TST0001",
@@ -54,8 +63,8 @@ internal sealed class RummyLaunchScene : IDisposable
     public SocketIoPeer? Peer { get; }
     public CallbackTarget? Bridge { get; private set; }
 
-    /// <summary>Where the record points: the stand-in server, or a port nothing listens on.</summary>
-    public string ServerUrl => Peer?.Url ?? "http://127.0.0.1:9";
+    /// <summary>Where the record points: the stand-in server, or a port this scene took and closed.</summary>
+    public string ServerUrl => Peer?.Url ?? _closedUrl;
 
     private double Now => _clock.Elapsed.TotalMilliseconds;
 
@@ -161,8 +170,6 @@ internal sealed class RummyLaunchScene : IDisposable
         Peer?.Dispose();
         Logs.Dispose();
         global::Rummy.RummyLinks.Clear();
-        global::Rummy.HandLinks.Clear();
-        global::Rummy.ReceiverLinks.Clear();
         SpriteRegistry.Clear();
         SecretMasker.ClearSecretsForTests();
         AppConfig.Set(new JsonObject());

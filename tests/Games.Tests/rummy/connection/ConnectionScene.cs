@@ -42,7 +42,7 @@ internal sealed class ConnectionScene : IDisposable
         Log = new MemoryLogSink();
         World = new World(new RealClock());
         if (startPeer) Peer = SocketIoPeer.Start(Scenario);
-        var url = Peer?.Url ?? "http://127.0.0.1:1";
+        var url = Peer?.Url ?? ClosedPort.Url();
         RummyLinks.Launch = () => new RummyLaunch(Url ?? url, GameMode, Token);
         SocketHendler.OnSocketResponse += OnResponse;
 
@@ -202,7 +202,6 @@ internal sealed class ConnectionScene : IDisposable
         Peer?.Dispose();
         Log.Dispose();
         RummyLinks.Clear();
-        HandLinks.Clear();
         SpriteRegistry.Clear();
         SecretMasker.ClearSecretsForTests();
         AppConfig.Set(new JsonObject());
