@@ -20,7 +20,6 @@ public sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
     private readonly List<Texture2D> _textures = [];
     private readonly List<TextLine> _lines = [];
     private readonly List<Rectangle> _clips = [];
-    private readonly List<Vector2> _outline = [];
     private readonly int _mainThread = Environment.CurrentManagedThreadId;
     private DrawList? _last;
     private bool _disposed;
@@ -100,15 +99,23 @@ public sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
 
     public (float Width, float Height) MeasureText(string text, string? font, float fontSize)
     {
-        var face = Face(font, false);
-        if (face is null || string.IsNullOrEmpty(text)) return (0, 0);
+        if (string.IsNullOrEmpty(text)) return (0, 0);
+        BreakLines(text, font, false, float.PositiveInfinity, _lines);
+        return (TextLayout.Widest(_lines) * fontSize, _lines.Count * fontSize);
+    }
+
+    public void BreakLines(string text, string? font, bool bold, float maxWidth, List<TextLine> lines)
+    {
+        var face = Face(font, bold);
+        if (face is null)
+        {
+            lines.Clear();
+            return;
+        }
+        // The atlas must hold the text's code points: a glyph it lacks has no advance.
         face.Require(text);
         face.EnsureLoaded();
-        TextLayout.Layout(text, float.PositiveInfinity, face.Advance, _lines);
-        var widest = 0f;
-        foreach (var l in _lines) widest = MathF.Max(widest, l.Width);
-        var scale = fontSize / FontFace.BaseSize;
-        return (widest * scale, _lines.Count * fontSize);
+        TextLayout.Break(text, maxWidth, face.AdvancePerSize, lines);
     }
 
     // ---------------- textures ----------------
@@ -290,19 +297,45 @@ public sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
                 return;
             }
             case FillMethod.Radial360 when c.FillAmount < 1f:
-                RadialFill.Outline(x0, y0, x1, y1, c.FillAmount, c.FillClockwise, _outline);
-                for (var i = 1; i + 1 < _outline.Count; i++)
-                {
-                    Vector2 a = _outline[0], b = _outline[i], d = _outline[i + 1];
-                    Painter.Triangle(a, Uv(a), b, Uv(b), d, Uv(d));
-                }
+            {
+                // The fan is built in the image's uv space and mapped onto the rectangle and the sprite's region.
+                Span<Vector2> fan = stackalloc Vector2[RadialFill.MaxPoints];
+                var n = RadialFill.Outline(c.FillAmount, c.FillClockwise, fan);
+                for (var i = 1; i + 1 < n; i++)
+                    Painter.Triangle(Local(fan[0]), Uv(fan[0]), Local(fan[i]), Uv(fan[i]), Local(fan[i + 1]), Uv(fan[i + 1]));
+                return;
+            }
+            case FillMethod.None when c.TextureOffset != Vector2.Zero && s is not null:
+                Scrolled(x0, y0, x1, y1, u0, vBottom, u1, vTop, c.TextureOffset);
                 return;
             default:
                 Painter.Rect(x0, y0, x1, y1, u0, vBottom, u1, vTop);
                 return;
         }
 
-        Vector2 Uv(Vector2 p) => new(u0 + (p.X - x0) / (x1 - x0) * (u1 - u0), vBottom + (p.Y - y0) / (y1 - y0) * (vTop - vBottom));
+        Vector2 Local(Vector2 uv) => new(x0 + uv.X * (x1 - x0), y0 + uv.Y * (y1 - y0));
+        Vector2 Uv(Vector2 uv) => new(u0 + uv.X * (u1 - u0), vBottom + uv.Y * (vTop - vBottom));
+    }
+
+    // A texture moved by an offset repeats: the rectangle is cut where the sprite wraps, so a sprite in an atlas
+    // scrolls within its own region and no texture needs a repeat mode.
+    private static void Scrolled(float x0, float y0, float x1, float y1, float u0, float vBottom, float u1, float vTop, Vector2 offset)
+    {
+        var fu = offset.X - MathF.Floor(offset.X);
+        var fv = offset.Y - MathF.Floor(offset.Y);
+        var xs = x0 + (1 - fu) * (x1 - x0);
+        var ys = y0 + (1 - fv) * (y1 - y0);
+        // Columns: [x0, xs] samples from fu to the sprite's right edge, [xs, x1] from its left edge to fu.
+        Span<float> cx = [x0, xs, x1];
+        Span<float> cu = [u0 + fu * (u1 - u0), u1, u0, u0 + fu * (u1 - u0)];
+        Span<float> cy = [y0, ys, y1];
+        Span<float> cv = [vBottom + fv * (vTop - vBottom), vTop, vBottom, vBottom + fv * (vTop - vBottom)];
+        for (var j = 0; j < 2; j++)
+        for (var i = 0; i < 2; i++)
+        {
+            if (cx[i + 1] <= cx[i] || cy[j + 1] <= cy[j]) continue;
+            Painter.Rect(cx[i], cy[j], cx[i + 1], cy[j + 1], cu[2 * i], cv[2 * j], cu[2 * i + 1], cv[2 * j + 1]);
+        }
     }
 
     // Borders keep their size (times the border scale); the middle stretches. Borders wider than the rectangle shrink together.
@@ -371,7 +404,7 @@ public sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
         if (face is null || face.Texture.Id == 0) return;
         var text = c.Text;
         var scale = c.FontSize / FontFace.BaseSize;
-        TextLayout.Layout(text, c.Wrap ? c.LocalWidth / scale : float.PositiveInfinity, face.Advance, _lines);
+        TextLayout.Break(text, c.Wrap ? c.LocalWidth / c.FontSize : 0, face.AdvancePerSize, _lines);
         var lineHeight = c.FontSize * (c.LineSpacing > 0 ? c.LineSpacing : 1f);
         var block = _lines.Count * lineHeight;
         var top = c.LocalY + c.LocalHeight;
@@ -387,7 +420,7 @@ public sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
         for (var li = 0; li < _lines.Count; li++)
         {
             var line = _lines[li];
-            var width = line.Width * scale;
+            var width = line.Width * c.FontSize;
             var x = c.Align switch
             {
                 TextAlign.UpperCenter or TextAlign.MiddleCenter or TextAlign.LowerCenter => c.LocalX + (c.LocalWidth - width) / 2,

@@ -76,6 +76,9 @@ public sealed class UiSystem
 
     public float AreaY => (WindowHeight - AreaHeight) / 2;
 
+    /// <summary>Lines for measuring on the main thread, reused so a measure does not allocate.</summary>
+    internal List<TextLine> ScratchLines { get; } = [];
+
     internal long NextCanvasSerial() => ++_canvasSerial;
 
     // ---------------- frame ----------------
@@ -109,6 +112,17 @@ public sealed class UiSystem
     /// <summary>Text size in the units of <paramref name="fontSize"/>.</summary>
     public (float Width, float Height) MeasureText(string text, string? font, float fontSize) =>
         Backend?.MeasureText(text, font, fontSize) ?? HeadlessBackend.MeasureFixed(text, fontSize);
+
+    /// <summary>The lines <paramref name="text"/> is drawn in at <paramref name="fontSize"/> in a rectangle
+    /// <paramref name="width"/> wide (not positive: no wrapping); widths in the units of the size.</summary>
+    public void BreakLines(string text, string? font, bool bold, float fontSize, float width, List<TextLine> lines)
+    {
+        var maxWidth = width > 0 && fontSize > 0 ? width / fontSize : float.PositiveInfinity;
+        if (Backend is { } b) b.BreakLines(text, font, bold, maxWidth, lines);
+        else TextLayout.Break(text, maxWidth, TextLayout.FixedAdvance, lines);
+        if (fontSize != 1)
+            for (var i = 0; i < lines.Count; i++) lines[i] = lines[i] with { Width = lines[i].Width * fontSize };
+    }
 
     internal void Clear()
     {
