@@ -21,7 +21,7 @@ public sealed class FrameLoop(World world, RaylibBackend? window, LaunchOptions 
 
     public int Run()
     {
-        var input = window is null ? null : new RaylibInput();
+        using var input = window is null ? null : new RaylibInput();
         var start = world.Clock.Seconds;
         var frameLimit = options.Frames ?? (options.ScreenshotFile is not null && options.Seconds is null ? 1 : null);
         var nextTick = start;

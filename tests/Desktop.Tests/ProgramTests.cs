@@ -59,6 +59,55 @@ public sealed class ProgramTests : IDisposable
         Assert.Equal("no display: set DISPLAY or use --headless / xvfb-run", Program.NoDisplay);
     }
 
+    [Theory]
+    [InlineData("absent")]
+    [InlineData("refused")]
+    public void An_unreachable_display_gives_the_no_display_line_and_exit_1(string kind)
+    {
+        Process? server = null;
+        try
+        {
+            string display;
+            if (kind == "absent")
+            {
+                var n = 90;
+                while (File.Exists($"/tmp/.X11-unix/X{n}") || File.Exists($"/tmp/.X{n}-lock")) n++;
+                display = $":{n}";
+            }
+            else (server, display) = StartGuardedServer();
+            var r = DesktopProcess.Run(["--frames", "2"], environment: new() { ["DISPLAY"] = display, ["XAUTHORITY"] = Path.Combine(_dir, "none") });
+            Assert.Equal(1, r.ExitCode);
+            Assert.Equal(Program.NoDisplay + "\n", r.Stderr);
+        }
+        finally
+        {
+            if (server is not null)
+            {
+                server.Kill();
+                server.WaitForExit();
+                server.Dispose();
+            }
+        }
+    }
+
+    // An X server that takes only clients holding its cookie; it picks its own free display number.
+    private (Process Server, string Display) StartGuardedServer()
+    {
+        var auth = Path.Combine(_dir, "auth");
+        var cookie = Convert.ToHexString(System.Security.Cryptography.RandomNumberGenerator.GetBytes(16));
+        using (var xauth = Process.Start("xauth", ["-f", auth, "add", ":0", ".", cookie])) xauth.WaitForExit();
+        var psi = new ProcessStartInfo("Xvfb", ["-displayfd", "1", "-auth", auth, "-nolisten", "tcp", "-screen", "0", "640x480x24"])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        var server = Process.Start(psi) ?? throw new InvalidOperationException("Xvfb did not start");
+        server.ErrorDataReceived += (_, _) => { };
+        server.BeginErrorReadLine();
+        var number = server.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromSeconds(20)).GetAwaiter().GetResult();
+        return (server, $":{number?.Trim()}");
+    }
+
     [Fact]
     public void Help_lists_every_option()
     {
