@@ -22,6 +22,13 @@ public sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
     private readonly List<Rectangle> _clips = [];
     private readonly int _mainThread = Environment.CurrentManagedThreadId;
     private DrawList? _last;
+    private DrawCommand[] _shown = new DrawCommand[256];
+    private int _shownCount = -1;
+    private Engine.Color _shownBackground;
+    private double _frameSeconds;
+    private double _nextIdleFrame;
+    private double _lastPresent;
+    private bool _focused = true;
     private bool _disposed;
 
     private RaylibBackend() { }
@@ -40,7 +47,7 @@ public sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
         // Escape is the game's back key, not a quit key.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(targetFps);
-        var backend = new RaylibBackend();
+        var backend = new RaylibBackend { _frameSeconds = targetFps > 0 ? 1.0 / targetFps : 0 };
         backend.SetPortrait(portrait);
         backend.LoadFonts(fontFolder ?? Path.Combine(AppContext.BaseDirectory, "fonts"));
         return backend;
@@ -52,8 +59,21 @@ public sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
 
     public IReadOnlyCollection<string> FontNames => _fonts.Keys;
 
-    /// <summary>Frames presented so far (each <see cref="Render"/> presents one).</summary>
+    /// <summary>Frames presented so far (a frame that showed the same as the last one presents nothing).</summary>
     public long Presented { get; private set; }
+
+    /// <summary>Calls of <see cref="Render"/> so far, presented or skipped: one per frame.</summary>
+    public long Rendered { get; private set; }
+
+    /// <summary>Present every frame even when nothing changed (the benchmark's comparison, and drawing timed alone).</summary>
+    public bool AlwaysRedraw { get; set; }
+
+    /// <summary>Set by the frame loop each frame: input arrived, so the frame is presented whatever its list.</summary>
+    public bool InputArrived { get; set; }
+
+    /// <summary>An unchanged window still presents this often: the one repaint it cannot be told it needs
+    /// (uncovered by another window) waits no longer than this.</summary>
+    public const double RefreshSeconds = 1.0;
 
     /// <summary>Resizes the window to the portrait or landscape shape, shrunk to fit the monitor when it is smaller.</summary>
     public void SetPortrait(bool portrait)
@@ -183,15 +203,79 @@ public sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
 
     // ---------------- frame ----------------
 
+    /// <summary>
+    /// Draws and presents the list, unless it shows exactly what the last presented frame showed, no input arrived
+    /// and the window asked for no repaint: then the frame only reads the window's events and keeps the frame pace,
+    /// so an idle screen costs next to nothing.
+    /// </summary>
     public void Render(DrawList list)
     {
         _last = list;
+        Rendered++;
+        var now = Raylib.GetTime();
+        if (!AlwaysRedraw && !InputArrived && !RepaintAsked() && now - _lastPresent < RefreshSeconds && SameAsShown(list))
+        {
+            Idle(now);
+            return;
+        }
+        Remember(list);
         PrepareFonts(list);
         Raylib.BeginDrawing();
         Draw(list);
         Raylib.EndDrawing();
         Presented++;
+        _lastPresent = Raylib.GetTime();
+        _nextIdleFrame = _lastPresent + _frameSeconds;
     }
+
+    private bool RepaintAsked()
+    {
+        var focused = Raylib.IsWindowFocused();
+        var changed = focused != _focused;
+        _focused = focused;
+        return changed || Raylib.IsWindowResized();
+    }
+
+    // What a present would do besides drawing: read the window's events and wait out the frame.
+    private void Idle(double now)
+    {
+        if (_frameSeconds > 0)
+        {
+            var wait = _nextIdleFrame - now;
+            if (wait > 0) Thread.Sleep(TimeSpan.FromSeconds(wait));
+            _nextIdleFrame = wait > 0 ? _nextIdleFrame + _frameSeconds : now + _frameSeconds;
+        }
+        Raylib.PollInputEvents();
+    }
+
+    private bool SameAsShown(DrawList list)
+    {
+        var items = list.Items;
+        if (items.Length != _shownCount || list.Background != _shownBackground) return false;
+        for (var i = 0; i < items.Length; i++)
+            if (!Same(in items[i], in _shown[i])) return false;
+        return true;
+    }
+
+    private void Remember(DrawList list)
+    {
+        var items = list.Items;
+        if (_shown.Length < items.Length) _shown = new DrawCommand[Math.Max(items.Length, _shown.Length * 2)];
+        if (_shownCount > items.Length) Array.Clear(_shown, items.Length, _shownCount - items.Length);
+        items.CopyTo(_shown);
+        _shownCount = items.Length;
+        _shownBackground = list.Background;
+    }
+
+    // Everything a command draws with; the object that made it draws nothing itself.
+    private static bool Same(in DrawCommand a, in DrawCommand b) =>
+        a.Kind == b.Kind && a.ToScreen == b.ToScreen
+        && a.LocalX == b.LocalX && a.LocalY == b.LocalY && a.LocalWidth == b.LocalWidth && a.LocalHeight == b.LocalHeight
+        && a.Color == b.Color && ReferenceEquals(a.Sprite, b.Sprite) && a.Sliced == b.Sliced && a.BorderScale == b.BorderScale
+        && a.Radius == b.Radius && a.Fill == b.Fill && a.FillAmount == b.FillAmount && a.FillClockwise == b.FillClockwise
+        && a.FillOrigin == b.FillOrigin && a.TextureOffset == b.TextureOffset && string.Equals(a.Text, b.Text, StringComparison.Ordinal)
+        && string.Equals(a.Font, b.Font, StringComparison.Ordinal) && a.FontSize == b.FontSize && a.Align == b.Align
+        && a.Wrap == b.Wrap && a.Bold == b.Bold && a.LineSpacing == b.LineSpacing;
 
     /// <summary>
     /// Draws the current draw list into the back buffer, reads it after flushing raylib's batch, and returns it as

@@ -30,6 +30,23 @@ public sealed class ProgramTests : IDisposable
         Assert.InRange(white, 2000, p.Width * p.Height / 4);
     }
 
+    [Theory]
+    [InlineData(null)]
+    [InlineData("launch-rummy.json")]
+    [InlineData("launch-poker.json")]
+    public void A_screenshot_alone_waits_for_the_loaded_scene_to_draw(string? example)
+    {
+        var shot = Path.Combine(_dir, "alone.png");
+        string[] launch = example is null ? [] : ["--launch", Host.BuiltProgram.Example(example), "--offline"];
+        var r = DesktopProcess.Run([.. launch, "--screenshot", shot]);
+        Assert.True(r.ExitCode == 0, r.Stderr);
+        var p = new Picture(File.ReadAllBytes(shot));
+
+        // Not the black first frame: the scene's own colours and texts.
+        Assert.True(p.DistinctColours() > 20, $"{p.DistinctColours()} colours");
+        Assert.True(p.Count(0, 0, p.Width, p.Height, ((byte)255, (byte)255, (byte)255), 40) > 100, "its texts");
+    }
+
     [Fact]
     public void Headless_runs_its_frames_without_a_display()
     {
