@@ -54,6 +54,7 @@ public static class Program
         World? world = null;
         RaylibBackend? window = null;
         RaylibAudioBackend? audio = null;
+        WindowOrientation? orientation = null;
         try
         {
             if (options.LogFile is { } logPath)
@@ -91,6 +92,7 @@ public static class Program
                     return 1;
                 }
                 world.Ui.Backend = window;
+                orientation = WindowOrientation.Follow(window);
                 audio = new RaylibAudioBackend();
                 world.Audio.Backend = audio;
             }
@@ -103,6 +105,7 @@ public static class Program
         finally
         {
             // The world first: its sources release their voices while the audio device is still open.
+            orientation?.Dispose();
             world?.Dispose();
             audio?.Dispose();
             window?.Dispose();

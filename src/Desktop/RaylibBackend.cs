@@ -75,9 +75,13 @@ public sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
     /// (uncovered by another window) waits no longer than this.</summary>
     public const double RefreshSeconds = 1.0;
 
+    /// <summary>The shape last asked of <see cref="SetPortrait"/>.</summary>
+    public bool IsPortrait { get; private set; }
+
     /// <summary>Resizes the window to the portrait or landscape shape, shrunk to fit the monitor when it is smaller.</summary>
     public void SetPortrait(bool portrait)
     {
+        IsPortrait = portrait;
         var (w, h) = portrait ? (LandscapeHeight, LandscapeWidth) : (LandscapeWidth, LandscapeHeight);
         var m = Raylib.GetCurrentMonitor();
         var mw = Raylib.GetMonitorWidth(m);

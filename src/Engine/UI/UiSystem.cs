@@ -14,6 +14,7 @@ public sealed class UiSystem
     private readonly World _world;
     private readonly DrawListBuilder _builder;
     private long _canvasSerial;
+    private ScreenOrientation _orientation = Platform.Orientation;
 
     internal UiSystem(World world)
     {
@@ -52,6 +53,20 @@ public sealed class UiSystem
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "a reference canvas needs a positive size");
         ReferenceWidth = width;
         ReferenceHeight = height;
+    }
+
+    /// <summary>
+    /// A game that turns the screen turns the reference canvas with it, as a phone's canvas follows its screen:
+    /// portrait takes 1080 x 1920, landscape 1920 x 1080. Only a change of <see cref="Platform.Orientation"/>
+    /// acts, so a canvas set up by hand keeps its size until the game turns the screen.
+    /// </summary>
+    private void FollowOrientation()
+    {
+        var now = Platform.Orientation;
+        if (now == _orientation) return;
+        _orientation = now;
+        var portrait = now is ScreenOrientation.Portrait or ScreenOrientation.PortraitUpsideDown;
+        if (portrait != IsPortrait) SetReferenceSize(ReferenceHeight, ReferenceWidth);
     }
 
     /// <summary>1920 x 1080.</summary>
@@ -94,11 +109,16 @@ public sealed class UiSystem
         if (_world.IsPaused) Input.ClearEvents();
     }
 
-    internal void BeforeFrame() => Events.Process(Input);
+    internal void BeforeFrame()
+    {
+        FollowOrientation();
+        Events.Process(Input);
+    }
 
     /// <summary>Layout, the sorted draw list, then the backend draws it.</summary>
     internal void LayoutAndDraw()
     {
+        FollowOrientation();
         Rebuild();
         Backend?.Render(DrawList);
     }
