@@ -104,11 +104,7 @@ internal sealed class RaylibInput : IDisposable
         frame.PointerHeld = _held;
     }
 
-    private static bool OverWindow()
-    {
-        var p = Raylib.GetMousePosition();
-        return Raylib.IsCursorOnScreen() || (p.X >= 0 && p.Y >= 0 && p.X < Raylib.GetScreenWidth() && p.Y < Raylib.GetScreenHeight());
-    }
+    private static bool OverWindow() => Raylib.IsCursorOnScreen();
 
     public void Dispose() => _raw?.Dispose();
 }

@@ -56,12 +56,12 @@ public sealed class BackendAgreementTests(WindowThread window) : IClassFixture<W
     {
         int differ = 0, total = 0;
         for (var y = y0 + 1; y < y1 - 1; y++)
-        for (var x = x0 + 1; x < x1 - 1; x++)
-        {
-            if (!Flat(a, x, y) || !Flat(b, x, y)) continue;
-            total++;
-            if (!a.IsNear(x, y, b[x, y], 40)) differ++;
-        }
+            for (var x = x0 + 1; x < x1 - 1; x++)
+            {
+                if (!Flat(a, x, y) || !Flat(b, x, y)) continue;
+                total++;
+                if (!a.IsNear(x, y, b[x, y], 40)) differ++;
+            }
         return total == 0 ? 1 : (double)differ / total;
     }
 
