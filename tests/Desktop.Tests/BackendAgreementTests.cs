@@ -126,30 +126,34 @@ public sealed class BackendAgreementTests(WindowThread window) : IClassFixture<W
     [InlineData("averyveryverylongwordindeed and more", 36f, 200f)]
     public void Wrapped_text_draws_in_the_lines_the_engine_measured(string text, float size, float width)
     {
-        var lines = new List<TextLine>();
-        window.Run(b =>
+        var (lines, preferred, scale, shot, left, top) = window.Run(b =>
         {
-            b.BreakLines(text, null, false, width / size, lines);
-            return 0;
+            using var world = World.CreateHeadless();
+            world.Ui.Backend = b;
+            var canvas = new GameObject(world, "Canvas", null);
+            canvas.AddComponent<Canvas>();
+            var go = new GameObject(world, "Label", canvas.Transform);
+            var label = go.AddComponent<Text>();
+            var t = go.Transform;
+            t.AnchorMin = t.AnchorMax = t.Pivot = new Vector2(0, 1);
+            t.AnchoredPosition = new Vector2(100, -100);
+            t.SizeDelta = new Vector2(width, 600);
+            label.text = text;
+            label.FontSize = size;
+            label.Alignment = TextAlign.UpperLeft;
+            var found = new List<TextLine>();
+            world.Ui.BreakLines(text, null, false, size, width, found);
+            var measured = label.PreferredHeight;
+            world.Step(1.0 / 60);
+            var ui = world.Ui;
+            return (found.Count, measured, ui.ScaleFactor, new Picture(b.CaptureScreen().Png), (int)(ui.AreaX + 100 * ui.ScaleFactor), (int)(ui.AreaY + 100 * ui.ScaleFactor));
         });
-        var list = List(l =>
-        {
-            ref var c = ref l.Add();
-            c.Kind = DrawKind.Text;
-            c.ToScreen = At(100, 100);
-            (c.LocalX, c.LocalY, c.LocalWidth, c.LocalHeight) = (0, -500, width, 500);
-            c.Color = Engine.Color.White;
-            c.Text = text;
-            c.FontSize = size;
-            c.Align = TextAlign.UpperLeft;
-            c.Wrap = true;
-        });
-        var (shot, _) = Both(list);
 
-        Assert.True(lines.Count >= 2);
-        Assert.True(shot.RightmostColumn(100, 600, White) <= 100 + width + 1, "no line passes the right edge");
-        Assert.Equal(lines.Count, Bands(shot, 100, 100 + (int)width, 100, 600));
-        foreach (var l in lines) Assert.True(l.Width <= width / size + 0.02f);
+        Assert.True(lines >= 2);
+        Assert.Equal(lines * size, preferred, 0.01f);
+        var right = left + (int)MathF.Ceiling(width * scale);
+        Assert.True(shot.RightmostColumn(top, top + (int)(600 * scale), White) <= right + 1, "no line passes the right edge");
+        Assert.Equal(lines, Bands(shot, left, right + 1, top, top + (int)(600 * scale)));
     }
 
     // Runs of rows holding text, one per drawn line.
