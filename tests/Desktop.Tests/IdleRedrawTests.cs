@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Raylib_cs;
 
 namespace Desktop.Tests;
 
@@ -50,6 +51,26 @@ public sealed class IdleRedrawTests(WindowThread window) : IClassFixture<WindowT
             return seen.Select(p => p - start).ToArray();
         });
         Assert.Equal([1L, 1, 1, 2, 2, 3, 4, 4], presents);
+    }
+
+    [Fact]
+    public void A_skipped_frame_still_reads_the_windows_input()
+    {
+        using var x = new FakeX();
+        var at = window.Run(b =>
+        {
+            b.Render(Scene(Engine.Color.FromBytes(46, 160, 96)));
+            return Raylib.GetWindowPosition();
+        });
+        x.MoveTo((int)at.X + 321, (int)at.Y + 123);
+        var (presented, pointer) = window.Run(b =>
+        {
+            var before = b.Presented;
+            b.Render(Scene(Engine.Color.FromBytes(46, 160, 96)));
+            return (b.Presented - before, Raylib.GetMousePosition());
+        });
+        Assert.Equal(0, presented);
+        Assert.Equal(new Vector2(321, 123), pointer);
     }
 
     [Fact]
