@@ -26,6 +26,13 @@ internal sealed partial class FakeX : IDisposable
         XSync(_display, 0);
     }
 
+    /// <summary>Presses (true) or releases a key given by its X keysym (0xff1b: Escape).</summary>
+    public void Key(uint keysym, bool down)
+    {
+        XTestFakeKeyEvent(_display, XKeysymToKeycode(_display, keysym), down ? 1 : 0, 0);
+        XSync(_display, 0);
+    }
+
     public void Dispose()
     {
         if (_display != 0) XCloseDisplay(_display);
@@ -36,5 +43,7 @@ internal sealed partial class FakeX : IDisposable
     [LibraryImport("libX11.so.6")] private static partial int XCloseDisplay(nint display);
     [LibraryImport("libX11.so.6")] private static partial int XSync(nint display, int discard);
     [LibraryImport("libXtst.so.6")] private static partial int XTestFakeButtonEvent(nint display, uint button, int isPress, nuint delay);
+    [LibraryImport("libX11.so.6")] private static partial byte XKeysymToKeycode(nint display, nuint keysym);
+    [LibraryImport("libXtst.so.6")] private static partial int XTestFakeKeyEvent(nint display, uint keycode, int isPress, nuint delay);
     [LibraryImport("libXtst.so.6")] private static partial int XTestFakeMotionEvent(nint display, int screen, int x, int y, nuint delay);
 }

@@ -3,8 +3,9 @@ using Raylib_cs;
 
 namespace Desktop.Tests;
 
-/// <summary>Clicks too quick for one frame's sample, made by the X server's test extension over a real window.</summary>
-public sealed class QuickClickTests(WindowThread window) : IClassFixture<WindowThread>
+/// <summary>The window's mouse and keys as the X server's test extension makes them: clicks too quick for one
+/// frame's sample, keys held past the auto-repeat delay.</summary>
+public sealed class WindowInputTests(WindowThread window) : IClassFixture<WindowThread>
 {
     [Theory]
     [InlineData(1, true)]
@@ -41,6 +42,56 @@ public sealed class QuickClickTests(WindowThread window) : IClassFixture<WindowT
             Assert.False(pressedBySample);
             Assert.Equal(overWindow ? Enumerable.Range(0, clicks).SelectMany(_ => new[] { true, false }) : [], queued);
             Assert.False(held);
+        }
+        finally
+        {
+            window.Run(_ =>
+            {
+                input.Dispose();
+                return 0;
+            });
+        }
+    }
+
+    [Theory]
+    [InlineData(0xff1bu, 1)]       // Escape, the back key: one press is one back however long it is held
+    [InlineData(0xff08u, 2)]       // Backspace repeats while held (at least the press and one repeat)
+    public void A_held_key_goes_down_once_for_escape_and_repeats_for_editing_keys(uint keysym, int atLeast)
+    {
+        using var x = new FakeX();
+        var (input, frame, at) = window.Run(_ => (new RaylibInput(), new InputFrame(), Raylib.GetWindowPosition()));
+        try
+        {
+            x.MoveTo((int)at.X + 100, (int)at.Y + 100);
+            // The keyboard follows the pointer into the window (no window manager): let the focus settle first,
+            // as a focus change lets go of every held key.
+            for (var i = 0; i < 10; i++)
+            {
+                window.Run(_ =>
+                {
+                    Raylib.PollInputEvents();
+                    input.Fill(frame);
+                    return 0;
+                });
+                Thread.Sleep(16);
+            }
+            var downs = 0;
+            x.Key(keysym, down: true);
+            // Held for a second and a half: past the server's auto-repeat delay.
+            var until = DateTime.UtcNow.AddSeconds(1.5);
+            while (DateTime.UtcNow < until)
+            {
+                downs += window.Run(_ =>
+                {
+                    Raylib.PollInputEvents();
+                    input.Fill(frame);
+                    return frame.KeysDown.Count;
+                });
+                Thread.Sleep(16);
+            }
+            x.Key(keysym, down: false);
+            if (atLeast == 1) Assert.Equal(1, downs);
+            else Assert.True(downs >= atLeast, $"{downs} downs");
         }
         finally
         {
