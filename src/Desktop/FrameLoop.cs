@@ -13,8 +13,7 @@ public sealed class FrameLoop(World world, RaylibBackend? window, LaunchOptions 
 {
     public const int FramesPerSecond = 60;
 
-    /// <summary>How long a screenshot alone waits for the loaded scene to draw before it captures what there is
-    /// (a launch that loads nothing shows why).</summary>
+    /// <summary>How long a screenshot alone waits for the loaded scene to draw before it captures what there is.</summary>
     public const double SceneWaitSeconds = 10;
 
     private int? _stopCode;
@@ -53,7 +52,7 @@ public sealed class FrameLoop(World world, RaylibBackend? window, LaunchOptions 
             var done = _stopCode is not null
                        || Frames >= frameLimit
                        || (options.Seconds is { } s && world.Clock.Seconds - start >= s)
-                       || (waitForScene && ((sceneLoaded && world.Ui.DrawList.Count > 0) || world.Clock.Seconds - start >= SceneWaitSeconds));
+                       || (waitForScene && SceneShown(sceneLoaded, start));
             if (done && options.ScreenshotFile is { } file && !WriteScreenshot(file)) return 1;
             if (window is null)
             {
@@ -68,6 +67,12 @@ public sealed class FrameLoop(World world, RaylibBackend? window, LaunchOptions 
         Log.Debug(string.Create(CultureInfo.InvariantCulture, $"frames: {Frames} in {world.Clock.Seconds - start:0.000} s"));
         return _stopCode ?? 0;
     }
+
+    // The loaded scene has drawn, or the launch failed and the window shows why, or the wait is over.
+    private bool SceneShown(bool sceneLoaded, double start) =>
+        (sceneLoaded && world.Ui.DrawList.Count > 0)
+        || FailureNotice.Find(world) is not null
+        || world.Clock.Seconds - start >= SceneWaitSeconds;
 
     /// <summary>
     /// One frame of the world, drawn once. The engine draws its list at the end of a frame when it has a backend; a

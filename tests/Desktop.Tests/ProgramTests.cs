@@ -48,6 +48,20 @@ public sealed class ProgramTests : IDisposable
     }
 
     [Fact]
+    public void A_screenshot_alone_of_a_failed_launch_shows_the_reason_without_waiting_for_a_scene()
+    {
+        var launch = Path.Combine(_dir, "launch.json");
+        File.WriteAllText(launch, """{"asset_path":"missing.bundle","game_type_name":"Rummy"}""");
+        var shot = Path.Combine(_dir, "failed.png");
+        var watch = Stopwatch.StartNew();
+        var r = DesktopProcess.Run(["--launch", launch, "--offline", "--screenshot", shot]);
+        Assert.True(r.ExitCode == 0, r.Stderr);
+        Assert.True(watch.Elapsed.TotalSeconds < FrameLoop.SceneWaitSeconds, $"took {watch.Elapsed}");
+        var p = new Picture(File.ReadAllBytes(shot));
+        Assert.True(p.Count(0, 0, p.Width, p.Height, ((byte)255, (byte)255, (byte)255), 40) > 100, "the reason's text");
+    }
+
+    [Fact]
     public void Headless_runs_its_frames_without_a_display()
     {
         var r = DesktopProcess.Run(["--headless", "--frames", "5"], withDisplay: false);
