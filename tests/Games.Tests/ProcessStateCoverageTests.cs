@@ -20,6 +20,7 @@ public sealed class ProcessStateCoverageTests
         ["Engine.Shader"] = "one instance per shader name, nothing per run",
         ["Engine.Easing"] = "the easing names, a fixed table",
         ["Engine.FrameHookCache"] = "each type's frame hooks, facts of the code",
+        ["Engine.LoadedTextures"] = "weak records of backend textures, emptied by their own sweep: forgetting them would leak the backend's objects",
         ["Rummy.AbbrevationUtility"] = "the number abbreviations, a fixed table",
         ["Rummy.SocketEventReceiver.Routes"] = "the event routing table, fixed in the code",
     };
