@@ -29,7 +29,6 @@ public sealed class CoinAnimationTests : IDisposable
 
     public void Dispose()
     {
-        Templates.Clear();
         _scene.Dispose();
     }
 
