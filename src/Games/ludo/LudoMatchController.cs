@@ -10,6 +10,16 @@ public sealed class LudoMatchController : Behaviour
 {
     public static LudoMatchController? Inst;
 
+    // The board's notifications outlive no world: squares and tokens of an ended one must not hear the next.
+    static LudoMatchController() => ProcessState.Register(typeof(LudoMatchController), () =>
+    {
+        ResetBoxProperty = null;
+        Add_Player = null;
+        Remove_Player = null;
+        SetPlayerSize = null;
+        SetPlayerRing = null;
+    });
+
     public LudoBoardController? bc;
     public GamePlay gamePlaystep = GamePlay.None;
     public int ActivePlayer = -1;
