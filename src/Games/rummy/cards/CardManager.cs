@@ -9,7 +9,7 @@ namespace Rummy;
 /// The table's card manager: fills card objects from card strings, answers the meld tests for the table, sorts and
 /// groups the hand on the player's request, labels the groups and keeps the score, and builds the declaration.
 /// </summary>
-public partial class CardManager : Behaviour
+public partial class CardManager : Behaviour, ICardManager
 {
     /// <summary>The card manager of the current table; the newest one wins.</summary>
     public static CardManager? Inst { get; private set; }

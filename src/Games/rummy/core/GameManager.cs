@@ -135,10 +135,14 @@ public class GameManager : Behaviour
         AddUserInUserList(users, pi);
     }
 
-    /// <summary>The user's seat and sort permission from the snapshot's "data"; keeps both when the user is not listed.</summary>
+    /// <summary>
+    /// The user's seat and sort permission from the snapshot's "data". A snapshot that does not list the user leaves
+    /// the user without a seat (−1): a seat kept from an older table would let another occupant's events hit the user.
+    /// </summary>
     public void SetMySeatIndex(JsonNode data)
     {
         var pi = PayloadValue.Array(data, "pi");
+        _userProfile.UserSeatIndex = -1;
         foreach (var entry in pi)
         {
             if (!PayloadValue.IsNonEmptyEntry(entry) || PayloadValue.Text(entry, "uid") != _userProfile.UserId) continue;
