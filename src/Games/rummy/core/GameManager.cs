@@ -241,9 +241,10 @@ public class GameManager : Behaviour
     };
 
     /// <summary>Rebuilds the table's seat list: the slots of this seat count shown and listed, the others hidden.</summary>
-    public void SetAndShowSitOnTable()
+    /// <param name="controller">The table starting up, which is not linked yet; the linked table when not given.</param>
+    public void SetAndShowSitOnTable(IPlayerController? controller = null)
     {
-        var controller = RummyLinks.PlayerController;
+        controller ??= RummyLinks.PlayerController;
         if (controller is null)
         {
             RummyLinks.LogMissing("SetAndShowSitOnTable", "the table controller");

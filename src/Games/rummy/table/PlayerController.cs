@@ -77,7 +77,7 @@ public partial class PlayerController : Behaviour, IPlayerController
     public void StartTable()
     {
         var gm = GameManager.Inst;
-        Step("SetAndShowSitOnTable", () => Game().SetAndShowSitOnTable());
+        Step("SetAndShowSitOnTable", () => Game().SetAndShowSitOnTable(this));
         Step("DisableAllGlow", DisableAllGlow);
         Step("AddMy13Card", AddMy13Card);
         Step("stopPreLoader", () => PreLoader.Inst?.stopPreLoader());

@@ -317,9 +317,9 @@ public static class RummyTableScene
             hidden.Transform.LocalScale = Vector3.Zero;
 
         var back = SceneKit.Button("BackBtn", l, -880, 492, 110, 70, Plate, "Label", "BACK");
-        back.GameObject.GetComponentInChildren<Text>()!.FontSize = 24;
+        back.GameObject.GetComponentInChildren<Text>(true)!.FontSize = 24;
         var settings = SceneKit.Button("SettingBtn", l, -750, 492, 110, 70, Plate, "Label", "MENU");
-        settings.GameObject.GetComponentInChildren<Text>()!.FontSize = 24;
+        settings.GameObject.GetComponentInChildren<Text>(true)!.FontSize = 24;
 
         var title = SceneKit.Box("GameModeText", l, -40, 80, 760, 130);
         var titleImage = SceneKit.Image(title, Color.White);
@@ -358,7 +358,7 @@ public static class RummyTableScene
         GameObject ActionButton(string name, string label, Color colour)
         {
             var b = SceneKit.Button(name, parking.Transform, 0, 0, 170, 64, colour, "Label", label);
-            b.GameObject.GetComponentInChildren<Text>()!.FontSize = 26;
+            b.GameObject.GetComponentInChildren<Text>(true)!.FontSize = 26;
             b.Transform.LocalScale = Vector3.Zero;
             return b.GameObject;
         }
