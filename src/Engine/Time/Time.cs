@@ -8,9 +8,8 @@ public static class Time
     /// <summary>Game time is clamped to this much per frame so a stall never fires a whole timer at once.</summary>
     public const float MaximumDeltaTime = 0.3333333f;
 
-    /// <summary>Frame lengths add up with rounding error, and waits given in float seconds carry theirs (0.1f is
-    /// 0.1 + 1.5e-9): a moment due within this many seconds of now is due.</summary>
-    internal const double DueTolerance = 1e-6;
+    /// <summary>Frame lengths add up with rounding error: a moment due within this many seconds of now is due.</summary>
+    internal const double DueTolerance = 1e-9;
 
     public static float TimeScale { get; set; } = 1f;
 

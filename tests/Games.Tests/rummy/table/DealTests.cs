@@ -125,21 +125,23 @@ public sealed class DealTests
         Assert.All(t.Pc.my13Card, c => Assert.Equal(-1, c.SortingOrder));
         Assert.True(t.Pc.my13Card[12].wildorNot);
 
-        t.Wait(1.25);
+        // Waits given in float seconds take a frame more than their length at 60 frames a second: the 13th back
+        // of each seat leaves by 1.6 s.
+        t.Wait(1.6);
         // 13 backs to each of the three seated players, all still alive; the closed deck is out.
         Assert.Equal(39, LiveBacks(t));
         Assert.Equal(Vector3.One, t.Pc.closeCard!.Transform.LocalScale);
         Assert.Equal(0f, t.Pc.closeCard.Transform.LocalPosition.X);
-        t.Wait(1.0);
+        t.Wait(0.6);
         // The reveal has laid 13 more over the hand, the last of the row turned away first.
         Assert.True(LiveBacks(t) > 39);
-        t.Wait(1.5);
+        t.Wait(1.6);
         Assert.Equal(39, LiveBacks(t));
         Assert.Equal(Enumerable.Range(1, 13), t.Pc.my13Card.Select(c => c.SortingOrder));
         Assert.Equal(sent, t.Connection.Sent.Count);
 
         t.S.Until("the hand is reported", () => t.Connection.Sent.Count > sent, 0.4);
-        Assert.InRange(Time.GameTime - dealt, 3.95, 4.1);
+        Assert.InRange(Time.GameTime - dealt, 3.95, 4.2);
         Assert.Equal(
             """{"en":"SCD","data":{"gCards":{"pure":[],"seq":[],"set":[],"dwd":[["k-1-0","k-2-0","k-3-0","l-5-0","j-0-0","l-7-0","c-4-0","f-4-0","k-4-1","f-2-0","l-11-0","c-13-0","k-9-1"]]}}}""",
             t.Connection.Sent[^1].ToJsonString());
@@ -189,10 +191,10 @@ public sealed class DealTests
         using var t = FourSeated();
         t.Pc._userStatus = UserStatus.Watching;
         t.Server("SDC", """{"dealer":1,"wildCard":"c-9-0","tCard":"k-5-0"}""");
-        t.Wait(1.25);
+        t.Wait(1.6);
         Assert.Equal(39, LiveBacks(t));
         Assert.Equal(Vector3.Zero, t.Pc.wildCard!.Transform.LocalScale);
-        t.Wait(0.9);
+        t.Wait(0.6);
         Assert.Equal(Vector3.One, t.Pc.wildCard.Transform.LocalScale);
         Assert.Equal(PlayingUI.WatchingText, t.AlertText);
         Assert.Equal(Vector3.Zero, t.Ui.YourScore!.Transform.Parent!.LocalScale);
