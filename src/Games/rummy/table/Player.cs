@@ -70,6 +70,16 @@ public class Player : Behaviour, IPlayer
         ScaleView.Show(UserChips, false);
     }
 
+    // The plate under the name and chips texts; an empty seat shows none.
+    private GameObject? _nameBar;
+
+    protected override void Start() => _nameBar = Transform.Find("NameBar")?.GameObject;
+
+    protected override void Update()
+    {
+        if (_nameBar is not null && ScaleView.IsShown(_nameBar) == IsSeatEmpty) ScaleView.Show(_nameBar, !IsSeatEmpty);
+    }
+
     protected override void OnEnable() => CardManager.ResetTossCard += HideTossCard;
 
     protected override void OnDisable() => CardManager.ResetTossCard -= HideTossCard;

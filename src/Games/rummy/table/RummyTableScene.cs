@@ -462,9 +462,46 @@ public static class RummyTableScene
 
     // ---------------- templates ----------------
 
-    /// <summary>The card back the deal animations clone, tagged so a restore can find every one of them.</summary>
+    /// <summary>A label filling its box: the valid or invalid icon at the left, the text over the rest.</summary>
+    private static GameObject GroupLabelTemplate(string name, Transform? parent)
+    {
+        var go = new GameObject(name, parent);
+        go.Transform.IsRect = true;
+        go.Transform.AnchorMin = Vector2.Zero;
+        go.Transform.AnchorMax = Vector2.One;
+        go.Transform.SizeDelta = Vector2.Zero;
+        var icon = SceneKit.Box(CardManager.IconChild, go.Transform, 14, 0, 18, 18);
+        icon.Transform.AnchorMin = icon.Transform.AnchorMax = new Vector2(0, 0.5f);
+        icon.AddComponent<Image>().RaycastTarget = false;
+        var bg = SceneKit.FullScreen(CardManager.TextChild, go.Transform);
+        bg.Transform.SizeDelta = new Vector2(-28, 0);
+        bg.Transform.AnchoredPosition = new Vector2(12, 0);
+        var text = SceneKit.Text(SceneKit.FullScreen("Text", bg.Transform), "", 14, Color.White);
+        text.Bold = true;
+        text.Wrap = false;
+        text.AutoSize = true;
+        text.MinSize = 8;
+        text.MaxSize = 14;
+        return go;
+    }
+
+    /// <summary>The card back the deal animations clone, tagged so a restore can find every one of them; the hand's
+    /// group label box and its four labels.</summary>
     public static void RegisterTemplates()
     {
+        Templates.Register(CardManager.GroupTypeBg, static parent =>
+        {
+            var go = new GameObject(CardManager.GroupTypeBg, parent);
+            go.Transform.IsRect = true;
+            go.Transform.AnchorMin = go.Transform.AnchorMax = new Vector2(0, 0.5f);
+            var image = go.AddComponent<Image>();
+            image.Color = Color.Black.WithAlpha(0.55f);
+            image.CornerRadius = 6;
+            image.RaycastTarget = false;
+            return go;
+        });
+        foreach (var label in new[] { GroupLabel.Pure, GroupLabel.Impure, GroupLabel.Set, GroupLabel.Invalid })
+            Templates.Register(label, parent => GroupLabelTemplate(label, parent));
         Templates.Register(CardAnimationController.CardBackTemplate, static parent =>
         {
             var go = new GameObject(CardAnimationController.CardBackTemplate, parent) { Tag = DealCardTag };
