@@ -22,7 +22,8 @@ internal sealed class RummyLaunchScene : IDisposable
 
     /// <param name="reachable">whether the device reports a network</param>
     /// <param name="withServer">start the stand-in Rummy server and point the record at it; else at a closed port</param>
-    public RummyLaunchScene(bool reachable, bool withServer = false)
+    /// <param name="scenario">the stand-in's scenario; the connection scenario when not given</param>
+    public RummyLaunchScene(bool reachable, bool withServer = false, JsonObject? scenario = null)
     {
         Folder = Directory.CreateTempSubdirectory("rummy-launch-").FullName;
         Platform.ConfigFolder = Folder;
@@ -31,7 +32,7 @@ internal sealed class RummyLaunchScene : IDisposable
         Platform.Kind = PlatformKind.Android;
         Platform.Host = Host;
         Platform.ReachabilityOverride = reachable ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
-        var scenario = ConnectionScene.LoadScenario();
+        scenario ??= ConnectionScene.LoadScenario();
         AppConfig.Set(new JsonObject
         {
             [EnvelopeCipher.ConfigKey] = scenario["cipherKey"]!.GetValue<string>(),
