@@ -153,6 +153,12 @@ public sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
         return tex;
     }
 
+    public void ReleaseTexture(object backendHandle)
+    {
+        if (backendHandle is not Texture2D tex || !_textures.Remove(tex)) return;
+        Raylib.UnloadTexture(tex);
+    }
+
     /// <summary>The raylib texture behind an engine texture; textures made by code upload their pixels on first use.</summary>
     private uint TextureId(Engine.Texture t)
     {

@@ -15,6 +15,11 @@ public interface IRenderBackend
     /// <summary>Decodes image bytes (PNG, JPEG) into a texture; null when they do not decode.</summary>
     Texture? LoadTexture(byte[] encoded);
 
+    /// <summary>Lets go of the backend object of a texture nothing references any more (main thread).</summary>
+    void ReleaseTexture(object backendHandle)
+    {
+    }
+
     /// <summary>The last rendered frame as width, height and PNG bytes.</summary>
     (int Width, int Height, byte[] Png) CaptureScreen();
 }

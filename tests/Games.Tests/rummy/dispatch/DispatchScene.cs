@@ -30,7 +30,7 @@ internal sealed class DispatchScene : IDisposable
         Core = new RummyCoreScene();
         Table = new RecordingTable(seats);
         RummyLinks.Connection = Connection;
-        RummyLinks.Launch = () => new RummyLaunch("http://127.0.0.1:1", Launch.game_mode, Launch.utoken)
+        RummyLinks.Launch = () => new RummyLaunch(Peers.ClosedPort.Url(), Launch.game_mode, Launch.utoken)
         {
             game_mode_sub_type = Launch.game_mode_sub_type,
         };

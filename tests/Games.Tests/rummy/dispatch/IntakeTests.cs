@@ -9,6 +9,23 @@ public sealed class IntakeTests
     private const string ReceiveLine = "<Color><b> !♦ ReceiveData ♦!";
 
     [Fact]
+    public void A_heartbeat_reply_sent_as_a_message_marks_the_link_alive_through_the_connection_and_feeds_the_indicator()
+    {
+        using var s = new DispatchScene();
+        var signal = new GameObject("SignalManager").AddComponent<SignalManager>();
+        var connection = new GameObject("SocketHendler").AddComponent<SocketHendler>();
+        signal.Send_HB_I = 3;
+        signal.MarkPingSent();
+
+        s.Server("""{"en":"HB","data":{"id":3}}""");
+
+        Assert.True(connection.isPongReceived);
+        Assert.Equal(SocketState.Running, connection.socketState);
+        Assert.NotEqual(0, signal.pongTime);
+        Assert.Equal(0, signal.Latency);
+    }
+
+    [Fact]
     public void Every_event_but_the_heartbeat_gets_its_receive_line_with_the_trimmed_name()
     {
         using var s = new DispatchScene();

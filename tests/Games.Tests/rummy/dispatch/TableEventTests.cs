@@ -112,6 +112,33 @@ public sealed class TableEventTests
     }
 
     [Fact]
+    public void A_round_result_without_the_table_controller_is_one_line_and_no_repeating_check()
+    {
+        using var s = new DispatchScene();
+        s.Server("WD", """{"w":1}""");
+        s.Run(1);
+        Assert.False(s.Modes.IsInvoking(nameof(GameModeManager.CheckUserStatus)));
+        Assert.Single(s.Errors, e => e.StartsWith("CheckUserStatus:", StringComparison.Ordinal));
+        Assert.Equal(["OnReceiveWinningData(WinningData)"], s.Table.Calls);
+    }
+
+    [Fact]
+    public void The_status_check_ends_with_one_line_when_the_controller_goes()
+    {
+        using var s = new DispatchScene();
+        s.TableUp();
+        s.Server("WD", """{"w":1}""");
+        s.Run(0.5);
+        Assert.True(s.Modes.IsInvoking(nameof(GameModeManager.CheckUserStatus)));
+
+        RummyLinks.PlayerController = null;
+        s.Run(1);
+
+        Assert.False(s.Modes.IsInvoking(nameof(GameModeManager.CheckUserStatus)));
+        Assert.Single(s.Errors, e => e.StartsWith("CheckUserStatus:", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void The_round_timer_before_the_table_clears_the_round_flags_at_once_and_waits()
     {
         using var s = new DispatchScene();
