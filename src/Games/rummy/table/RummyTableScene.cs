@@ -20,7 +20,7 @@ public static class RummyTableScene
     /// 2-seat (0, 3), 4-seat (0, 1, 3, 5) and 6-seat layouts read in turn order.</summary>
     public static readonly Vector2[] SeatSlots =
     [
-        new(-800, -330), new(-800, 60), new(-470, 300), new(0, 310), new(470, 300), new(800, 60),
+        new(-800, -330), new(-800, 60), new(-470, 305), new(0, 335), new(470, 305), new(800, 60),
     ];
 
     /// <summary>The hand row's 800 layout units are drawn this many pixels each.</summary>
@@ -163,7 +163,7 @@ public static class RummyTableScene
         SceneKit.Text(SceneKit.Box("Total", timeBank.Transform, 0, -22, 66, 22), "60", 18, Dim);
         timeBank.Transform.LocalScale = Vector3.Zero;
 
-        var toss = SceneKit.Image(SceneKit.Box("TossCard", s, 0, 150, 70, 98), Color.White);
+        var toss = SceneKit.Image(SceneKit.Box("TossCard", s, 118, 20, 70, 98), Color.White);
         toss.PreserveAspect = true;
         toss.Transform.LocalScale = Vector3.Zero;
 
@@ -329,7 +329,7 @@ public static class RummyTableScene
         titleImage.RaycastTarget = false;
         if (titleImage.Sprite is null) titleImage.Enabled = false;
 
-        var alert = SceneKit.Box("AlertMsgBg", l, -40, 215, 760, 64);
+        var alert = SceneKit.Box("AlertMsgBg", l, -40, 188, 760, 64);
         var alertImage = SceneKit.Image(alert, Color.Black.WithAlpha(0.7f));
         alertImage.Sprite = SpriteRegistry.Get("banner_alert");
         if (alertImage.Sprite is not null) alertImage.Color = Color.White;
