@@ -109,7 +109,14 @@ internal sealed class ResultScreenStandIn : Behaviour, IWinningUi
     private void Add(string call) => Calls.Add((Time.GameTime, call));
 
     public void ShowRoundTimer(Vector3 scale) => Add($"ShowRoundTimer({scale.X})");
-    public void ShowTempTimer(Vector3 scale) => Add($"ShowTempTimer({scale.X})");
+    /// <summary>Makes the countdown's start fail, as a broken screen would.</summary>
+    public bool FailOnShowTempTimer;
+
+    public void ShowTempTimer(Vector3 scale)
+    {
+        if (FailOnShowTempTimer) throw new InvalidOperationException("the placeholder line is broken");
+        Add($"ShowTempTimer({scale.X})");
+    }
 
     public void SetTimerText(string msg)
     {
