@@ -34,6 +34,7 @@ public partial class CardManager : Behaviour, ICardManager
     protected override void OnDestroy()
     {
         if (Inst == this) Inst = null;
+        if (ReferenceEquals(RummyLinks.CardManager, this)) RummyLinks.CardManager = null;
     }
 
     public static void OnResetNormalCard() => ResetNormalCard?.Invoke();
