@@ -95,6 +95,20 @@ public sealed class SeatClockTests
     }
 
     [Fact]
+    public void A_new_turn_start_on_the_same_seat_replaces_its_countdown()
+    {
+        using var c = new ClockScene();
+        c.Uts("u-2").Wait(0.5);
+        var box = c.WatchBox(1);
+
+        // A rejoin restarts the turn part-way: the earlier countdown must not write between the new one's steps.
+        c.Seat(1).StartTurnTimer(20, 40, 20);
+        c.Wait(3);
+
+        Assert.Equal(["40/20", "40/19", "40/18", "40/17"], box);
+    }
+
+    [Fact]
     public void A_declare_clock_runs_on_through_a_turn_start()
     {
         using var c = new ClockScene();
