@@ -4,6 +4,8 @@ namespace Desktop.Tests.Host;
 /// The program started on the example Poker launch in a real window under Xvfb: the loading screen it shows while
 /// the game comes up. The screenshot is also kept beside the test binary, to be looked at.
 /// </summary>
+// Runs the program as a process of its own: nothing here is shared with the other tests.
+[Collection(nameof(LoadingScreenScreenshotTests))]
 public sealed class LoadingScreenScreenshotTests : IDisposable
 {
     private static readonly (byte, byte, byte) Gold = (0xF5, 0xC5, 0x42);

@@ -17,6 +17,12 @@ public partial class CardManager : Behaviour, ICardManager
     /// <summary>Every hand card leaves the selection and drops back into the row.</summary>
     public static event Action? ResetNormalCard;
 
+    static CardManager() => ProcessState.Register(typeof(CardManager), static () =>
+    {
+        ResetNormalCard = null;
+        ResetTossCard = null;
+    });
+
     /// <summary>The fourteenth hand object, in the row only while the hand holds 14 cards.</summary>
     public CardController? ExtraCard;
 
@@ -34,6 +40,7 @@ public partial class CardManager : Behaviour, ICardManager
     protected override void OnDestroy()
     {
         if (Inst == this) Inst = null;
+        if (ReferenceEquals(RummyLinks.CardManager, this)) RummyLinks.CardManager = null;
     }
 
     public static void OnResetNormalCard() => ResetNormalCard?.Invoke();

@@ -174,6 +174,26 @@ public sealed class DealTests
     }
 
     [Fact]
+    public void The_reveal_alone_turns_the_last_card_first_removes_every_back_and_leaves_the_orders_outside_a_deal()
+    {
+        using var t = FourSeated();
+        t.Pc.SetMyCardData(JsonNode.Parse(Cards(Dealt)));
+        t.Pc.SetThirteenCard();
+        var orders = t.Pc.my13Card.Select(c => c.SortingOrder).ToList();
+        var gc = VARNOKGC.Inst!;
+        var anim = CardAnimationController.Inst!;
+        var reveal = anim.StartCoroutine(anim.ShowCardAnimationForUser(gc.cardBunch!, gc.userList[0]));
+        t.S.Frames(3);
+        Assert.Equal(13, anim.cardList.Count);
+        Assert.True(anim.cardList[12].Transform.LocalEulerAngles.Y > 1);
+        Assert.Equal(0f, anim.cardList[0].Transform.LocalEulerAngles.Y, 3);
+        t.S.Until("the reveal ends", () => reveal.IsDone, 2);
+        t.Wait(0.2);
+        Assert.Equal(0, LiveBacks(t));
+        Assert.Equal(orders, t.Pc.my13Card.Select(c => c.SortingOrder));
+    }
+
+    [Fact]
     public void With_no_seat_taken_no_card_flies_but_the_closed_deck_still_comes_out()
     {
         using var t = new TableScene();

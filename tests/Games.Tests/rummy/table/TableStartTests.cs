@@ -117,6 +117,52 @@ public sealed class TableStartTests
     }
 
     [Fact]
+    public void The_table_is_built_inactive_listed_for_the_snapshot_and_its_deal_backs_carry_their_tag()
+    {
+        using var t = new TableScene();
+        Assert.False(t.Root.ActiveSelf);
+        Assert.Contains(t.Root, t.Modes.AllManager);
+        Assert.NotNull(t.Modes.GroupTypeParent);
+        var users = t.Root.Transform.FindDeep("Users")!;
+        Assert.Equal(6, users.ChildCount);
+        Assert.NotNull(t.Root.Transform.FindDeep(PlayerController.MyCardsName));
+        Assert.Equal(13, t.Root.Transform.FindDeep(PlayerController.MyCardsName)!.ChildCount);
+        foreach (var name in new[] { "ExtraCard", "CloseCard", "WildCard", "OpenCard", "FinishCard", "FinishSlotText", "OpenDeck",
+                     "GroupTypeParent", "DiscardedCardParent", "GetPosition", "AlertMsgBg", "GameModeText" })
+            Assert.True(t.Root.Transform.FindDeep(name) is not null, name);
+        var back = Templates.Get(CardAnimationController.CardBackTemplate)!.Create();
+        Assert.Equal(RummyTableScene.DealCardTag, back.Tag);
+    }
+
+    [Fact]
+    public void The_tutorial_starts_without_the_header_controls_and_replays_nothing()
+    {
+        using var t = new TableScene();
+        t.Server("JT", TableScene.SeatRecord(1, "u-2", "Ravi", ap: 2));
+        t.Game._gameMode = GameModeType.Tutorial;
+        t.S.Step("the tutorial table comes up", () => t.Root.SetActive(true));
+        t.TableIsUp();
+        Assert.Single(t.Game.RemainingEventList);
+        foreach (var name in new[] { "RummyTypeTxt", "iconBg", "BetChips", "SettingBtn", "BackBtn" })
+            Assert.Equal(Vector3.Zero, t.Root.Transform.FindDeep(name)!.LocalScale);
+        Assert.False(t.AlertShown);
+    }
+
+    [Fact]
+    public void A_table_that_goes_takes_its_links_with_it()
+    {
+        using var t = new TableScene();
+        t.Seated(2, 0);
+        t.S.Step("the table goes", () => GameObject.DestroyImmediate(t.Root));
+        Assert.Null(RummyLinks.PlayerController);
+        Assert.Null(RummyLinks.CardManager);
+        Assert.Null(RummyLinks.PlayingUI);
+        // Its events wait again for the next table.
+        t.Server("SMC", """{"cards":["k-1-0"]}""");
+        Assert.Single(t.Game.RemainingEventList);
+    }
+
+    [Fact]
     public void Seats_hide_their_chips_text_when_made_and_the_start_writes_it()
     {
         using var t = new TableScene(TypeOfRummy.POOL_RUMMY);
