@@ -426,6 +426,32 @@ public sealed class LeaveTests
     }
 
     [Fact]
+    public void The_hosts_full_reset_takes_the_table_back_to_waiting_for_players()
+    {
+        using var t = FourSeated();
+        Dealt13(t);
+        t.Server("DRC", """{"si":0,"dps":0}""");
+        TimeManager.Inst!.StartNewRoundTimer(10);
+        t.Game.AvailablePlayer = 3;
+        t.Pc.HideAlertmsg();
+
+        t.Pc.ResetPlayingForIOS();
+
+        Assert.False(TimeManager.Inst.IsInvoking(TimeManager.SetTimerName));
+        Assert.False(TimeManager.Inst.IsInvoking(TimeManager.CloseWinningUIName));
+        Assert.False(Shown(t.Ui.DropViewBg));
+        Assert.Equal(UserStatus.None, t.Pc._userStatus);
+        Assert.All(t.Pc.playerList, p =>
+        {
+            Assert.Equal(SeatStatus.Empty, p._seatStatus);
+            Assert.False(Shown(p.DropedView));
+            Assert.Equal("", p.NameText!.text);
+        });
+        Assert.Equal(PlayingUI.WaitingText, t.AlertText);
+        Assert.True(t.AlertShown);
+    }
+
+    [Fact]
     public void A_reset_that_fails_midway_is_logged_and_leaves_the_rest_undone()
     {
         using var t = FourSeated();

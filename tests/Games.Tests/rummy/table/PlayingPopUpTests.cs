@@ -168,6 +168,24 @@ public sealed class PlayingPopUpTests
     }
 
     [Fact]
+    public void A_table_snapshot_releases_the_requests_still_out()
+    {
+        using var t = Seated();
+        PopUp.SetDropPopUp();
+        PopUp.OnClickPopUpBtn("Yes");
+        PopUp.SetDeclarePopUp();
+        PopUp.OnClickPopUpBtn("Yes");
+        t.Server("GTI", TableScene.Snapshot(4, 3, string.Join(",", TableScene.SeatRecord(0, TableScene.UserId, "Asha"),
+            TableScene.SeatRecord(1, "u-2", "Ravi"), TableScene.SeatRecord(2, "u-3", "Mira")), tst: "RoundStarted"));
+        PopUp.SetDropPopUp();
+        PopUp.OnClickPopUpBtn("Yes");
+        PopUp.SetDeclarePopUp();
+        PopUp.OnClickPopUpBtn("Yes");
+        Assert.Equal(2, t.SentNames.Count(n => n == "DRC"));
+        Assert.Equal(2, t.SentNames.Count(n => n == "DECL"));
+    }
+
+    [Fact]
     public void A_declaration_goes_out_once_until_the_next_turn()
     {
         using var t = Seated();
