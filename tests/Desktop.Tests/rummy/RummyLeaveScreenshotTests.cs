@@ -5,6 +5,8 @@ using Rummy;
 
 namespace Desktop.Tests.Rummy;
 
+using GameManager = global::Rummy.GameManager;
+
 /// <summary>
 /// The Rummy table's exit question drawn in a real window under Xvfb over a four-seat table where one player dropped
 /// and the user stands, so the empty seats invite. The screenshot is also written beside the test binary.

@@ -6,6 +6,8 @@ using Rummy;
 
 namespace Games.Tests.Rummy.Table;
 
+using GameManager = global::Rummy.GameManager;
+
 /// <summary>Drop, leave, stand-up, join-back and a refused declaration at the table, and the seat resets.</summary>
 public sealed class LeaveTests
 {

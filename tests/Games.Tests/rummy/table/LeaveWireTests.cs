@@ -6,6 +6,8 @@ using Rummy;
 
 namespace Games.Tests.Rummy.Table;
 
+using GameManager = global::Rummy.GameManager;
+
 /// <summary>Leaving the table against the stand-in server (tests/peers/scenarios/rummy-table.json): Back, Yes, and
 /// the server's answer to the leave request ends the stay.</summary>
 public sealed class LeaveWireTests

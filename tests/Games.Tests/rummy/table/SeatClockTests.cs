@@ -4,6 +4,8 @@ using Rummy;
 
 namespace Games.Tests.Rummy.Table;
 
+using GameManager = global::Rummy.GameManager;
+
 /// <summary>The seats' turn rings and time-bank boxes as "UTS" and "STS" drive them.</summary>
 public sealed class SeatClockTests
 {
