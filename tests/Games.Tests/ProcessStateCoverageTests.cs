@@ -23,7 +23,6 @@ public sealed class ProcessStateCoverageTests
         ["Engine.LoadedTextures"] = "weak records of backend textures, emptied by their own sweep: forgetting them would leak the backend's objects",
         ["Rummy.AbbrevationUtility"] = "the number abbreviations, a fixed table",
         ["Rummy.SocketEventReceiver.Routes"] = "the event routing table, fixed in the code",
-        ["TableGames.AvatarSet.Names"] = "the avatar names the servers send, a fixed table",
     };
 
     [Fact]
