@@ -7,6 +7,10 @@
 // Scenario (every key optional):
 //   pingInterval, pingTimeout   engine heartbeat, ms
 //   cipherKey                   32 ASCII characters: the key of `sealed` emits (AES-256-CBC, zero IV, Base64)
+//   requireHeaders: { name: value }
+//                               handshake headers (names in lower case) that must be present with exactly these
+//                               values; a handshake without them is refused before it connects and recorded as a
+//                               fact { kind: "refused", headers }
 //   onConnect                   steps run for every new connection
 //   on: { event: [ { when, steps } ] }
 //                               replies: the first rule whose `when` matches the event's first argument runs its
@@ -48,6 +52,13 @@ const out = (fact) => process.stdout.write(JSON.stringify(fact) + '\n');
 const server = http.createServer((req, res) => { res.writeHead(404); res.end(); });
 const io = require('socket.io')(server, {
   transports: ['websocket'],
+  allowRequest: (req, callback) => {
+    const wanted = scenario.requireHeaders || {};
+    const missing = Object.keys(wanted).filter((name) => req.headers[name] !== wanted[name]);
+    if (missing.length === 0) return callback(null, true);
+    out({ kind: 'refused', headers: req.headers });
+    return callback(3, false);
+  },
   pingInterval: scenario.pingInterval || 25000,
   pingTimeout: scenario.pingTimeout || 5000,
   serveClient: false,
