@@ -54,7 +54,7 @@ public abstract class TableLoading<TSelf> : Behaviour where TSelf : TableLoading
 /// launch record's address and names the endpoint it is to open; the socket itself, its handlers, heartbeat and
 /// reconnection come with that game's connection.
 /// </summary>
-public abstract class TableConnection<TSelf> : Behaviour where TSelf : TableConnection<TSelf>
+public abstract class TableConnection<TSelf> : Behaviour, Host.IGameConnection where TSelf : TableConnection<TSelf>
 {
     public static TSelf? instance;
 
@@ -67,14 +67,22 @@ public abstract class TableConnection<TSelf> : Behaviour where TSelf : TableConn
 
     internal int StartCount { get; private set; }
 
+    public SignUpData? LaunchRecord { get; private set; }
+
     protected override void Awake() => SingleInstance.TakeNewest(ref instance, (TSelf)this);
 
     protected override void OnDestroy() => SingleInstance.Release(ref instance, (TSelf)this);
 
-    /// <summary>The host bridge's start: connects to the launch record's address.</summary>
+    public void StartFromLaunch(SignUpData record)
+    {
+        LaunchRecord = record;
+        ConnectToSocket();
+    }
+
+    /// <summary>Connects to the kept launch record's address.</summary>
     public void ConnectToSocket()
     {
-        var socketURL = CallbackTarget.Instance?.signUpData?.socketURL;
+        var socketURL = LaunchRecord?.socketURL;
         Log.Debug("URL = " + socketURL + " , " + serverType);
         StartSocketConnection(socketURL);
     }

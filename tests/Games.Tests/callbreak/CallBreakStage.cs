@@ -67,7 +67,7 @@ internal sealed class CallBreakStage : IDisposable
     /// <summary>The bridge's start of the connection, with the launch record.</summary>
     public CallBreakStage StartLink()
     {
-        Script.Step("the bridge starts the connection", () => Connection.SocketConnectionStart(Record));
+        Script.Step("the bridge starts the connection", () => Connection.StartFromLaunch(Record));
         return this;
     }
 

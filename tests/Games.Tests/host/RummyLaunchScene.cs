@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.IO.Compression;
 using System.Text.Json.Nodes;
 using Engine;
+using Host;
 using Games.Tests.Rummy.Connection;
 using Peers;
 
@@ -161,8 +162,6 @@ internal sealed class RummyLaunchScene : IDisposable
         Peer?.Dispose();
         Logs.Dispose();
         global::Rummy.RummyLinks.Clear();
-        global::Rummy.HandLinks.Clear();
-        global::Rummy.ReceiverLinks.Clear();
         SpriteRegistry.Clear();
         SecretMasker.ClearSecretsForTests();
         AppConfig.Set(new JsonObject());

@@ -15,7 +15,7 @@ namespace CallBreak.Socket;
 /// Only one client is ever live: a start, the object's destroy and <see cref="Shutdown"/> detach the old client's
 /// handlers before disconnecting and disposing it, so its own disconnect never reaches this object.
 /// </summary>
-public sealed class SocketConnection : Behaviour
+public sealed class SocketConnection : Behaviour, Host.IGameConnection
 {
     public const string AuthorizationHeader = "Authorization";
 
@@ -47,9 +47,9 @@ public sealed class SocketConnection : Behaviour
 
     public GameObject? NoInternetPopup;
 
-    /// <summary>The launch record the last start was given: its address for reconnects, its token for the header
-    /// and the sign-up.</summary>
-    public SignUpData? launchRecord;
+    /// <summary>The launch record the bridge's last start gave, shared with the bridge: its address for reconnects,
+    /// its token for the header and the sign-up.</summary>
+    public SignUpData? LaunchRecord { get; private set; }
 
     /// <summary>The endpoint the last start asked for, and how many starts there were.</summary>
     internal string? RequestedAddress { get; private set; }
@@ -82,9 +82,9 @@ public sealed class SocketConnection : Behaviour
     // ---------------- starting ----------------
 
     /// <summary>The host bridge's start: the launch record with its address and token.</summary>
-    public void SocketConnectionStart(SignUpData record)
+    public void StartFromLaunch(SignUpData record)
     {
-        launchRecord = record;
+        LaunchRecord = record;
         SocketConnectionStart(record.socketURL);
     }
 
@@ -108,7 +108,7 @@ public sealed class SocketConnection : Behaviour
             AutoConnect = false,
         };
         // Read afresh at every start: each reconnect is a start of its own.
-        var token = launchRecord?.utoken;
+        var token = LaunchRecord?.utoken;
         if (!string.IsNullOrEmpty(token)) options.ExtraHeaders[AuthorizationHeader] = token;
         else Log.Warning("SocketConnectionStart: the launch record has no user token; no Authorization header is sent");
         Log.Debug("<color=gray> SocketConnectionStart => </color>" + address);
@@ -140,7 +140,7 @@ public sealed class SocketConnection : Behaviour
     }
 
     /// <summary>A start with the launch record's address (the reconnect routine, the return from the background).</summary>
-    public void Connect() => SocketConnectionStart(launchRecord?.socketURL);
+    public void Connect() => SocketConnectionStart(LaunchRecord?.socketURL);
 
     /// <summary>The same start, for a control.</summary>
     public void ConnectToSocket() => Connect();
@@ -180,7 +180,7 @@ public sealed class SocketConnection : Behaviour
         if (GameController.Instance is { } table) table.IsDisconnected = false;
         socketState = SocketState.Open;
         Show_Nointernetpopup(false);
-        SendDataToSocket(SocketEventManager.SignUp(HostBridge.IsMinimize, launchRecord?.utoken, GameController.Instance?.tableId));
+        SendDataToSocket(SocketEventManager.SignUp(HostBridge.IsMinimize, LaunchRecord?.utoken, GameController.Instance?.tableId));
     }
 
     private void OnDisconnect(string reason)

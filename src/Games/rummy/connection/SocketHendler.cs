@@ -15,7 +15,7 @@ namespace Rummy;
 /// Only one client is ever live: each connection start disposes the previous one whatever its state, and events of
 /// a replaced client are dropped. <see cref="Shutdown"/> stops everything until the next connection start.
 /// </summary>
-public sealed partial class SocketHendler
+public sealed partial class SocketHendler : Behaviour, IRummyConnection
 {
     public const string ReconnectionKey = "isFromReconnection";
     public const string ReconnectingText = "Reconnecting..";
@@ -160,7 +160,7 @@ public sealed partial class SocketHendler
         client.On("HB", e => OnHeartbeatReply(client, e));
         _live = true;
         _sender ??= SendData;
-        HandLinks.SocketSender = _sender;
+        RummyLinks.SocketSender = _sender;
         client.Connect();
 
         StopCoroutine(_heartbeat);
@@ -242,7 +242,7 @@ public sealed partial class SocketHendler
     {
         var old = socket;
         socket = null;
-        if (_sender is not null && HandLinks.SocketSender == _sender) HandLinks.SocketSender = null;
+        if (_sender is not null && RummyLinks.SocketSender == _sender) RummyLinks.SocketSender = null;
         if (old is null) return;
         old.Disconnect();
         old.Dispose();

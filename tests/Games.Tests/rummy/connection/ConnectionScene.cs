@@ -202,7 +202,6 @@ internal sealed class ConnectionScene : IDisposable
         Peer?.Dispose();
         Log.Dispose();
         RummyLinks.Clear();
-        HandLinks.Clear();
         SpriteRegistry.Clear();
         SecretMasker.ClearSecretsForTests();
         AppConfig.Set(new JsonObject());

@@ -166,7 +166,7 @@ public sealed class DeferralAndReplayTests
     public void The_dealer_card_event_hides_the_variant_caption_also_while_it_waits()
     {
         using var s = new DispatchScene();
-        ReceiverLinks.PlayingUI = s.Table;
+        RummyLinks.PlayingUI = s.Table;
         s.Server("SDC", """{"dealer":1}""");
         Assert.Equal(Vector3.Zero, s.Table.GameModeText!.Transform.LocalScale);
         Assert.Single(s.Remaining);

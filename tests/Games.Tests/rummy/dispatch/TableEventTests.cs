@@ -149,11 +149,11 @@ public sealed class TableEventTests
     public void The_round_timer_without_any_result_screen_still_waits_for_the_table()
     {
         using var s = new DispatchScene();
-        ReceiverLinks.WinningUi = null;
+        RummyLinks.WinningUi = null;
         s.Server("RTS", """{"timer":"8"}""");
         Assert.Single(s.Remaining);
 
-        ReceiverLinks.WinningUi = s.Table;
+        RummyLinks.WinningUi = s.Table;
         s.TableStarts();
         Assert.Equal("StartNewRoundTimer(8)", s.Table.Calls[^1]);
     }
@@ -203,12 +203,12 @@ public sealed class TableEventTests
         s.TableUp();
         s.Global.typeOfRummy = TypeOfRummy.DEALS_RUMMY;
         s.Table.newGameTypeString = "newgame";
-        s.Table.SeatViews[1].IsOccupied = false;
+        s.Table.Seats[1].IsSeatEmpty = true;
 
         s.Server("RTS", """{"timer":"6","newgame":true,"tdps":160}""");
 
-        Assert.Equal(["160 PTS", "1000", "160 PTS"], s.Table.SeatViews.Select(v => v.ChipsText));
-        Assert.Equal([false, true, false], s.Table.SeatViews.Select(v => v.ChipsIconShown));
+        Assert.Equal(["160 PTS", "1000", "160 PTS"], s.Table.Seats.Select(v => v.ChipsText));
+        Assert.Equal([false, true, false], s.Table.Seats.Select(v => v.ChipsIconShown));
         Assert.Equal(["seat0.RemoveWinningAnim", "seat1.RemoveWinningAnim", "seat2.RemoveWinningAnim"],
             s.Table.Calls.Where(c => c.StartsWith("seat", StringComparison.Ordinal)));
     }
@@ -222,7 +222,7 @@ public sealed class TableEventTests
         s.Server("RTS", """{"timer":"6","round":"2","tie":"true","newgame":true,"tdps":"\"80\""}""");
         Assert.True(s.Game.isDealTieBreaker);
         Assert.Equal("TieBreaker Deal 1", s.Game._tableInfo.TableName);
-        Assert.Equal("\"\\\"80\\\"\" PTS", s.Table.SeatViews[0].ChipsText);
+        Assert.Equal("\"\\\"80\\\"\" PTS", s.Table.Seats[0].ChipsText);
         Assert.Equal("StartNewRoundTimer(6)", s.Table.Calls[^1]);
     }
 
@@ -234,7 +234,7 @@ public sealed class TableEventTests
         s.Global.typeOfRummy = TypeOfRummy.POOL_RUMMY;
         s.Table.newGameTypeString = "newgame";
         s.Server("RTS", """{"timer":"6","newgame":"yes"}""");
-        Assert.Equal(["0 PTS", "0 PTS"], s.Table.SeatViews.Select(v => v.ChipsText));
+        Assert.Equal(["0 PTS", "0 PTS"], s.Table.Seats.Select(v => v.ChipsText));
         // A pool table does not read "newgame": an odd value there is no failure.
         Assert.DoesNotContain(s.Errors, e => e.StartsWith("RTS:", StringComparison.Ordinal));
 
@@ -244,7 +244,7 @@ public sealed class TableEventTests
         Assert.Equal(20, s.Game._tableInfo.BootValue);
         Assert.Equal(40f, s.Game._tableInfo.RaiseNextValue);
         Assert.Equal(80f, s.Game._tableInfo.RaiseMaxValue);
-        Assert.Equal(["12.5", "12.5"], s.Table.SeatViews.Select(v => v.ChipsText));
+        Assert.Equal(["12.5", "12.5"], s.Table.Seats.Select(v => v.ChipsText));
         Assert.Equal("StartNewRoundTimer(7)", s.Table.Calls[^1]);
     }
 
