@@ -171,4 +171,16 @@ public sealed class LinkTests
         Assert.DoesNotContain(s.Log.Texts, t => t.Contains(CallBreakStage.Token));
         Assert.DoesNotContain(s.Log.Texts, t => t.Contains("HEARTBEAT"));
     }
+
+    [Fact]
+    public void A_res_that_is_not_an_object_is_dropped_with_one_warning()
+    {
+        using var s = new CallBreakStage(startPeer: true);
+        SignedIn(s);
+        s.Server("""[ { "emit": "res", "args": [ "{\"en\":\"POP_UP\",\"data\":{\"msg\":\"x\"}}" ] } ]""")
+            .UntilIo("the warning", () => s.Log.Texts.Any(t => t.StartsWith("res dropped", StringComparison.Ordinal)));
+        s.Settle();
+        Assert.Single(s.Log.Texts, t => t.StartsWith("res dropped", StringComparison.Ordinal));
+        Assert.False(s.Popups.alertPopupObj!.ActiveSelf);
+    }
 }
