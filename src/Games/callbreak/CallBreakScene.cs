@@ -81,17 +81,16 @@ public static class CallBreakScene
         var table = SceneKit.Child("GameController", root);
         var top = SceneKit.Box("TopBar", table.Transform, 0, 500, 1920, 80);
         SceneKit.Image(top, StripColor.WithAlpha(0.85f));
-        var tableId = Label("TableId", top.Transform, -700, 0, 420, 60, "", 30, TextAlign.MiddleLeft);
-        var round = Label("RoundText", top.Transform, -260, 0, 300, 60, "Round 1/", 30);
-        var fee = Label("EnteryFee", top.Transform, 120, 0, 300, 60, "", 30);
-        var boot = Label("TotalBootValueText", top.Transform, 460, 0, 300, 60, "", 30);
+        var tableId = Label("TableId", top.Transform, -380, 0, 300, 60, "", 28, TextAlign.MiddleLeft);
+        var round = Label("RoundText", top.Transform, -80, 0, 260, 60, "Round 1/", 30);
+        var fee = Label("EnteryFee", top.Transform, 200, 0, 260, 60, "", 30);
+        var boot = Label("TotalBootValueText", top.Transform, 460, 0, 240, 60, "", 30);
         var scores = SceneKit.Box("roundScoreBtn", top.Transform, 840, 0, 160, 60).AddComponent<Button>();
         Picture(scores.GameObject, "CallBreakBtnGreen", Green);
         Label("Label", scores.Transform, 0, 0, 160, 60, "SCORES", 26).Bold = true;
         var lockButton = SceneKit.Box("lockedTableBtn", top.Transform, 680, 0, 120, 60).AddComponent<Button>();
         Picture(lockButton.GameObject, "CallBreakBtnGrey", Color.FromBytes(0x55, 0x5E, 0x6A));
         Label("Label", lockButton.Transform, 0, 0, 120, 60, "LOCK", 24);
-        Logo("TableLogo", table.Transform, 0, 120).LocalScale = new Vector3(0.6f);
 
         var me = SeatView("ThisPlayer", table.Transform, 0, -300);
         var opponents = SceneKit.Child("opponentPlayerParent", table.Transform);
@@ -121,7 +120,7 @@ public static class CallBreakScene
         });
 
         var picker = SceneKit.Box("bidSelectionScreen", root, 0, 40, 900, 420);
-        Picture(picker, "CallBreakPanel", PanelColor);
+        SceneKit.Image(picker, PanelColor).CornerRadius = 24;
         var countdown = Label("timerText", picker.Transform, 0, 160, 800, 60, "", 32);
         picker.SetActive(false);
         SceneKit.Wired<BidController>(SceneKit.Child("BidController", root), b =>
@@ -234,12 +233,12 @@ public static class CallBreakScene
     private static void BuildGameManager(Transform popups, Transform root, GameController table)
     {
         var manager = SceneKit.Child("GameManager", root);
-        var clock = Label("timeText", root, 860, 500, 200, 60, "", 28);
+        var clock = Label("timeText", root, -680, 500, 200, 60, "", 28);
 
         var menu = SceneKit.Box("menupopupObj", popups, -315, 0, 630, 1080);
         menu.Transform.AnchorMin = menu.Transform.AnchorMax = new Vector2(0, 0.5f);
         menu.Transform.AnchoredPosition = new Vector2(-315, 0);
-        Picture(menu, "CallBreakPanel", PanelColor);
+        SceneKit.Image(menu, PanelColor);
         BuildMenu(menu.Transform, popups);
         menu.SetActive(false);
 
@@ -250,7 +249,7 @@ public static class CallBreakScene
         leave.SetActive(false);
 
         var boardHolder = SceneKit.Box("scoreBoardObj", popups, 0, 747, 1500, 760);
-        Picture(boardHolder, "CallBreakPanel", PanelColor);
+        SceneKit.Image(boardHolder, PanelColor).CornerRadius = 24;
         Label("Title", boardHolder.Transform, 0, 330, 1400, 70, "SCORE BOARD", 44).Bold = true;
         boardHolder.SetActive(false);
 
@@ -353,7 +352,7 @@ public static class CallBreakScene
     private static GameObject Panel(string name, Transform parent, float x, float y, float width, float height)
     {
         var go = SceneKit.Box(name, parent, x, y, width, height);
-        Picture(go, "CallBreakPanel", PanelColor);
+        SceneKit.Image(go, PanelColor).CornerRadius = 24;
         return go;
     }
 
