@@ -183,4 +183,22 @@ public sealed class LinkTests
         Assert.Single(s.Log.Texts, t => t.StartsWith("res dropped", StringComparison.Ordinal));
         Assert.False(s.Popups.alertPopupObj!.ActiveSelf);
     }
+
+    [Fact]
+    public void The_watchdog_counts_real_time_whatever_the_game_time_scale()
+    {
+        using var s = new CallBreakStage(startPeer: true);
+        SignedIn(s);
+        Time.TimeScale = 0.1f;
+        try
+        {
+            s.AdvanceUntil("the first beat", () => s.Requests("HEARTBEAT").Count == 1, 5.2);
+            // 5 s of real time are half a second of game time at a tenth of the speed.
+            Assert.InRange(s.Now, 0.45, 0.65);
+        }
+        finally
+        {
+            Time.TimeScale = 1f;
+        }
+    }
 }
