@@ -92,11 +92,32 @@ public static class CallBreakScene
         Picture(lockButton.GameObject, "CallBreakBtnGrey", Color.FromBytes(0x55, 0x5E, 0x6A));
         Label("Label", lockButton.Transform, 0, 0, 120, 60, "LOCK", 24);
 
-        var me = SeatView("ThisPlayer", table.Transform, 0, -300);
+        // The board first, so seat views and cards are drawn above the places.
+        var board = SceneKit.Child("BoardController", table.Transform);
+        GameObject Place(string name, Vector2 at)
+        {
+            var place = SceneKit.Box(name, board.Transform, at.X, at.Y, CardWidth, CardHeight);
+            SceneKit.Image(place, Color.White.WithAlpha(0.06f)).CornerRadius = 12;
+            return place;
+        }
+        var userPlace = Place("UserPlace", UserPlaceAt);
+        var places = OpponentPlacesAt.Select((at, i) => Place("Place" + (i + 1).ToString(CultureInfo.InvariantCulture), at)).ToArray();
+        var topPlace = places[1];
+        var cardPosition = userPlace;
+        SceneKit.Wired<BoardController>(board, b =>
+        {
+            b.cardPosition = cardPosition.Transform;
+            b.tableCardsParents = [userPlace, .. places];
+        });
+
         var opponents = SceneKit.Child("opponentPlayerParent", table.Transform);
+        var me = SeatView("ThisPlayer", table.Transform, UserSeatAt.X, UserSeatAt.Y);
+        me.PlayerPositionAndRotationInfo = new PlayerPositionAndRotationInfo { PlayerProfilePostion = UserSeatAt, ThrownCardPosition = userPlace };
+        var opponentTemplate = new Prefab("OpponentPlayer", parent => SeatView("OpponentPlayer", parent!, 0, 0).GameObject);
         var controller = SceneKit.Wired<GameController>(table, c =>
         {
             c.ThisPlayer = me;
+            c.opponentPlayer = opponentTemplate;
             c.opponentPlayerParent = opponents.Transform;
             c.TableId = tableId;
             c.RoundText = round;
@@ -107,38 +128,98 @@ public static class CallBreakScene
             c.SoundManager = sound;
             c.defaultUserProfile = SpriteRegistry.Get("CallBreakDefaultAvatar");
         });
+        scores.onClick.AddListener(controller.OnClickShowRoundScore);
 
-        var board = SceneKit.Child("BoardController", table.Transform);
-        var cardPosition = SceneKit.Box("cardPosition", board.Transform, 0, -60, 120, 170);
-        SceneKit.Wired<BoardController>(board, b => b.cardPosition = cardPosition.Transform);
-
-        var hand = SceneKit.Box("cardHolder", table.Transform, 0, -440, 1500, 200);
+        var hand = SceneKit.Box("cardHolder", table.Transform, 0, -420, HandLayout.RowWidth, 240);
+        var slots = SceneKit.Box("cardsPosition", table.Transform, 0, -420, HandLayout.RowWidth, 240);
+        var slotList = new List<Transform>();
+        for (var i = 0; i < 13; i++)
+        {
+            var slot = SceneKit.Child("Slot" + i.ToString(CultureInfo.InvariantCulture), slots.Transform);
+            slot.Transform.AnchorMin = slot.Transform.AnchorMax = new Vector2(0, 1);
+            slot.Transform.AnchoredPosition = new Vector2(HandLayout.RowWidth / 2 + HandLayout.CentreX(i, 13, BoardController.GetSpaaccingBetweenCard(13)), -120);
+            slotList.Add(slot.Transform);
+        }
+        var cardTemplate = new Prefab("Card", CardObject);
         SceneKit.Wired<CardManager>(SceneKit.Child("CardManager", table.Transform), m =>
         {
             m.cardHolder = hand.Transform;
+            m.cardPrefab = cardTemplate;
             m.cardInformation = Catalogue();
+            m.cardsPosition = slotList;
+            m.AllPlayerInfo =
+            [
+                new PLayerSetup { Arrayof = "2", MaxPlayerCount = 2, playerPositionAndRotationInfos = [new() { PlayerProfilePostion = OpponentSeatsAt[1], ThrownCardPosition = topPlace }] },
+                new PLayerSetup
+                {
+                    Arrayof = "4", MaxPlayerCount = 4,
+                    playerPositionAndRotationInfos = OpponentSeatsAt.Select((at, i) => new PlayerPositionAndRotationInfo { PlayerProfilePostion = at, ThrownCardPosition = places[i] }).ToArray(),
+                },
+            ];
         });
 
-        var picker = SceneKit.Box("bidSelectionScreen", root, 0, 40, 900, 420);
-        SceneKit.Image(picker, PanelColor).CornerRadius = 24;
-        var countdown = Label("timerText", picker.Transform, 0, 160, 800, 60, "", 32);
+        var picker = SceneKit.Box("bidSelectionScreen", root, 0, 60, 1000, 420);
+        SceneKit.Image(picker, PanelColor.WithAlpha(0.96f)).CornerRadius = 24;
+        Label("Title", picker.Transform, 0, 160, 900, 60, "SELECT YOUR BID", 40).Bold = true;
+        var countdown = Label("timerText", picker.Transform, 0, 105, 900, 50, "", 30);
+        var boxes = new List<Button>();
+        for (var n = 1; n <= 13; n++)
+        {
+            var (row, col) = ((n - 1) / 7, (n - 1) % 7);
+            var perRow = row == 0 ? 7 : 6;
+            var x = (col - (perRow - 1) / 2f) * 125;
+            boxes.Add(ButtonBox("Bid" + n.ToString(CultureInfo.InvariantCulture), picker.Transform, x, 10 - row * 120, n.ToString(CultureInfo.InvariantCulture), Accent, 105));
+        }
         picker.SetActive(false);
-        SceneKit.Wired<BidController>(SceneKit.Child("BidController", root), b =>
+        var bids = SceneKit.Wired<BidController>(SceneKit.Child("BidController", root), b =>
         {
             b.bidSelectionScreen = picker;
             b.timerText = countdown;
         });
+        for (var n = 1; n <= boxes.Count; n++)
+        {
+            var bid = n;
+            boxes[n - 1].onClick.AddListener(() => bids.OnClickBidBox(bid));
+        }
         new GameObject("FinishRound", root).AddComponent<FinishRound>();
         new GameObject("SignalManager", root).AddComponent<SignalManager>();
         return controller;
     }
 
+    public const float CardWidth = 140, CardHeight = 196;
+    private static readonly Vector2 UserSeatAt = new(-720, -300);
+    private static readonly Vector2 UserPlaceAt = new(0, -110);
+    private static readonly Vector2[] OpponentSeatsAt = [new(-760, 110), new(0, 330), new(760, 110)];
+    private static readonly Vector2[] OpponentPlacesAt = [new(-210, 40), new(0, 180), new(210, 40)];
+
+    /// <summary>A card: its highlight behind, its face, and the controller that drags and throws it.</summary>
+    private static GameObject CardObject(Transform? parent)
+    {
+        var card = SceneKit.Box("Card", parent!, 0, 0, CardWidth, CardHeight);
+        var outer = SceneKit.Box("CardImg", card.Transform, 0, 0, CardWidth + 14, CardHeight + 14);
+        var glow = SceneKit.Image(outer, Gold.WithAlpha(0.85f));
+        glow.CornerRadius = 14;
+        glow.RaycastTarget = false;
+        outer.SetActive(false);
+        var face = SceneKit.Image(SceneKit.FullScreen("Face", card.Transform), Color.White);
+        face.CornerRadius = 10;
+        return SceneKit.Wired<CardController>(card, c =>
+        {
+            c.CardImg = glow;
+            c.FaceImg = face;
+        }).GameObject;
+    }
+
     /// <summary>A seat view: picture with its loader, name, bid text, score and the message bubble.</summary>
     private static PlayerController SeatView(string name, Transform parent, float x, float y)
     {
-        var seat = SceneKit.Box(name, parent, x, y, 220, 220);
-        var ring = SceneKit.Box("TurnRing", seat.Transform, 0, 40, 150, 150);
-        SceneKit.Image(ring, Gold.WithAlpha(0.8f)).CornerRadius = 75;
+        var seat = SceneKit.Box(name, parent, x, y, 220, 260);
+        SceneKit.Image(seat, StripColor.WithAlpha(0.55f)).CornerRadius = 24;
+        var ring = SceneKit.Box("TimerTurnImage", seat.Transform, 0, 40, 156, 156);
+        var ringImage = SceneKit.Image(ring, Gold);
+        ringImage.Sprite = SpriteRegistry.Get("CallBreakRing");
+        ringImage.Type = ImageType.Filled;
+        ringImage.FillMethod = FillMethod.Radial360;
         ring.SetActive(false);
         var picture = SceneKit.Box("profileImage", seat.Transform, 0, 40, 130, 130);
         var image = SceneKit.Image(picture, Color.White);
@@ -151,6 +232,8 @@ public static class CallBreakScene
         loader.profileImage = image;
         loader.profileLoader = spinner.GetComponent<Image>();
         var userName = Label("userName", seat.Transform, 0, -50, 220, 40, "", 26);
+        var marker = SceneKit.Image(SceneKit.Box("checkMarkImg", seat.Transform, 0, -85, 110, 38), Red);
+        marker.CornerRadius = 19;
         var bid = Label("bidScore", seat.Transform, 0, -85, 220, 34, "0/0", 24);
         var score = Label("score", seat.Transform, 0, -115, 220, 30, "Score 0", 22);
 
@@ -173,7 +256,8 @@ public static class CallBreakScene
             p.userName = userName;
             p.bidScore = bid;
             p.score = score;
-            p.turnRing = ring;
+            p.TimerTurnImage = ringImage;
+            p.checkMarkImg = marker;
         });
     }
 

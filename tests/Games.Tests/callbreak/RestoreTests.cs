@@ -24,7 +24,6 @@ public sealed class RestoreTests
     {
         var s = new CallBreakStage();
         s.SignedIn();
-        s.Table.AllavailablePlayers.Add(s.Table.ThisPlayer!);
         return s;
     }
 

@@ -283,7 +283,7 @@ public sealed class SocketEventReceiver : Behaviour
             return;
         }
         var board = Need(BoardController.Instance, "the trick board");
-        var anchor = seat.ThrownCardPosition;
+        var anchor = seat.PlayerPositionAndRotationInfo.ThrownCardPosition;
         if (IsUserSeat(data.seatIndex))
         {
             var held = table.ThisPlayer!.CardsforPlayer.Where(c => c is not null && c.myCardName == data.card).ToList();
@@ -303,7 +303,7 @@ public sealed class SocketEventReceiver : Behaviour
         var thrown = Need(CardManager.Instance, "the hand").GenerateAndReturnCard(data.card);
         if (thrown is not null)
         {
-            thrown.Transform.AnchoredPosition = seat.Transform.AnchoredPosition;
+            thrown.Transform.Position = seat.Transform.Position;
             thrown.Transform.LocalScale = new System.Numerics.Vector3(0.9f);
         }
         board.AddCardToBoard(thrown, anchor, anchor?.Transform, 0.05f);
@@ -480,7 +480,7 @@ public sealed class SocketEventReceiver : Behaviour
             return;
         }
         var thrown = Need(CardManager.Instance, "the hand").GenerateAndReturnCard(card);
-        var anchor = seat.ThrownCardPosition;
+        var anchor = seat.PlayerPositionAndRotationInfo.ThrownCardPosition;
         Need(BoardController.Instance, "the trick board").AddCardToBoard(thrown, anchor, anchor?.Transform, 0);
     }
 
@@ -525,7 +525,7 @@ public sealed class SocketEventReceiver : Behaviour
         var table = Table;
         var parents = Need(BoardController.Instance, "the trick board").tableCardsParents;
         for (var i = 0; i < table.AllActivePlayers.Count && i < parents.Count; i++)
-            table.AllActivePlayers[i].ThrownCardPosition = parents[i];
+            table.AllActivePlayers[i].PlayerPositionAndRotationInfo.ThrownCardPosition = parents[i];
     }
 
     private bool IsUserSeat(int seatIndex) => Table.ThisPlayer is { } me && me.PlayerIndex == seatIndex;
