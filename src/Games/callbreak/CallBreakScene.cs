@@ -181,7 +181,6 @@ public static class CallBreakScene
             var bid = n;
             boxes[n - 1].onClick.AddListener(() => bids.OnClickBidBox(bid));
         }
-        new GameObject("FinishRound", root).AddComponent<FinishRound>();
         new GameObject("SignalManager", root).AddComponent<SignalManager>();
         return controller;
     }
@@ -332,9 +331,8 @@ public static class CallBreakScene
         var no = ButtonBox("NoBtn", leave.Transform, 170, -110, "NO", Green);
         leave.SetActive(false);
 
-        var boardHolder = SceneKit.Box("scoreBoardObj", popups, 0, 747, 1500, 760);
-        SceneKit.Image(boardHolder, PanelColor).CornerRadius = 24;
-        Label("Title", boardHolder.Transform, 0, 330, 1400, 70, "SCORE BOARD", 44).Bold = true;
+        var boardHolder = SceneKit.Box("scoreBoardObj", popups, 0, 747, 1500, 780);
+        BuildScoreBoard(boardHolder.Transform);
         boardHolder.SetActive(false);
 
         var alert = Panel("alertPopupObj", popups, 0, 0, 1000, 460);
@@ -361,6 +359,104 @@ public static class CallBreakScene
         Picture(menuButton.GameObject, "CallBreakBtnGrey", Color.FromBytes(0x55, 0x5E, 0x6A));
         Label("Label", menuButton.Transform, 0, 0, 100, 70, "MENU", 24);
         menuButton.onClick.AddListener(game.OpenMenuPopup);
+    }
+
+    /// <summary>The score board's panel, containers and templates.</summary>
+    private static void BuildScoreBoard(Transform holder)
+    {
+        var panel = SceneKit.FullScreen("BGParent", holder);
+        SceneKit.Image(panel, PanelColor.WithAlpha(0.97f)).CornerRadius = 24;
+        var frame = SceneKit.FullScreen("Frame", panel.Transform);
+        var frameImage = SceneKit.Image(frame, Color.White);
+        frameImage.Sprite = SpriteRegistry.Get("CallBreakScoreFrame");
+        frameImage.Enabled = frameImage.Sprite is not null;
+        frameImage.RaycastTarget = false;
+        Label("Title", panel.Transform, 0, 350, 1000, 60, "SCORE BOARD", 42).Bold = true;
+        var gameId = Label("gameIdText", panel.Transform, -500, 350, 460, 50, "", 24, TextAlign.MiddleLeft);
+        var profiles = SceneKit.Box("ProfileParent", panel.Transform, 0, 220, 1400, 180);
+        var rounds = SceneKit.Box("RoundParent", panel.Transform, 0, 90, 1400, 60);
+        var totals = SceneKit.Box("WinningPriceParent", panel.Transform, 0, -270, 1400, 72);
+        Label("TotalLabel", panel.Transform, -620, -270, 200, 60, "TOTAL", 30).Bold = true;
+        var close = ButtonBox("CloseBtn", panel.Transform, 560, -340, "CLOSE", Green, 220);
+        var exit = ButtonBox("ExitBtn", panel.Transform, 560, -340, "EXIT", Red, 220);
+        exit.GameObject.SetActive(false);
+        var exitGame = SceneKit.Box("exitGame", panel.Transform, 300, -340, 260, 86);
+        exitGame.SetActive(false);
+        var roundTimerHolder = SceneKit.Box("NextRoundTimer", panel.Transform, -200, -340, 700, 60);
+        var roundTimer = Label("NextRoundTimerText", roundTimerHolder.Transform, 0, 0, 700, 60, "", 30);
+        roundTimer.Color = Gold;
+        roundTimerHolder.SetActive(false);
+        var gameTimer = Label("NextGameTimerText", panel.Transform, -200, -340, 700, 60, "", 30);
+        gameTimer.Color = Gold;
+        gameTimer.GameObject.SetActive(false);
+
+        var column = new Prefab("PlayerColumn", parent =>
+        {
+            var c = SceneKit.Box("PlayerColumn", parent!, 0, 0, 210, 180);
+            var inner = SceneKit.FullScreen("Inner", c.Transform);
+            var p = SceneKit.FullScreen("Panel", inner.Transform);
+            SceneKit.Image(p, StripColor.WithAlpha(0.6f)).CornerRadius = 18;
+            var you = SceneKit.FullScreen("YouBGImage", p.Transform);
+            SceneKit.Image(you, Accent.WithAlpha(0.35f)).CornerRadius = 18;
+            you.SetActive(false);
+            var picture = SceneKit.Image(SceneKit.Box("Picture", p.Transform, 0, 30, 90, 90), Color.White);
+            picture.CornerRadius = 45;
+            picture.Enabled = false;
+            var loader = p.AddComponent<ImageLoader>();
+            loader.profileImage = picture;
+            Label("ProfileNameTxt", p.Transform, 0, -40, 200, 34, "", 26).Bold = true;
+            var id = Label("ProfileScore", p.Transform, 0, -70, 200, 26, "", 16);
+            id.Color = Color.White.WithAlpha(0.7f);
+            var crown = SceneKit.Image(SceneKit.Box("Crown", p.Transform, 60, 78, 64, 48), Gold);
+            crown.Sprite = SpriteRegistry.Get("CallBreakCrown");
+            if (crown.Sprite is not null) crown.Color = Color.White;
+            crown.PreserveAspect = true;
+            crown.GameObject.AddComponent<HideCrown>();
+            crown.GameObject.SetActive(false);
+            return c;
+        });
+        var row = new Prefab("RoundRow", parent =>
+        {
+            var r = SceneKit.Box("RoundRow", parent!, 0, 0, 1400, 56);
+            var label = SceneKit.Text(SceneKit.Box("Label", r.Transform, -620, 0, 200, 50), "", 28, Color.White);
+            label.Bold = true;
+            SceneKit.Box("Scores", r.Transform, 0, 0, 1400, 56);
+            return r;
+        });
+        var text = new Prefab("ScoreText", parent =>
+        {
+            var t = SceneKit.Text(SceneKit.Box("ScoreText", parent!, 0, 0, 160, 50), "", 30, Color.White);
+            var marker = SceneKit.Image(SceneKit.Box("Negative", t.Transform, 0, -22, 70, 5), Red);
+            marker.GameObject.SetActive(false);
+            return t.GameObject;
+        });
+        var star = new Prefab("ExtraPointPopup", parent =>
+        {
+            var p = SceneKit.Box("ExtraPointPopup", parent!, 0, 0, 150, 44);
+            SceneKit.Image(p, Gold).CornerRadius = 22;
+            var t = SceneKit.Text(SceneKit.FullScreen("Text", p.Transform), "EXTRA POINTS!", 20, Color.Black);
+            t.Bold = true;
+            p.AddComponent<DestroyExtraPointPopup>();
+            return p;
+        });
+        var board = SceneKit.Wired<FinishRound>(SceneKit.Child("FinishRound", holder), f =>
+        {
+            f.BGParent = panel;
+            f.ProfileParent = profiles.Transform;
+            f.RoundParent = rounds.Transform;
+            f.WinningPriceParent = totals.Transform;
+            f.playerColumn = column;
+            f.roundRow = row;
+            f.scoreText = text;
+            f.extraPointPopup = star;
+            f.CloseBtn = close.GameObject;
+            f.ExitBtn = exit.GameObject;
+            f.exitGame = exitGame;
+            f.NextRoundTimerText = roundTimer;
+            f.NextGameTimerText = gameTimer;
+            f.gameIdText = gameId;
+        });
+        close.onClick.AddListener(board.OnClickClosebtn);
     }
 
     private static void BuildMenu(Transform menu, Transform popups)
