@@ -416,8 +416,9 @@ public sealed partial class World : IDisposable
         Routines.StopEverything();
         Invokes.Clear();
         DisposeSystems();
-        SceneManager.Reset();
         if (_current == this) _current = null;
         if (SynchronizationContext.Current == SyncContext) SynchronizationContext.SetSynchronizationContext(_previousContext);
+        // Last, once every object has gone and logged its going: the next world starts from a clean process.
+        ProcessState.ResetAll();
     }
 }

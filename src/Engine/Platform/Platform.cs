@@ -17,6 +17,8 @@ public static class Platform
     private static int _sleepTimeout = Engine.SleepTimeout.SystemSetting;
     private static int _targetFrameRate = -1;
 
+    static Platform() => ProcessState.Register(typeof(Platform), ResetForTests);
+
     /// <summary>The tables are landscape; the host app around them turns the screen back to portrait on exit.</summary>
     public const ScreenOrientation DefaultOrientation = ScreenOrientation.LandscapeLeft;
 
@@ -138,6 +140,13 @@ public static class Platform
     {
         VibrationCount++;
         Log.Debug("vibrate (no vibration on this device)");
+    }
+
+    /// <summary>Logs a failed launch step as an error and hands the same line, masked, to the host to show.</summary>
+    public static void ReportFailure(string reason)
+    {
+        Log.Error(reason);
+        Host?.ShowFailure(SecretMasker.Apply(reason));
     }
 
     /// <summary>Back to the defaults, keeping no override (tests).</summary>

@@ -10,6 +10,8 @@ public static class Resources
 {
     private static readonly HashSet<string> LoggedMisses = new(StringComparer.Ordinal);
 
+    static Resources() => ProcessState.Register(typeof(Resources), ResetForTests);
+
     public static Sprite? LoadSprite(string? path) => LoadSprite(path, null);
 
     public static Sprite? LoadSprite(string? path, Sprite? fallback)
@@ -49,6 +51,21 @@ public static class Resources
         }
         Miss("sound", path);
         return null;
+    }
+
+    /// <summary>
+    /// Frees the textures that nothing references any more (a picture that was shown and dropped): a collection
+    /// runs first, so only what no object, list or cache holds is freed; the backend lets go of its copies.
+    /// Main thread only. Returns how many were freed.
+    /// </summary>
+    public static int UnloadUnusedAssets()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        var backend = World.HasCurrent ? World.Current.Ui.Backend : null;
+        var freed = LoadedTextures.Sweep(backend is null ? null : backend.ReleaseTexture);
+        if (freed > 0) Log.Debug($"Resources: {freed.ToString(System.Globalization.CultureInfo.InvariantCulture)} unused textures freed");
+        return freed;
     }
 
     /// <summary>Forgets which misses were logged (tests).</summary>

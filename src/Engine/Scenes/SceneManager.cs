@@ -40,7 +40,7 @@ public static class SceneManager
         var path = Resolve(pathOrName);
         if (path is null)
         {
-            Log.Error($"Scene '{pathOrName}' couldn't be loaded because it has not been added to the build settings or the bundle");
+            Platform.ReportFailure($"Scene '{pathOrName}' couldn't be loaded because it has not been added to the build settings or the bundle");
             return false;
         }
         _pending = path;
@@ -90,13 +90,14 @@ public static class SceneManager
         return null;
     }
 
-    internal static void Reset()
+    static SceneManager() => ProcessState.Register(typeof(SceneManager), () =>
     {
         _pending = null;
         ActiveScenePath = "";
         SceneLoaded = null;
         ActiveSceneChanged = null;
-    }
+        Builders.Clear();
+    });
 
     /// <summary>Forgets every registered scene (tests that register their own).</summary>
     public static void ClearRegistrations() => Builders.Clear();

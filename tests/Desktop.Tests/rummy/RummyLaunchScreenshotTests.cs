@@ -7,6 +7,8 @@ namespace Desktop.Tests.Rummy;
 /// The program started on a Rummy launch record in a real window under Xvfb: the start-up screen it shows, and the
 /// busy overlay over it while the server cannot be reached. Each screenshot is also kept beside the test binary.
 /// </summary>
+// Runs the program as a process of its own: nothing here is shared with the other tests.
+[Collection(nameof(RummyLaunchScreenshotTests))]
 public sealed class RummyLaunchScreenshotTests : IDisposable
 {
     private static readonly (byte, byte, byte) Gold = (0xF0, 0xB8, 0x40);
@@ -19,8 +21,8 @@ public sealed class RummyLaunchScreenshotTests : IDisposable
     private Picture Shoot(string file, string gameMode, bool offline, int frames)
     {
         var record = JsonNode.Parse(File.ReadAllText(BuiltProgram.Example("launch-rummy.json")))!.AsObject();
-        // A port nothing listens on: the connection stays down.
-        record["socketURL"] = "http://127.0.0.1:9";
+        // A port this test took and closed: the connection stays down and reaches nobody.
+        record["socketURL"] = Peers.ClosedPort.Url();
         record["game_mode"] = gameMode;
         var launch = Path.Combine(_dir, "launch.json");
         File.WriteAllText(launch, record.ToJsonString());

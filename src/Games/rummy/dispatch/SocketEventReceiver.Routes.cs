@@ -63,11 +63,12 @@ public partial class SocketEventReceiver
         // ---- the table controller, PlayerController ----
         ["RTS"] = Held("the table controller", TableUp, static (_, _, d) => RoundTimerSteps(d), before: RoundTimerAlways),
         ["JT"] = HeldTask("the table controller", TableUp, static (r, _, d) => r.OnJoinTable(d)),
+        // Each turn first frees what the last one left unreferenced, on arrival and again when replayed.
         ["UTS"] = Held("the table controller", TableUp, static (_, _, d) =>
         {
             OpenDecksForTouch();
             Controller().SetAndStartUserTurn(d);
-        }),
+        }, before: static _ => Resources.UnloadUnusedAssets()),
         ["STS"] = Held("the table controller", TableUp, static (_, _, d) => Controller().SetAndStartSecondaryTimer(d)),
         ["SMC"] = Held("the table controller", TableUp, static (_, _, d) => Controller().SetCardAndStartGame(d)),
         ["SDS"] = Lost("the table controller", TableUp, static d => Controller().ShowTossCards(d)),
@@ -95,7 +96,8 @@ public partial class SocketEventReceiver
         ["LASTDEAL"] = Fail("the result screen", Always, static (r, _, d) => r.StartCoroutine(Winning().OnReceiveWinningData(d, "LastDeal"))),
 
         // ---- app-wide objects ----
-        ["HB"] = Fail("the latency indicator", static () => SignalManager.Inst is not null, static (_, _, d) => SignalManager.Inst!.OnReceiveHB(d)),
+        // The connection owns what a reply says about the link; it hands the latency on to the indicator.
+        ["HB"] = Own(static (_, _, d) => SocketHendler.OnHeartbeatMessage(d)),
         ["MMN"] = Fail("the maintenance notice", static () => Maintenance.Inst is not null, static (_, _, d) => Maintenance.Inst!.SetMMNData(d), Line.Data),
         ["PUP"] = Fail("the error pop-up", Always, static (_, e, _) => Popup().OpenErrorPopUpJsonData(e), Line.Envelope),
         ["NCC"] = Fail("the error pop-up", Always, static (_, _, _) => OnMultipleLogin(), Line.Envelope),

@@ -245,6 +245,12 @@ public partial class SocketEventReceiver
     /// <summary>The repeating check of the user's status: once now, then every 0.1 s.</summary>
     private static void StartUserStatusCheck(GameModeManager modes)
     {
+        // Without the table controller the check has nothing to look at: one line, not ten a second.
+        if (RummyLinks.PlayerController is null)
+        {
+            RummyLinks.LogMissing("CheckUserStatus", "the table controller");
+            return;
+        }
         modes.CheckUserStatus();
         modes.InvokeRepeating(nameof(GameModeManager.CheckUserStatus), 0.1f, 0.1f);
     }

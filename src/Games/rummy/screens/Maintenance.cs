@@ -43,6 +43,8 @@ public class Maintenance : Behaviour
     /// <summary>Hides the lobby's sign-in, sign-up and mobile-number screens; set by the lobby when it exists.</summary>
     public static Action? HideLobbyScreensHook { get; set; }
 
+    static Maintenance() => ProcessState.Register(typeof(Maintenance), () => CloseSocketHook = CheckHTTPCallHook = HideLobbyScreensHook = null);
+
     /// <summary>Maintenance is in force and its end count-down runs: a scene built meanwhile must not connect.</summary>
     public bool IsCountingDownToEnd => !IsDestroyed && IsInvoking(nameof(timerShow));
 
@@ -102,6 +104,7 @@ public class Maintenance : Behaviour
         {
             popUp.OpenErrorPopUp(StartAfterPrefix + FormatSeconds(startAfter), PopUpTitle);
             popUp.ButtonPosition(1);
+            popUp.KeepAboveReconnecting();
         }
         else RummyLinks.LogMissing("SetMMNData", "the error pop-up");
         startTimerAfter = startAfter;
@@ -161,6 +164,8 @@ public class Maintenance : Behaviour
         removeTimeAfter = 0;
         SetFooter("0:0:0");
         CancelInvoke(nameof(timerShow));
+        // Maintenance is over: the panel goes with it, not left over the game that signs in again.
+        CloseMaintenance();
         Reopen("<Color> timer is Zero need to Check </Color>");
     }
 
@@ -179,10 +184,14 @@ public class Maintenance : Behaviour
         Reopen("<Color> Start timer is Zero need to Check </Color>");
     }
 
-    /// <summary>The count-down's end: the splash scene again, both flags clear, the connection started again.</summary>
+    /// <summary>
+    /// The count-down's end: the splash scene again, both flags clear, the connection started again. The scene
+    /// loads at the next frame and its start-up object connects; connecting the old scene's connection as well
+    /// would give the server a connection that the load drops at once.
+    /// </summary>
     private void Reopen(string logLine)
     {
-        SceneManager.LoadScene(SceneName);
+        var reloading = SceneManager.LoadScene(SceneName);
         if (GameManager.Inst is { } game)
         {
             game.isUnderMaintenance = false;
@@ -190,6 +199,7 @@ public class Maintenance : Behaviour
         }
         else RummyLinks.LogMissing("Maintenance", "GameManager");
         Log.Debug(logLine);
+        if (reloading) return;
         if (CheckHTTPCallHook is { } restart) restart();
         else RummyLinks.LogMissing("Maintenance", "the Rummy connection to start again");
     }

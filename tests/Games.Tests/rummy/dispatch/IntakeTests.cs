@@ -9,6 +9,23 @@ public sealed class IntakeTests
     private const string ReceiveLine = "<Color><b> !♦ ReceiveData ♦!";
 
     [Fact]
+    public void A_heartbeat_reply_sent_as_a_message_marks_the_link_alive_through_the_connection_and_feeds_the_indicator()
+    {
+        using var s = new DispatchScene();
+        var signal = new GameObject("SignalManager").AddComponent<SignalManager>();
+        var connection = new GameObject("SocketHendler").AddComponent<SocketHendler>();
+        signal.Send_HB_I = 3;
+        signal.MarkPingSent();
+
+        s.Server("""{"en":"HB","data":{"id":3}}""");
+
+        Assert.True(connection.isPongReceived);
+        Assert.Equal(SocketState.Running, connection.socketState);
+        Assert.NotEqual(0, signal.pongTime);
+        Assert.Equal(0, signal.Latency);
+    }
+
+    [Fact]
     public void Every_event_but_the_heartbeat_gets_its_receive_line_with_the_trimmed_name()
     {
         using var s = new DispatchScene();
@@ -92,13 +109,11 @@ public sealed class IntakeTests
         using var s = new DispatchScene();
         s.LobbyScreen("SetDataOfinviteFriend");
         s.Popup.OpenErrorPopUp("Try again", "VARNOK");
-        s.Run(0.5);
-        Assert.Equal(System.Numerics.Vector3.One, s.Popup.Transform.LocalScale);
+        s.Until("the pop-up is open", () => s.Popup.Transform.LocalScale == System.Numerics.Vector3.One, 0.5);
 
         s.Server("SINV", """{"gt":"Pool","_id":"n-1"}""");
-        s.Run(0.5);
+        s.Until("the pop-up has closed", () => s.Popup.Transform.LocalScale == System.Numerics.Vector3.Zero, 0.5);
 
-        Assert.Equal(System.Numerics.Vector3.Zero, s.Popup.Transform.LocalScale);
         Assert.Equal(["""SetDataOfinviteFriend:{"gt":"Pool","_id":"n-1"}"""], s.ScreenCalls);
     }
 

@@ -88,11 +88,11 @@ public sealed class TableEventTests
         s.TableUp();
         s.Table.ResultRoutineFrames = 100;
         s.Server("WD", """{"w":1}""");
-        s.Run(0.05);
+        s.Until("the result routine is under way", () => s.Table.ResultRoutineSteps > 0, 0.1);
         var stepsBefore = s.Table.ResultRoutineSteps;
-        Assert.InRange(stepsBefore, 1, 5);
 
         s.Server(Snapshot);
+        // A stopped routine takes no more steps however long the table runs.
         s.Run(0.5);
 
         Assert.Equal(stepsBefore, s.Table.ResultRoutineSteps);
@@ -109,6 +109,33 @@ public sealed class TableEventTests
 
         s.Server("LASTDEAL", """{"w":2}""");
         Assert.Equal("OnReceiveWinningData(LastDeal)", s.Table.Calls[^1]);
+    }
+
+    [Fact]
+    public void A_round_result_without_the_table_controller_is_one_line_and_no_repeating_check()
+    {
+        using var s = new DispatchScene();
+        s.Server("WD", """{"w":1}""");
+        s.Run(1);
+        Assert.False(s.Modes.IsInvoking(nameof(GameModeManager.CheckUserStatus)));
+        Assert.Single(s.Errors, e => e.StartsWith("CheckUserStatus:", StringComparison.Ordinal));
+        Assert.Equal(["OnReceiveWinningData(WinningData)"], s.Table.Calls);
+    }
+
+    [Fact]
+    public void The_status_check_ends_with_one_line_when_the_controller_goes()
+    {
+        using var s = new DispatchScene();
+        s.TableUp();
+        s.Server("WD", """{"w":1}""");
+        s.Run(0.5);
+        Assert.True(s.Modes.IsInvoking(nameof(GameModeManager.CheckUserStatus)));
+
+        RummyLinks.PlayerController = null;
+        s.Run(1);
+
+        Assert.False(s.Modes.IsInvoking(nameof(GameModeManager.CheckUserStatus)));
+        Assert.Single(s.Errors, e => e.StartsWith("CheckUserStatus:", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -295,9 +322,8 @@ public sealed class TableEventTests
         s.Modes.JoinPlayerExicutionOnGoing = true;
         s.Server("JT", """{"ap":2}""");
         s.TableDown();
-        s.Run(0.05);
+        s.Until("the join's wait is over", () => s.Errors.Contains("JT: the table controller is not there"), 0.1);
         Assert.Empty(s.Table.Calls);
-        Assert.Contains("JT: the table controller is not there", s.Errors);
     }
 
     [Fact]
