@@ -44,8 +44,16 @@ public static class SpriteBank
         }
     }
 
+    /// <summary>Call Break's card names: the suit word and the rank 2 to 14 (14 the ace), drawn as the Rummy faces.</summary>
+    private static (string Word, string Letter)[] CallBreakSuits => [("Spade", "k"), ("Club", "f"), ("Heart", "l"), ("Diamond", "c")];
+
     private static List<(string, Func<Raster>)> BuildCallBreak() =>
     [
+        .. CallBreakSuits.SelectMany(s => Enumerable.Range(2, 13).Select(rank =>
+            ($"{s.Word} {rank}", (Func<Raster>)(() => CardFaces.Face(s.Letter, rank == 14 ? 1 : rank))))),
+        ("CallBreakCardBack", () => CardArt.Back(VariantLook.Default)),
+        ("CallBreakRing", CallBreakArt.Ring),
+        ("CallBreakCrown", CallBreakArt.Crown),
         ("CallBreakLogo", CallBreakArt.Logo),
         ("CallBreakTable", CallBreakArt.Table),
         ("CallBreakNoInternet", CallBreakArt.NoInternet),

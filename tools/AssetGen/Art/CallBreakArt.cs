@@ -75,6 +75,29 @@ public static class CallBreakArt
         return r;
     }
 
+    /// <summary>The turn ring: a white band the table tints and fills radially.</summary>
+    public static Raster Ring()
+    {
+        const int s = 160;
+        var r = new Raster(s, s);
+        r.Fill(Shapes.Outline(Shapes.Circle(s / 2f, s / 2f, 72), 7), Rgba.White);
+        return r;
+    }
+
+    /// <summary>The winner's crown: gold with three points and jewels.</summary>
+    public static Raster Crown()
+    {
+        const int w = 96, h = 72;
+        var r = new Raster(w, h);
+        var body = Shapes.Polygon(new Vector2(8, 60), new Vector2(4, 16), new Vector2(28, 38), new Vector2(48, 8),
+            new Vector2(68, 38), new Vector2(92, 16), new Vector2(88, 60));
+        r.Shadow(body, Rgba.Black.WithAlpha(0.4f), 4, 0, 2);
+        r.Fill(body, Paints.Vertical(8, 60, Gold.Lighter(0.35f), Gold.Darker(0.25f)));
+        r.Fill(Shapes.Rect(8, 56, 80, 10, 3), Gold.Darker(0.3f));
+        foreach (var (x, y) in new[] { (4f, 16f), (48f, 8f), (92f, 16f) }) r.Fill(Shapes.Circle(x, y, 5), Rgba.Hex(0xE04848));
+        return r;
+    }
+
     /// <summary>The empty seat's picture: a grey silhouette on a dark disc.</summary>
     public static Raster DefaultAvatar() => Avatar(Rgba.Hex(0x3A4657), Rgba.Hex(0x8A96A8), Rgba.Hex(0x8A96A8), hairStyle: -1);
 
