@@ -83,8 +83,10 @@ public static class CallBreakScene
         SceneKit.Image(top, StripColor.WithAlpha(0.85f));
         var tableId = Label("TableId", top.Transform, -380, 0, 300, 60, "", 28, TextAlign.MiddleLeft);
         var round = Label("RoundText", top.Transform, -80, 0, 260, 60, "Round 1/", 30);
-        var fee = Label("EnteryFee", top.Transform, 200, 0, 260, 60, "", 30);
-        var boot = Label("TotalBootValueText", top.Transform, 460, 0, 240, 60, "", 30);
+        Label("EntryLabel", top.Transform, 140, 0, 120, 60, "ENTRY", 22).Color = Gold;
+        var fee = Label("EnteryFee", top.Transform, 240, 0, 120, 60, "", 30);
+        Label("BootLabel", top.Transform, 380, 0, 120, 60, "BOOT", 22).Color = Gold;
+        var boot = Label("TotalBootValueText", top.Transform, 480, 0, 140, 60, "", 30);
         var scores = SceneKit.Box("roundScoreBtn", top.Transform, 840, 0, 160, 60).AddComponent<Button>();
         Picture(scores.GameObject, "CallBreakBtnGreen", Green);
         Label("Label", scores.Transform, 0, 0, 160, 60, "SCORES", 26).Bold = true;
@@ -130,8 +132,8 @@ public static class CallBreakScene
         });
         scores.onClick.AddListener(controller.OnClickShowRoundScore);
 
-        var hand = SceneKit.Box("cardHolder", table.Transform, 0, -420, HandLayout.RowWidth, 240);
-        var slots = SceneKit.Box("cardsPosition", table.Transform, 0, -420, HandLayout.RowWidth, 240);
+        var hand = SceneKit.Box("cardHolder", table.Transform, 0, -440, HandLayout.RowWidth, 240);
+        var slots = SceneKit.Box("cardsPosition", table.Transform, 0, -440, HandLayout.RowWidth, 240);
         var slotList = new List<Transform>();
         for (var i = 0; i < 13; i++)
         {
@@ -186,10 +188,10 @@ public static class CallBreakScene
     }
 
     public const float CardWidth = 140, CardHeight = 196;
-    private static readonly Vector2 UserSeatAt = new(-720, -300);
-    private static readonly Vector2 UserPlaceAt = new(0, -110);
-    private static readonly Vector2[] OpponentSeatsAt = [new(-760, 110), new(0, 330), new(760, 110)];
-    private static readonly Vector2[] OpponentPlacesAt = [new(-210, 40), new(0, 180), new(210, 40)];
+    private static readonly Vector2 UserSeatAt = new(-820, -170);
+    private static readonly Vector2 UserPlaceAt = new(0, -150);
+    private static readonly Vector2[] OpponentSeatsAt = [new(-760, 110), new(0, 335), new(760, 110)];
+    private static readonly Vector2[] OpponentPlacesAt = [new(-230, -10), new(0, 105), new(230, -10)];
 
     /// <summary>A card: its highlight behind, its face, and the controller that drags and throws it.</summary>
     private static GameObject CardObject(Transform? parent)
@@ -212,7 +214,7 @@ public static class CallBreakScene
     /// <summary>A seat view: picture with its loader, name, bid text, score and the message bubble.</summary>
     private static PlayerController SeatView(string name, Transform parent, float x, float y)
     {
-        var seat = SceneKit.Box(name, parent, x, y, 220, 260);
+        var seat = SceneKit.Box(name, parent, x, y, 220, 250);
         SceneKit.Image(seat, StripColor.WithAlpha(0.55f)).CornerRadius = 24;
         var ring = SceneKit.Box("TimerTurnImage", seat.Transform, 0, 40, 156, 156);
         var ringImage = SceneKit.Image(ring, Gold);
