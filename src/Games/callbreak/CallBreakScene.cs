@@ -367,7 +367,7 @@ public static class CallBreakScene
     private static void BuildScoreBoard(Transform holder)
     {
         var panel = SceneKit.FullScreen("BGParent", holder);
-        SceneKit.Image(panel, PanelColor.WithAlpha(0.97f)).CornerRadius = 24;
+        SceneKit.Image(panel, PanelColor).CornerRadius = 24;
         var frame = SceneKit.FullScreen("Frame", panel.Transform);
         var frameImage = SceneKit.Image(frame, Color.White);
         frameImage.Sprite = SpriteRegistry.Get("CallBreakScoreFrame");
