@@ -23,7 +23,9 @@ internal sealed class CallBreakStage : IDisposable
 
     private readonly string _folder = Directory.CreateTempSubdirectory("callbreak-").FullName;
 
-    public CallBreakStage(bool startPeer = false, Action<JsonObject>? editScenario = null, string token = Token)
+    /// <param name="game">options of the game server (tests/peers/callbreak-game.js) to play against, instead of the
+    /// scripted stand-in</param>
+    public CallBreakStage(bool startPeer = false, Action<JsonObject>? editScenario = null, string token = Token, JsonObject? game = null)
     {
         Platform.ConfigFolder = _folder;
         SettingsStore.UseFile(Path.Combine(_folder, SettingsStore.FileName));
@@ -33,7 +35,8 @@ internal sealed class CallBreakStage : IDisposable
         Script = new ScriptedScene { FrameSeconds = FrameSeconds };
         Scenario = LoadScenario();
         editScenario?.Invoke(Scenario);
-        if (startPeer) Peer = SocketIoPeer.Start(Scenario);
+        if (game is not null) Peer = SocketIoPeer.StartScript("callbreak-game.js", ["--port", "0", "--options", game.ToJsonString()]);
+        else if (startPeer) Peer = SocketIoPeer.Start(Scenario);
         Bridge = new GameObject("CallbackTarget").AddComponent<CallbackTarget>();
         CallBreakScene.Build(screen => new GameObject("LoaderImage", screen).Transform);
         var url = Peer?.Url ?? "http://127.0.0.1:1";
