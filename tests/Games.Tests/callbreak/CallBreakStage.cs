@@ -163,7 +163,7 @@ internal sealed class CallBreakStage : IDisposable
         return this;
     }
 
-    /// <summary>The sign-in reply for the user of <see cref="UserId"/> at seat <paramref name="seat"/>'s table.</summary>
+    /// <summary>The sign-in reply for the user of <see cref="UserId"/>.</summary>
     public CallBreakStage SignedIn() =>
         Receive($$$"""{"en":"SIGNUP","userData":{"userId":1001,"userName":"Asha","maxSeat":4,"winning_amount":360,"entry_fee":100,"totalRound":5,"profileURL":"avatar3","_id":"{{{UserId}}}"}}""");
 

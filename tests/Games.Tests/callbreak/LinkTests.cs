@@ -16,7 +16,7 @@ public sealed class LinkTests
         using var s = new CallBreakStage(startPeer: true);
         SignedIn(s);
         Assert.Equal(CallBreakStage.Token, s.Connections.Single().Header("authorization"));
-        var first = s.Peer!.Events("req").First();
+        var first = s.Peer!.Events("req")[0];
         Assert.Equal($$$"""{"en":"SIGNUP","data":{"utoken":"{{{CallBreakStage.Token}}}","reconnection":false,"tableId":""}}""",
             first.Args.Single()!.GetValue<string>());
         Assert.Equal(SocketState.Open, s.Connection.socketState);

@@ -17,8 +17,15 @@ public sealed class WholeGameTests
     {
         var options = new JsonObject
         {
-            ["token"] = CallBreakStage.Token, ["seed"] = 11, ["rounds"] = 2, ["robotDelay"] = 20, ["roundTimer"] = 1,
-            ["nextRoundTimer"] = 2, ["trickPause"] = 80, ["throwPause"] = 20, ["winPause"] = 40,
+            ["token"] = CallBreakStage.Token,
+            ["seed"] = 11,
+            ["rounds"] = 2,
+            ["robotDelay"] = 20,
+            ["roundTimer"] = 1,
+            ["nextRoundTimer"] = 2,
+            ["trickPause"] = 80,
+            ["throwPause"] = 20,
+            ["winPause"] = 40,
         };
         using var s = new CallBreakStage(game: options);
         s.StartLink().UntilIo("signed in", () => s.Store.signup.userData._id == CallBreakStage.UserId);

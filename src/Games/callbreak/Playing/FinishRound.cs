@@ -127,7 +127,7 @@ public sealed class FinishRound : Behaviour
             var row = Copy(roundRow, RoundParent, "round row");
             row.Name = "ROUND" + r.ToString(CultureInfo.InvariantCulture);
             row.Transform.AnchoredPosition = new Vector2(0, -(r - 1) * 62f);
-            if (row.Transform.Children.FirstOrDefault()?.GameObject.GetComponent<Text>() is { } label)
+            if (FirstChild(row.Transform)?.GameObject.GetComponent<Text>() is { } label)
                 label.text = "ROUND " + r.ToString(CultureInfo.InvariantCulture);
             AllRounds.Add(new RoundInformation { RoundObject = row });
         }
@@ -198,9 +198,9 @@ public sealed class FinishRound : Behaviour
                     text.text = Points(score.roundPoint) + (score.roundPoint >= 8 ? "*" : "");
                     if (score.roundPoint >= 8 && last && extraPointPopup is not null)
                         extraPointPopup.Create(text.Transform).Transform.AnchoredPosition = new Vector2(0, -65);
-                    if (text.Transform.Children.FirstOrDefault() is { } marker) marker.GameObject.SetActive(score.roundPoint < 0);
+                    if (FirstChild(text.Transform) is { } marker) marker.GameObject.SetActive(score.roundPoint < 0);
                 }
-                var panel = AllPlayers[k].Transform.Children.FirstOrDefault()?.Children.FirstOrDefault();
+                var panel = FirstChild(FirstChild(AllPlayers[k].Transform));
                 if (i == 0 && panel is not null)
                 {
                     SetText(panel, "ProfileNameTxt", score.userName);
@@ -317,6 +317,8 @@ public sealed class FinishRound : Behaviour
         ExitBtn.Transform.Pivot = new Vector2(1, 0.5f);
         ExitBtn.SetActive(val);
     }
+
+    private static Transform? FirstChild(Transform? t) => t is { Children.Count: > 0 } ? t.Children[0] : null;
 
     private static GameObject Copy(Prefab? template, Transform? parent, string what) =>
         (template ?? throw new InvalidOperationException($"the score board has no {what} template")).Create(parent);
