@@ -104,6 +104,7 @@ public sealed class SocketEventReceiver : Behaviour
         }
     }
 
+    // USER_THROW_CARD, TIME_OUT, TURN_MISSED and LEAVE_ROOM from the server are only logged.
     private void Handle(JsonObject tree, CallbreakEvents eventName)
     {
         switch (eventName)
@@ -124,7 +125,6 @@ public sealed class SocketEventReceiver : Behaviour
             case CallbreakEvents.REJOIN: RejoinData(tree); break;
             case CallbreakEvents.SHOW_SCORE_BOARD: ShowScoreBoard(tree); break;
             case CallbreakEvents.POP_UP: SetPopupData(tree); break;
-                // USER_THROW_CARD, TIME_OUT, TURN_MISSED and LEAVE_ROOM are only logged.
         }
     }
 
