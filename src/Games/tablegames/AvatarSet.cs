@@ -13,12 +13,19 @@ public static class AvatarSet
     public const string Folder = "LudoAvatarIcons/";
     public const int Count = 23;
 
-    public static IReadOnlyList<string> Names { get; } =
-        Enumerable.Range(1, Count).Select(i => "avatar" + i.ToString(CultureInfo.InvariantCulture)).ToArray();
+    private const string Prefix = "avatar";
 
-    private static readonly HashSet<string> Known = new(Names, StringComparer.Ordinal);
+    public static IReadOnlyList<string> Names() =>
+        Enumerable.Range(1, Count).Select(i => Prefix + i.ToString(CultureInfo.InvariantCulture)).ToArray();
 
-    public static bool IsAvatar(string? name) => name is not null && Known.Contains(name);
+    /// <summary>"avatar" and a number from 1 to 23 written plainly (no sign, blank or leading zero).</summary>
+    public static bool IsAvatar(string? name)
+    {
+        if (name is null || !name.StartsWith(Prefix, StringComparison.Ordinal)) return false;
+        var digits = name[Prefix.Length..];
+        return int.TryParse(digits, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n is >= 1 and <= Count &&
+               n.ToString(CultureInfo.InvariantCulture) == digits;
+    }
 
     /// <summary>The avatar picture of that name; null when the name is not in the set or its picture is not loaded.</summary>
     public static Sprite? Find(string? name) => IsAvatar(name) ? Resources.LoadSprite(Folder + name) : null;

@@ -16,6 +16,12 @@ public sealed class GameController : Behaviour
 {
     public static GameController? Instance;
 
+    static GameController() => ProcessState.Register(typeof(GameController), () =>
+    {
+        HideTimer = null;
+        HideCrown = null;
+    });
+
     /// <summary>Each enabled seat view stops and hides its turn ring.</summary>
     public static event Action? HideTimer;
 

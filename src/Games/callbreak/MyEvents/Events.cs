@@ -1,4 +1,5 @@
 using CallBreak.Playing;
+using Engine;
 
 namespace CallBreak.MyEvents;
 
@@ -6,4 +7,6 @@ namespace CallBreak.MyEvents;
 public static class Events
 {
     public static Func<CardDetails>? GetScript;
+
+    static Events() => ProcessState.Register(typeof(Events), () => GetScript = null);
 }
