@@ -46,7 +46,7 @@ public static class CallBreakScene
         new GameObject("UIManager", root).AddComponent<UIManager>();
 
         var sound = new GameObject("SoundManager", root);
-        var player = SceneKit.Wired<SoundManager>(sound, s => s._audioSource = sound.AddComponent<AudioSource>());
+        var player = SceneKit.Wired<GamePlay.SoundManager>(sound, s => s._audioSource = sound.AddComponent<AudioSource>());
         player.LoadClips();
 
         var table = BuildTable(root, player);
@@ -76,7 +76,7 @@ public static class CallBreakScene
 
     // ---------------- table ----------------
 
-    private static GameController BuildTable(Transform root, SoundManager sound)
+    private static GameController BuildTable(Transform root, GamePlay.SoundManager sound)
     {
         var table = SceneKit.Child("GameController", root);
         var top = SceneKit.Box("TopBar", table.Transform, 0, 500, 1920, 80);
@@ -343,7 +343,7 @@ public static class CallBreakScene
         var ok = ButtonBox("OkBtn", alert.Transform, 0, -160, "OK", Green);
         alert.SetActive(false);
 
-        var game = SceneKit.Wired<GameManager>(manager, m =>
+        var game = SceneKit.Wired<GamePlay.GameManager>(manager, m =>
         {
             m.menupopupObj = menu;
             m.menupopupTransform = menu.Transform;
@@ -477,7 +477,7 @@ public static class CallBreakScene
             "Four players, thirteen cards each. Spades are trump. Bid the tricks you will take; make your bid to score it.");
         var (howToPlay, closeHowTo) = InfoScreen("HowtoPlayscreen", popups, "HOW TO PLAY",
             "Follow the suit led when you can; otherwise play a spade, or any card. The highest card of the suit led wins the trick, unless a spade is played.");
-        var lobby = SceneKit.Wired<BackToLobby>(menu.GameObject, b =>
+        var lobby = SceneKit.Wired<GamePlay.BackToLobby>(menu.GameObject, b =>
         {
             b.soundImg = icon;
             b.SoundOn = SpriteRegistry.Get("SoundOn");
@@ -488,7 +488,7 @@ public static class CallBreakScene
         soundButton.onClick.AddListener(lobby.onClickSound);
         info.onClick.AddListener(lobby.OnClickGameInfoPopup);
         howTo.onClick.AddListener(lobby.onClickHowtoplay);
-        leave.onClick.AddListener(() => GameManager.Instance?.OpenLeaveTablePopup());
+        leave.onClick.AddListener(() => GamePlay.GameManager.Instance?.OpenLeaveTablePopup());
         closeInfo.onClick.AddListener(lobby.CloseGameInfoPopup);
         closeHowTo.onClick.AddListener(lobby.CloseHowtoplay);
     }

@@ -9,6 +9,9 @@ using Peers;
 
 namespace Games.Tests.Callbreak;
 
+using EventManager = global::CallBreak.EventManager;
+using GameManager = global::CallBreak.GamePlay.GameManager;
+
 /// <summary>
 /// The Call Break scene on a manual clock, as a launch leaves it: the host bridge holding the launch record, the
 /// scene built, and, when asked, the stand-in Call Break server (tests/peers/scenarios/callbreak.json). Steps speak

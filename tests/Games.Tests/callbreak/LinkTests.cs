@@ -4,6 +4,8 @@ using Engine;
 
 namespace Games.Tests.Callbreak;
 
+using SocketState = global::CallBreak.SocketType.SocketState;
+
 // The connection against the real socket.io 2.5.1 stand-in, on the manual clock with short real waits for I/O.
 public sealed class LinkTests
 {

@@ -6,6 +6,9 @@ using Engine;
 
 namespace Games.Tests.Callbreak;
 
+using GameManager = global::CallBreak.GamePlay.GameManager;
+using BackToLobby = global::CallBreak.GamePlay.BackToLobby;
+
 // The screens and services around the table: countdown, tips, toast, score-board holder, sound, clock, avatars.
 public sealed class ScreenTests
 {

@@ -78,7 +78,7 @@ public sealed class FinishRound : Behaviour
             table.IsScoreboardShown = true;
             if (IsHidePlayerTurntimer) table.HidePlayerTurntimer();
         }
-        GameManager.Instance?.OpeneScoreBoardPopup();
+        GamePlay.GameManager.Instance?.OpeneScoreBoardPopup();
         wd = winnerDeclare;
         BGParent?.SetActive(true);
         if (gameIdText is not null) gameIdText.text = "Game Id :-" + (EventManager.Instance?.game_table_info.data.tableId ?? "");
@@ -281,11 +281,11 @@ public sealed class FinishRound : Behaviour
 
     public void CloseScoreBoardPopupScreen()
     {
-        GameManager.Instance?.CloseScoreBoardPopup();
+        GamePlay.GameManager.Instance?.CloseScoreBoardPopup();
         if (GameController.Instance is { } table) table.IsScoreboardShown = false;
     }
 
-    public void CloseFinishroundScreen() => GameManager.Instance?.CloseScoreBoardPopup();
+    public void CloseFinishroundScreen() => GamePlay.GameManager.Instance?.CloseScoreBoardPopup();
 
     public void ResetFinishRoundData()
     {

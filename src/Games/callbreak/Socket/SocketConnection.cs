@@ -6,6 +6,8 @@ using Engine;
 
 namespace CallBreak.Socket;
 
+using SocketState = global::CallBreak.SocketType.SocketState;
+
 /// <summary>
 /// Call Break's one socket.io connection. Every start makes a new client (its own reconnection off, WebSocket,
 /// 20 s to connect) that carries the user's token as its "Authorization" header, signs in on every connect, and

@@ -354,7 +354,7 @@ public sealed class SocketEventReceiver : Behaviour
         }
         var message = TextMember(data, "msg");
         Table.SetAlertMassage(message);
-        Need(GameManager.Instance, "the table's pop-ups").OpenAlertPopup();
+        Need(GamePlay.GameManager.Instance, "the table's pop-ups").OpenAlertPopup();
     }
 
     // ---------------- rejoin ----------------
