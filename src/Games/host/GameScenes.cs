@@ -97,16 +97,8 @@ public static class GameScenes
         return spinner.Transform;
     }
 
-    private static void BuildCallBreak()
-    {
-        var canvas = SceneKit.Canvas("Canvas", 0);
-        new GameObject("SocketConnection", canvas.Transform).AddComponent<CallBreak.Socket.SocketConnection>();
-        var loadingCanvas = SceneKit.Canvas("LoadingCanvas", LoadingSortingOrder);
-        var screen = SceneKit.FullScreen("LoadingScreen", loadingCanvas.Transform);
-        SceneKit.Image(screen, Color.Black.WithAlpha(0.6f));
-        var spinner = LoadingContent(screen.Transform, "LoaderImage", CallBreakLook);
-        SceneKit.Wired<CallBreak.GamePlay.CallbreakLoading>(screen, l => l.LoaderImage = spinner);
-    }
+    private static void BuildCallBreak() =>
+        CallBreak.CallBreakScene.Build(screen => LoadingContent(screen, "LoaderImage", CallBreakLook));
 
     private static void BuildLudo() => LudoPlayingScene.Build();
 
