@@ -1,0 +1,86 @@
+using System.Numerics;
+using Engine;
+
+namespace TableGames;
+
+/// <summary>
+/// The part of a table game's scene that the framework runs on, the same for Poker and Teen Patti: the connection,
+/// the managers, the event receiver, the header, the parent of the table objects with its table template, and the
+/// no-internet and message pop-ups (hidden by scale until called). The loading overlay is the host's to add.
+/// </summary>
+public static class TableScene
+{
+    private static readonly Color Panel = Color.FromBytes(0x1B, 0x24, 0x33);
+
+    /// <param name="canvas">the scene's main canvas</param>
+    /// <param name="takeReceiver">gives the game manager its event receiver</param>
+    /// <param name="waitingCanvas">given the connection and a waiting overlay when the game has one</param>
+    public static void Build<TConnection, TManager, TReceiver, TStandlone, TTables, TScroll, TJoin, TSeat>(
+        Transform canvas, Action<TManager, TReceiver> takeReceiver, Action<TConnection, GameObject>? waitingCanvas = null)
+        where TConnection : TableConnection, new()
+        where TManager : TableGameManager, new()
+        where TReceiver : Behaviour, new()
+        where TStandlone : TableStandloneManager, new()
+        where TTables : TableRegistry, new()
+        where TScroll : TableScrollMenu, new()
+        where TJoin : TableJoinManager, new()
+        where TSeat : TableSeatModel, new()
+    {
+        var tableParent = SceneKit.FullScreen("Tables", canvas);
+        var template = new Prefab("Table", parent => Table<TSeat>(parent));
+        SceneKit.Wired<TTables>(SceneKit.Child("TableManager", canvas), t =>
+        {
+            t.tablePrefab = template;
+            t.tablenParent = tableParent.Transform;
+        });
+        new GameObject("TouchScrollMenu", canvas).AddComponent<TScroll>();
+        new GameObject("JoinTableManager", canvas).AddComponent<TJoin>();
+
+        var header = SceneKit.Box("Header", canvas, 0, 880, 1000, 120);
+        SceneKit.Wired<TStandlone>(header, h =>
+        {
+            h.playerNameText = SceneKit.Text(SceneKit.Box("PlayerName", header.Transform, -300, 20, 380, 60), "", 40, Color.White);
+            h.playerIdText = SceneKit.Text(SceneKit.Box("PlayerId", header.Transform, -300, -30, 380, 40), "", 28, Color.White.WithAlpha(0.7f));
+            h.playerBalanceText = SceneKit.Text(SceneKit.Box("PlayerBalance", header.Transform, 300, 0, 380, 60), "", 40, Color.White);
+        });
+
+        var receiver = new GameObject("Socket_EventReceiver", canvas).AddComponent<TReceiver>();
+        var noInternet = Popup("Nointernetpopup", canvas, "No Internet Connection");
+        var popup = Popup("PopupScreen", canvas, "");
+        SceneKit.Wired<TManager>(SceneKit.Child("GameManager", canvas), m =>
+        {
+            m.Nointernetpopup = noInternet.Transform;
+            m.PopupScreen = popup.Transform;
+            m.msgText = popup.GetComponentInChildren<Text>();
+            m.width = Screen.CanvasWidth;
+            takeReceiver(m, receiver);
+        });
+
+        SceneKit.Wired<TConnection>(SceneKit.Child("SocketConnection", canvas), c =>
+        {
+            if (waitingCanvas is null) return;
+            var waiting = SceneKit.FullScreen("WaitingCanvas", canvas);
+            SceneKit.Image(waiting, Color.Black.WithAlpha(0.6f));
+            SceneKit.Text(SceneKit.Box("WaitingText", waiting.Transform, 0, 0, 800, 60), "Connecting...", 36, Color.White);
+            waitingCanvas(c, waiting);
+        });
+    }
+
+    /// <summary>One table object: a full-screen rectangle carrying the seat model and its event label.</summary>
+    private static GameObject Table<TSeat>(Transform? parent) where TSeat : TableSeatModel, new()
+    {
+        var table = parent is null ? new GameObject("Table") : SceneKit.FullScreen("Table", parent);
+        var label = SceneKit.Text(SceneKit.Box("Eventname", table.Transform, 0, -880, 800, 40), "", 24, Color.White.WithAlpha(0.5f));
+        SceneKit.Wired<TSeat>(table, s => s.Eventname = label);
+        return table;
+    }
+
+    private static GameObject Popup(string name, Transform canvas, string text)
+    {
+        var popup = SceneKit.Box(name, canvas, 0, 0, 800, 300);
+        SceneKit.Image(popup, Panel);
+        SceneKit.Text(SceneKit.Box("Text", popup.Transform, 0, 0, 760, 260), text, 36, Color.White);
+        popup.Transform.LocalScale = Vector3.Zero;
+        return popup;
+    }
+}
