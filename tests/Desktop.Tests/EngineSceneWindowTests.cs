@@ -13,23 +13,10 @@ public sealed class EngineSceneWindowTests(WindowThread window) : IClassFixture<
 {
     private static readonly (byte, byte, byte) Bg = (20, 30, 80), White = (255, 255, 255), Red = (255, 0, 0), Yellow = (255, 235, 4);
 
-    private static GameObject Rect(GameObject parent, string name, Vector2 centre, Vector2 size)
-    {
-        var go = new GameObject(parent.World, name, parent.Transform);
-        var t = go.Transform;
-        t.IsRect = true;
-        t.AnchorMin = t.AnchorMax = t.Pivot = new Vector2(0.5f, 0.5f);
-        t.SizeDelta = size;
-        t.AnchoredPosition = centre;
-        return go;
-    }
+    private static GameObject Rect(GameObject parent, string name, Vector2 centre, Vector2 size) => SceneKit.Box(name, parent.Transform, centre, size);
 
-    private static Image Panel(GameObject parent, string name, Vector2 centre, Vector2 size, Engine.Color color)
-    {
-        var image = Rect(parent, name, centre, size).AddComponent<Image>();
-        image.Color = color;
-        return image;
-    }
+    private static Image Panel(GameObject parent, string name, Vector2 centre, Vector2 size, Engine.Color color) =>
+        SceneKit.Image(Rect(parent, name, centre, size), color);
 
     // Red on the left half, green on the right: mirrored, the red is on the right.
     private static Sprite Halves() => CodeSprite.Make("halves", 64, 64, (x, _) => x < 32 ? ((byte)255, (byte)0, (byte)0) : ((byte)0, (byte)255, (byte)0));

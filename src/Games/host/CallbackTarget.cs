@@ -4,7 +4,8 @@ using Engine;
 /// The game part's entry from the native host and its way back, for every game. One app-wide object, created with
 /// the first scene and kept across scene changes: it takes the launch record in, loads the bundle the record names
 /// and the bundle's first scene, starts the chosen game's connection half a second later, and performs the exit
-/// back to the host. Every game reads the launch record through <see cref="Instance"/>.
+/// back to the host. Each game's connection gets the launch record from the bridge's start
+/// (<see cref="Host.IGameConnection"/>); Rummy's connection reads its values through <see cref="Rummy.RummyLinks.Launch"/>.
 /// </summary>
 public sealed class CallbackTarget : Behaviour
 {
@@ -239,26 +240,28 @@ public sealed class CallbackTarget : Behaviour
             Log.Debug("SocketConnection: no launch record; no connection started");
             return;
         }
+        Host.IGameConnection connection;
         switch (record.game_type_name)
         {
             case "Callbreak":
-                Present(CallBreak.Socket.SocketConnection.Instance, "the Call Break connection").SocketConnectionStart(record.socketURL);
+                connection = Present(CallBreak.Socket.SocketConnection.Instance, "the Call Break connection");
                 break;
             case "Rummy":
                 // The Rummy scene's configuration object connects the Rummy connection itself.
                 Log.Debug("Play Rummy");
-                break;
+                return;
             case "Poker":
                 Log.Debug("Poker");
-                Present(Poker.SocketConnection.instance, "the Poker connection").ConnectToSocket(record);
+                connection = Present(Poker.SocketConnection.instance, "the Poker connection");
                 break;
             case "Trivanta":
-                Present(Trivanta.SocketConnection.instance, "the Teen Patti connection").ConnectToSocket(record);
+                connection = Present(Trivanta.SocketConnection.instance, "the Teen Patti connection");
                 break;
             default:
-                Present(Socket_Connection.Instance, "the Ludo connection").SocketConnectionStart(record.socketURL);
+                connection = Present(Socket_Connection.Instance, "the Ludo connection");
                 break;
         }
+        connection.StartFromLaunch(record);
     }
 
     // ---------------- exit ----------------

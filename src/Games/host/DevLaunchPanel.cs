@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
 
+namespace Host;
+
 /// <summary>
 /// Builds the developer launch panel's objects on the landscape canvas and wires <see cref="PlayerData"/> to them:
 /// the two lists that make the record on the left, the inputs that are only shown on the right, Send below.

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
 
+namespace Host;
+
 /// <summary>
 /// The scenes the bundles list, built by code under their paths. Each game's scene holds, so far, what the host
 /// bridge calls in it (its connection object, its loading screen, its table list) and, for Rummy, what makes its
@@ -38,7 +40,7 @@ public static class GameScenes
         SceneManager.Register(DevLaunchScene, BuildDevLaunch);
     }
 
-    private static void BuildRummy() => RummySplashScene.Build();
+    private static void BuildRummy() => Rummy.RummySplashScene.Build();
 
     private static void BuildPoker() =>
         BuildTableGame<Poker.ZOR_TimerManager>(PokerLook, canvas =>

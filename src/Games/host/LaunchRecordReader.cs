@@ -3,6 +3,8 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using Engine;
 
+namespace Host;
+
 /// <summary>
 /// Fills the launch record's fields from its JSON object the way the host expects: each key fills the field of the
 /// same name (exact case), unknown keys are ignored, an absent key leaves the field empty, and a value of the wrong

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Host;
+
 /// <summary>
 /// The spinner picture of the Poker, Teen Patti, Call Break and Ludo loading screens, drawn by code: a faint ring
 /// with a bright arc on it that fades out behind its rounded head, in the game's colour. The head leads clockwise,

@@ -40,35 +40,34 @@ public sealed class PlayerData : Behaviour
     /// <summary>The panel's send button.</summary>
     public void OnClickDataSend()
     {
-        SetDataInSignUp();
+        var record = TakeRecord();
         var connection = Socket_Connection.Instance;
         // Ludo's connection whatever game was chosen: the name is only stored for the games to read.
         if (connection is null) Log.Error("PlayerData: no Ludo connection in the scene");
-        else connection.SocketConnectionStart(Selected(urlDropdown));
+        else connection.StartFromLaunch(record);
         GameObject.SetActive(false);
     }
 
     /// <summary>Puts a fresh record with only the server address and the game type into the bridge.</summary>
-    public void SetDataInSignUp()
+    public void SetDataInSignUp() => TakeRecord();
+
+    private SignUpData TakeRecord()
     {
         var loading = LudoLoading.Inst;
         if (loading is null) Log.Error("PlayerData: no Ludo loading screen to open");
         else loading.OpenLoadingScreen();
-        var bridge = CallbackTarget.Instance;
-        if (bridge is null)
-        {
-            Log.Error("PlayerData: no host bridge to take the launch record");
-            return;
-        }
         var record = new SignUpData
         {
             socketURL = Selected(urlDropdown),
             game_type_name = Selected(gameTypeNameDropdown),
         };
-        bridge.signUpData = record;
+        var bridge = CallbackTarget.Instance;
+        if (bridge is null) Log.Error("PlayerData: no host bridge to take the launch record");
+        else bridge.signUpData = record;
         var ui = UIManager.Inst;
         if (ui is null) Log.Error("PlayerData: no Ludo table screen for the table value");
         else ui.SetTableValue(record.winning_amount);
+        return record;
     }
 
     /// <summary>The text of the list's chosen option; "" when the list is missing or empty.</summary>

@@ -1,3 +1,5 @@
+using Host;
+
 /// <summary>
 /// The Poker and Teen Patti part of the launch record: table and account data the host fills at launch. Those
 /// games read it and write some fields back while they run (name, table, balance, chips taken to the table).

@@ -1,4 +1,5 @@
 using Engine;
+using Host;
 
 /// <summary>
 /// The host's launch record. One instance is held by <see cref="CallbackTarget.signUpData"/> and shared by reference

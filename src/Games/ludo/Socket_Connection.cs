@@ -5,7 +5,7 @@ using Engine;
 /// panel call it: it logs the address and names the endpoint it is to open; the socket, the payload cipher, the
 /// handlers, heartbeat and reconnection come with Ludo's connection.
 /// </summary>
-public sealed class Socket_Connection : Behaviour
+public sealed class Socket_Connection : Behaviour, Host.IGameConnection
 {
     public static Socket_Connection? Instance;
 
@@ -14,9 +14,17 @@ public sealed class Socket_Connection : Behaviour
 
     internal int StartCount { get; private set; }
 
+    public SignUpData? LaunchRecord { get; private set; }
+
     protected override void Awake() => SingleInstance.KeepFirst(ref Instance, this);
 
     protected override void OnDestroy() => SingleInstance.Release(ref Instance, this);
+
+    public void StartFromLaunch(SignUpData record)
+    {
+        LaunchRecord = record;
+        SocketConnectionStart(record.socketURL);
+    }
 
     public void SocketConnectionStart(string? socketURL)
     {

@@ -15,7 +15,7 @@ namespace TableGames;
 /// Only one client is ever live: each attempt first detaches, disconnects and disposes the previous one, and
 /// whatever a replaced client still reports is ignored. <see cref="Shutdown"/> stops everything until the next start.
 /// </summary>
-public abstract class TableConnection : Behaviour
+public abstract class TableConnection : Behaviour, Host.IGameConnection
 {
     /// <summary>Real seconds from an attempt to its first heartbeat.</summary>
     public const float FirstBeatDelay = 5f;
@@ -51,8 +51,7 @@ public abstract class TableConnection : Behaviour
     /// <summary>The framework's view of the state; each game shows it as its own <c>socketState</c>.</summary>
     public LinkState State { get; set; } = LinkState.None;
 
-    /// <summary>The launch record the bridge handed to the last start.</summary>
-    public SignUpData? Launch { get; private set; }
+    public SignUpData? LaunchRecord { get; private set; }
 
     protected abstract TableGame Game { get; }
 
@@ -85,11 +84,16 @@ public abstract class TableConnection : Behaviour
 
     // ---------------- connecting ----------------
 
-    /// <summary>The host bridge's start, with the launch record it holds.</summary>
-    public void ConnectToSocket(SignUpData? launch)
+    public void StartFromLaunch(SignUpData record)
     {
-        Launch = launch;
-        var socketURL = launch?.socketURL;
+        LaunchRecord = record;
+        ConnectToSocket();
+    }
+
+    /// <summary>Connects to the address of the kept launch record.</summary>
+    public void ConnectToSocket()
+    {
+        var socketURL = LaunchRecord?.socketURL;
         Log.Debug("URL = " + socketURL + " , " + serverType.ToString(CultureInfo.InvariantCulture));
         if (string.IsNullOrEmpty(socketURL))
         {
@@ -100,7 +104,7 @@ public abstract class TableConnection : Behaviour
     }
 
     /// <summary>The reconnect routine's attempt: the start again with the record of the last start.</summary>
-    public void Connect() => ConnectToSocket(Launch);
+    public void Connect() => ConnectToSocket();
 
     public void StartSocketConnection(string socketURL)
     {
@@ -284,7 +288,7 @@ public abstract class TableConnection : Behaviour
         Log.Debug("SocketConnected");
         State = LinkState.Open;
         Step("balance request", BeforeEntry);
-        var player = Launch?.poker_temporary_object;
+        var player = LaunchRecord?.poker_temporary_object;
         var standlone = TableGame.Require(Game.Standlone, "SocketConnected", "the ZOR_StandloneManager");
         if (player?.isplayerrejoin == true || isplayerrejoin)
         {

@@ -26,7 +26,7 @@ public abstract class TableGame
     public abstract TableJoinManager? Join { get; }
 
     /// <summary>The launch record's table part, as the bridge handed it to the connection's start.</summary>
-    public PokerTemporaryObject? Player => Connection?.Launch?.poker_temporary_object;
+    public PokerTemporaryObject? Player => Connection?.LaunchRecord?.poker_temporary_object;
 
     /// <summary>The sign-up shape of SIGNUP or MULTI_TABLE_SELECT from the launch record; throws
     /// <see cref="FormatException"/> naming a field that does not read as its number.</summary>

@@ -1,4 +1,5 @@
 using Engine;
+using Host;
 
 namespace Desktop.Tests.Host;
 

@@ -1,3 +1,4 @@
+using Host;
 using System.Diagnostics;
 using System.Text;
 

@@ -24,31 +24,15 @@ internal sealed class UiScene : IDisposable
 
     public void Dispose() => S.Dispose();
 
-    public static GameObject Rect(GameObject parent, string name, Vector2 centre, Vector2 size)
-    {
-        var go = new GameObject(parent.World, name, parent.Transform);
-        var t = go.Transform;
-        t.IsRect = true;
-        t.AnchorMin = t.AnchorMax = t.Pivot = new Vector2(0.5f, 0.5f);
-        t.SizeDelta = size;
-        t.AnchoredPosition = centre;
-        return go;
-    }
+    // The engine's scene kit in the argument order these tests read best.
+    public static GameObject Rect(GameObject parent, string name, Vector2 centre, Vector2 size) =>
+        SceneKit.Box(name, parent.Transform, centre, size);
 
-    public static Image Panel(GameObject parent, string name, Vector2 centre, Vector2 size, Color? color = null)
-    {
-        var image = Rect(parent, name, centre, size).AddComponent<Image>();
-        image.Color = color ?? Color.White;
-        return image;
-    }
+    public static Image Panel(GameObject parent, string name, Vector2 centre, Vector2 size, Color? color = null) =>
+        SceneKit.Image(Rect(parent, name, centre, size), color ?? Color.White);
 
-    public static Text Label(GameObject parent, string name, Vector2 centre, Vector2 size, string value, float fontSize = 40)
-    {
-        var text = Rect(parent, name, centre, size).AddComponent<Text>();
-        text.text = value;
-        text.FontSize = fontSize;
-        return text;
-    }
+    public static Text Label(GameObject parent, string name, Vector2 centre, Vector2 size, string value, float fontSize = 40) =>
+        SceneKit.Text(Rect(parent, name, centre, size), value, fontSize, Color.White);
 
     /// <summary>Runs a frame and returns the commands of the objects with this name, in draw order.</summary>
     public List<DrawCommand> Drawn(string name)

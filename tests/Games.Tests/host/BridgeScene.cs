@@ -1,6 +1,7 @@
 using System.IO.Compression;
 using System.Text.Json.Nodes;
 using Engine;
+using Host;
 
 namespace Games.Tests.Host;
 

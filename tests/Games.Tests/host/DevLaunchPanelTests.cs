@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text.Json.Nodes;
 using Engine;
+using Host;
 
 namespace Games.Tests.Host;
 
@@ -75,6 +76,7 @@ public sealed class DevLaunchPanelTests : IDisposable
             record.game_mode, record.game_mode_sub_type, record.ludoType }, Assert.Null);
         Assert.Null(record.poker_temporary_object);
         Assert.Equal(1, Socket_Connection.Instance!.StartCount);
+        Assert.Same(record, Socket_Connection.Instance.LaunchRecord);
         Assert.Equal("http://two.test:3000/socket.io/", Socket_Connection.Instance.RequestedAddress);
         Assert.False(Panel.GameObject.ActiveSelf);
         Assert.Equal(Vector3.One, LudoLoading.Inst!.Transform.LocalScale);

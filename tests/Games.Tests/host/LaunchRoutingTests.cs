@@ -1,4 +1,5 @@
 using Engine;
+using Host;
 
 namespace Games.Tests.Host;
 
@@ -43,30 +44,39 @@ public sealed class LaunchRoutingTests
         Assert.Equal(gameType == "Poker" ? 1 : 0, s.Count("Poker"));
     }
 
-    [Theory]
-    [InlineData("Callbreak")]
-    [InlineData(null)]
-    public void The_connections_that_take_the_address_get_the_records_socketURL(string? gameType)
+    /// <summary>The connection the bridge starts for a game type, as the one launch seam.</summary>
+    private static IGameConnection Started(string? gameType) => gameType switch
     {
-        using var s = new BridgeScene();
-        s.Boot(BridgeScene.Record(gameType, s.AllGamesBundle(), socketUrl: "http://cb.test:4000"));
-        s.For(1);
-        var address = gameType == "Callbreak" ? CallBreak.Socket.SocketConnection.Instance!.RequestedAddress : Socket_Connection.Instance!.RequestedAddress;
-        Assert.Equal("http://cb.test:4000/socket.io/", address);
-        if (gameType == "Callbreak") Assert.Equal(CallBreak.SocketType.SocketState.Connecting, CallBreak.Socket.SocketConnection.Instance!.socketState);
-    }
+        "Callbreak" => CallBreak.Socket.SocketConnection.Instance!,
+        "Poker" => Poker.SocketConnection.instance!,
+        "Trivanta" => Trivanta.SocketConnection.instance!,
+        _ => Socket_Connection.Instance!,
+    };
 
     [Theory]
+    [InlineData("Callbreak")]
     [InlineData("Poker")]
     [InlineData("Trivanta")]
-    public void Poker_and_Teen_Patti_read_the_address_themselves_and_log_it(string gameType)
+    [InlineData(null)]
+    public void Each_game_keeps_the_bridges_record_and_connects_to_its_socketURL(string? gameType)
     {
         using var s = new BridgeScene();
-        s.Boot(BridgeScene.Record(gameType, s.AllGamesBundle(), socketUrl: "http://tp.test:5000"));
+        var bridge = s.Boot(BridgeScene.Record(gameType, s.AllGamesBundle(), socketUrl: "http://cb.test:4000"));
         s.For(1);
-        Assert.Contains("URL = http://tp.test:5000 , 0", s.Lines);
-        var c = gameType == "Poker" ? Poker.SocketConnection.instance!.RequestedAddress : Trivanta.SocketConnection.instance!.RequestedAddress;
-        Assert.Equal("http://tp.test:5000/socket.io/", c);
+        var connection = Started(gameType);
+        // The same instance: what a game writes back into the record the bridge sees, and the reverse.
+        Assert.Same(bridge.signUpData, connection.LaunchRecord);
+        var address = connection switch
+        {
+            CallBreak.Socket.SocketConnection c => c.RequestedAddress,
+            Poker.SocketConnection c => c.RequestedAddress,
+            Trivanta.SocketConnection c => c.RequestedAddress,
+            Socket_Connection c => c.RequestedAddress,
+            _ => null,
+        };
+        Assert.Equal("http://cb.test:4000/socket.io/", address);
+        if (gameType == "Callbreak") Assert.Equal(CallBreak.SocketType.SocketState.Connecting, CallBreak.Socket.SocketConnection.Instance!.socketState);
+        if (gameType is "Poker" or "Trivanta") Assert.Contains("URL = http://cb.test:4000 , 0", s.Lines);
     }
 
     [Fact]

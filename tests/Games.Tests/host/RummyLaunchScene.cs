@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.IO.Compression;
 using System.Text.Json.Nodes;
 using Engine;
+using Host;
 using Games.Tests.Rummy.Connection;
 using Peers;
 

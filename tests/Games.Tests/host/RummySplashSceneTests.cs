@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text.Json.Nodes;
 using Engine;
+using Host;
 using Rummy;
 
 namespace Games.Tests.Host;
@@ -153,6 +154,38 @@ public sealed class RummySplashSceneTests
         s.Until(() => s.RequestNames.Contains("FTAJPMC"), "looking for a pool table", 10);
         var find = s.Requests.Single(r => r["en"]!.GetValue<string>() == "FTAJPMC");
         Assert.Equal(101, find["data"]!["pt"]!.GetValue<int>());
+    }
+
+    [Fact]
+    public void The_hosts_exit_ends_the_Rummy_link_and_nothing_connects_for_ten_seconds()
+    {
+        using var s = new RummyLaunchScene(reachable: true, withServer: true);
+        var bridge = s.Launch();
+        s.Until(() => s.RequestNames.Contains("GGC"), "signed in", 10);
+        Assert.NotNull(HandLinks.SocketSender);
+
+        bridge.OnClickExit();
+        s.Frame();
+        var connection = SocketHendler.Inst!;
+        Assert.False(connection.IsRummyOpen);
+        Assert.True(PreLoader.IsPreloaderUp);
+        Assert.True(GameModeManager.Inst!.FendralLogoLoader!.ActiveSelf);
+        Assert.Null(HandLinks.SocketSender);
+        Assert.Null(connection.socket);
+        Assert.Equal([CallbackTarget.DefaultCallToNative], s.Host.ExitCalls);
+        s.Until(() => s.Peer!.Facts.Any(f => f.Kind == "disconnect"), "the server sees the client go", 2);
+
+        var requests = s.Requests.Count;
+        s.For(10);
+        Assert.Single(s.Peer!.Connections);
+        Assert.Equal(requests, s.Requests.Count);
+        Assert.False(connection.IsInvoking());
+        connection.SendData(SocketEventManager.GGC());
+        Assert.Contains("SendData: not connected, \"GGC\" dropped", s.Logs.Texts);
+
+        // A new start (the next launch) connects again.
+        connection.SocketConnectionStart(s.Peer.Url);
+        s.Until(() => s.Peer.Connections.Count == 2 && connection.IsConnected(), "the next start connects", 5);
     }
 
     [Fact]

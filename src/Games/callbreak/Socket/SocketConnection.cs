@@ -8,7 +8,7 @@ namespace CallBreak.Socket;
 /// Connecting and names the endpoint it is to open; the socket with its "Authorization" header, its handlers,
 /// watchdog and reconnection come with Call Break's connection.
 /// </summary>
-public sealed class SocketConnection : Behaviour
+public sealed class SocketConnection : Behaviour, Host.IGameConnection
 {
     public static SocketConnection? Instance;
 
@@ -19,9 +19,17 @@ public sealed class SocketConnection : Behaviour
 
     internal int StartCount { get; private set; }
 
+    public SignUpData? LaunchRecord { get; private set; }
+
     protected override void Awake() => SingleInstance.KeepFirst(ref Instance, this);
 
     protected override void OnDestroy() => SingleInstance.Release(ref Instance, this);
+
+    public void StartFromLaunch(SignUpData record)
+    {
+        LaunchRecord = record;
+        SocketConnectionStart(record.socketURL);
+    }
 
     public void SocketConnectionStart(string? socketURL)
     {

@@ -8,7 +8,7 @@ namespace Rummy;
 /// mark; the child "selctedCardHighlight" is the selection highlight. The object has its own canvas, whose sorting
 /// order places the card in the hand.
 /// </summary>
-public partial class CardController : Behaviour, IHandCard
+public class CardController : Behaviour, IHandCard
 {
     public const string HighlightName = "selctedCardHighlight";
 

@@ -15,7 +15,7 @@ namespace Rummy;
 /// Only one client is ever live: each connection start disposes the previous one whatever its state, and events of
 /// a replaced client are dropped. <see cref="Shutdown"/> stops everything until the next connection start.
 /// </summary>
-public sealed partial class SocketHendler
+public sealed partial class SocketHendler : Behaviour, IRummyConnection
 {
     public const string ReconnectionKey = "isFromReconnection";
     public const string ReconnectingText = "Reconnecting..";

@@ -80,19 +80,6 @@ public sealed class VARNOKConfig : Behaviour, IDeviceIdentity
     /// <summary>Stops waiting for the network; the leave path calls it so nothing connects after it.</summary>
     public void StopWaitingForNetwork() => CancelInvoke(nameof(ConnectWhenReachable));
 
-    /// <summary>
-    /// Rummy's part of the exit to the host, called by the host bridge: the first sign-up is no longer due, the busy
-    /// overlay and the leaving logo come up, and the connection is shut down until a new launch starts it again.
-    /// </summary>
-    public static void OnExitToHost()
-    {
-        if (SocketHendler.Inst is { } connection) connection.IsRummyOpen = false;
-        PreLoader.Inst?.StartPreLoader();
-        GameModeManager.Inst?.FendralLogoLoader?.SetActive(true);
-        if (SocketHendler.Inst is { } c) c.Shutdown();
-        else Inst?.StopWaitingForNetwork();
-    }
-
     private void ConnectWhenReachable()
     {
         if (!IsInternetConnection()) return;

@@ -10,7 +10,7 @@ namespace Rummy;
 /// last table snapshot, events waiting for their screen, the server's per-connection settings, seat counts and
 /// status flags. The parsers fill it from server messages; the dispatcher decides when each runs. First one kept.
 /// </summary>
-public partial class GameManager : Behaviour
+public class GameManager : Behaviour
 {
     public static GameManager? Inst;
 

@@ -226,48 +226,48 @@ public class ErrorMessage : Behaviour
     /// </summary>
     public static ErrorMessage Create(Transform parent)
     {
-        var backdrop = ScreenKit.Stretched(BackdropName, parent);
+        var backdrop = SceneKit.FullScreen(BackdropName, parent);
         backdrop.AddComponent<Image>().Color = new Color(0, 0, 0, 0.6f);
         backdrop.Transform.LocalScale = Vector3.Zero;
 
-        var holder = ScreenKit.Box("ErrorPopUpHolder", parent, 0, 0, 320, 200);
+        var holder = SceneKit.Box("ErrorPopUpHolder", parent, 0, 0, 320, 200);
         holder.Transform.LocalScale = new Vector3(PopUpUnit, PopUpUnit, 1);
 
-        var root = ScreenKit.Stretched("ErrorMessage", holder.Transform);
+        var root = SceneKit.FullScreen("ErrorMessage", holder.Transform);
         root.SetActive(false);
         // The origin sits low in the panel, so the buttons at height 5 stand along its bottom edge.
         root.Transform.Pivot = new Vector2(0.5f, 0.15f);
         var panel = root.AddComponent<Image>();
-        panel.Color = ScreenKit.PanelColor;
+        panel.Color = ScreenArt.PanelColor;
         panel.CornerRadius = 10;
         root.Transform.LocalScale = Vector3.Zero;
         var popUp = root.AddComponent<ErrorMessage>();
 
         // Boxes are placed from the panel's centre; the buttons from its low origin.
-        var header = ScreenKit.Box("Header", root.Transform, 0, 78, 320, 44);
+        var header = SceneKit.Box("Header", root.Transform, 0, 78, 320, 44);
         var headerImage = header.AddComponent<Image>();
-        headerImage.Color = ScreenKit.HeaderColor;
+        headerImage.Color = ScreenArt.HeaderColor;
         headerImage.CornerRadius = 10;
-        var title = ScreenKit.Label("ErrorHeaderTxt", header.Transform, 0, 0, 300, 40, "", 18);
+        var title = SceneKit.Label("ErrorHeaderTxt", header.Transform, 0, 0, 300, 40, "", 18);
         title.Bold = true;
-        title.Color = ScreenKit.AccentColor;
-        var message = ScreenKit.Label("ErrorMdgTxt", root.Transform, 0, 8, 296, 90, "", 13);
+        title.Color = ScreenArt.AccentColor;
+        var message = SceneKit.Label("ErrorMdgTxt", root.Transform, 0, 8, 296, 90, "", 13);
         message.AutoSize = true;
         message.MinSize = 8;
         message.MaxSize = 14;
 
         popUp.ErrorHeaderTxt = title;
         popUp.ErrorMdgTxt = message;
-        popUp.OkBtn = SmallButton("OkBtn", root.Transform, ScreenKit.OkColor, YesLabelName, "Okay");
-        popUp.YesBtn = SmallButton("YesBtn", root.Transform, ScreenKit.ExitColor, YesLabelName, "Exit");
-        popUp.NoBtn = SmallButton("NoBtn", root.Transform, ScreenKit.OkColor, NoLabelName, "Stay");
+        popUp.OkBtn = SmallButton("OkBtn", root.Transform, ScreenArt.OkColor, YesLabelName, "Okay");
+        popUp.YesBtn = SmallButton("YesBtn", root.Transform, ScreenArt.ExitColor, YesLabelName, "Exit");
+        popUp.NoBtn = SmallButton("NoBtn", root.Transform, ScreenArt.OkColor, NoLabelName, "Stay");
         root.SetActive(true);
         return popUp;
     }
 
     private static Button SmallButton(string name, Transform parent, Color color, string labelName, string label)
     {
-        var button = ScreenKit.Button(name, parent, 0, 0, 90, 28, color, labelName, label);
+        var button = SceneKit.Button(name, parent, 0, 0, 90, 28, color, labelName, label);
         if (button.TargetGraphic is Image image) image.CornerRadius = 6;
         if (button.Transform.Find(labelName)?.GameObject.GetComponent<Text>() is { } text) text.FontSize = 13;
         return button;

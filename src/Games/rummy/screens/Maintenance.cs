@@ -226,34 +226,34 @@ public class Maintenance : Behaviour
     {
         if (Inst is { IsDestroyed: false } live) return live;
         ScreenArt.RegisterMissing();
-        var canvas = ScreenKit.RootCanvas("MaintenanceCanvas", sortingOrder);
-        var root = ScreenKit.Stretched("Maintenance", canvas.Transform);
+        var canvas = SceneKit.Canvas("MaintenanceCanvas", sortingOrder);
+        var root = SceneKit.FullScreen("Maintenance", canvas.Transform);
         root.SetActive(false);
         var screen = root.AddComponent<Maintenance>();
-        var panel = ScreenKit.Stretched("MaintenancePanel", root.Transform);
-        panel.AddComponent<Image>().Color = ScreenKit.PanelColor;
+        var panel = SceneKit.FullScreen("MaintenancePanel", root.Transform);
+        panel.AddComponent<Image>().Color = ScreenArt.PanelColor;
 
-        var gear = ScreenKit.Box("settingCircleIcon", panel.Transform, 0, 140, 220, 220);
+        var gear = SceneKit.Box("settingCircleIcon", panel.Transform, 0, 140, 220, 220);
         var gearImage = gear.AddComponent<Image>();
         gearImage.Sprite = SpriteRegistry.Get(ScreenArt.GearSpriteName);
-        gearImage.Color = ScreenKit.AccentColor;
+        gearImage.Color = ScreenArt.AccentColor;
         gearImage.RaycastTarget = false;
 
-        var heading = ScreenKit.Label("MaintenanceTitle", panel.Transform, 0, -60, 1400, 80, PopUpTitle, 60);
+        var heading = SceneKit.Label("MaintenanceTitle", panel.Transform, 0, -60, 1400, 80, PopUpTitle, 60);
         heading.Bold = true;
 
-        var footer = ScreenKit.Box("Footer", panel.Transform, 0, 0, 0, 110);
+        var footer = SceneKit.Box("Footer", panel.Transform, 0, 0, 0, 110);
         footer.Transform.AnchorMin = new Vector2(0, 0);
         footer.Transform.AnchorMax = new Vector2(1, 0);
         footer.Transform.Pivot = new Vector2(0.5f, 0);
         footer.Transform.SizeDelta = new Vector2(0, 110);
         footer.Transform.AnchoredPosition = Vector2.Zero;
-        footer.AddComponent<Image>().Color = ScreenKit.HeaderColor;
-        var timer = ScreenKit.Label("FooterTimer", footer.Transform, 0, 0, 600, 90, "", 52);
-        timer.Color = ScreenKit.AccentColor;
+        footer.AddComponent<Image>().Color = ScreenArt.HeaderColor;
+        var timer = SceneKit.Label("FooterTimer", footer.Transform, 0, 0, 600, 90, "", 52);
+        timer.Color = ScreenArt.AccentColor;
 
         // The screen's own button: the user may put the notice away while the count-down carries on.
-        var close = ScreenKit.Button("CloseBtn", panel.Transform, 0, 0, 90, 90, ScreenKit.ExitColor, "CloseTxt", "X");
+        var close = SceneKit.Button("CloseBtn", panel.Transform, 0, 0, 90, 90, ScreenArt.ExitColor, "CloseTxt", "X");
         close.Transform.AnchorMin = Vector2.One;
         close.Transform.AnchorMax = Vector2.One;
         close.Transform.Pivot = Vector2.One;

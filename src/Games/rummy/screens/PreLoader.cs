@@ -134,15 +134,15 @@ public class PreLoader : Behaviour
         if (GameModeManager.Inst is { Preloader.Count: 0 } modes)
             for (var i = 0; i < ScreenArt.PreloaderFrameCount; i++)
                 if (SpriteRegistry.Get(ScreenArt.PreloaderFrameName(i)) is { } frame) modes.Preloader.Add(frame);
-        var root = ScreenKit.Stretched("PreLoader", parent);
+        var root = SceneKit.FullScreen("PreLoader", parent);
         root.SetActive(false);
         var loader = root.AddComponent<PreLoader>();
 
-        var overlay = ScreenKit.Stretched("Preloader", root.Transform);
+        var overlay = SceneKit.FullScreen("Preloader", root.Transform);
         overlay.AddComponent<Image>().Color = new Color(0, 0, 0, 0.72f);
         overlay.Transform.LocalScale = Vector3.Zero;
 
-        var picture = ScreenKit.Box("SplashPreLoader", overlay.Transform, 0, 40, 160, 160);
+        var picture = SceneKit.Box("SplashPreLoader", overlay.Transform, 0, 40, 160, 160);
         var image = picture.AddComponent<Image>();
         image.RaycastTarget = false;
         image.PreserveAspect = true;
@@ -150,7 +150,7 @@ public class PreLoader : Behaviour
         animator.DefineState(AnimationState, ScreenArt.PreloaderFrameCount / FramesPerSecond, t => ShowFrame(image, t), loop: true);
         animator.Enabled = false;
 
-        var text = ScreenKit.Label("PreLoader_Text", overlay.Transform, 0, -90, 900, 70, "", 40);
+        var text = SceneKit.Label("PreLoader_Text", overlay.Transform, 0, -90, 900, 70, "", 40);
 
         loader.Preloader = overlay;
         loader.SplashPreLoader = picture;

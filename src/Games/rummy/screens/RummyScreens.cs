@@ -17,8 +17,8 @@ public static class RummyScreens
     {
         var sounds = RummySoundManager.Create();
         var maintenance = Maintenance.Create(MaintenanceOrder);
-        var preLoader = PreLoader.Create(ScreenKit.RootCanvas("PreLoaderCanvas", PreLoaderOrder).Transform);
-        var popUp = ErrorMessage.Create(ScreenKit.RootCanvas("ErrorPopUpCanvas", PopUpOrder).Transform);
+        var preLoader = PreLoader.Create(SceneKit.Canvas("PreLoaderCanvas", PreLoaderOrder).Transform);
+        var popUp = ErrorMessage.Create(SceneKit.Canvas("ErrorPopUpCanvas", PopUpOrder).Transform);
         return (sounds, maintenance, preLoader, popUp);
     }
 }

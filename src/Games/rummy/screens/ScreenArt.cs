@@ -10,6 +10,13 @@ namespace Rummy;
 /// </summary>
 public static class ScreenArt
 {
+    // The overlays' colours: panels, their header strips, the accent and the two answers.
+    public static readonly Color PanelColor = Color.FromBytes(0x1E, 0x2A, 0x3A);
+    public static readonly Color HeaderColor = Color.FromBytes(0x13, 0x1C, 0x28);
+    public static readonly Color AccentColor = Color.FromBytes(0xF5, 0xC5, 0x42);
+    public static readonly Color OkColor = Color.FromBytes(0x2E, 0x8B, 0x57);
+    public static readonly Color ExitColor = Color.FromBytes(0xC0, 0x39, 0x2B);
+
     public const int PreloaderFrameCount = 12;
     public const string PreloaderFramePrefix = "preloader_";
     public const string GearSpriteName = "settingCircleIcon";

@@ -190,9 +190,10 @@ internal sealed class HandScene : IDisposable
 
     private static GameObject Rect(string name, Transform? parent)
     {
-        var go = new GameObject(name, parent);
-        go.Transform.IsRect = true;
-        return go;
+        if (parent is not null) return SceneKit.Child(name, parent);
+        var root = new GameObject(name);
+        root.Transform.IsRect = true;
+        return root;
     }
 
     /// <summary>A card object: its face, anchored at the row's left edge so its x is its centre's distance from

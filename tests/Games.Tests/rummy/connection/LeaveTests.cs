@@ -4,42 +4,10 @@ using Rummy;
 
 namespace Games.Tests.Rummy.Connection;
 
-// Leaving Rummy ends the connection for good: nothing reconnects until a new launch starts it.
+// Leaving Rummy ends the connection for good: nothing reconnects until a new launch starts it. The host's exit
+// itself is tested from a real launch with the host tests.
 public sealed class LeaveTests
 {
-    [Fact]
-    public void After_the_exit_nothing_connects_for_ten_seconds()
-    {
-        using var scene = new ConnectionScene();
-        scene.Modes.TempSignInScreen!.SetActive(false);
-        scene.Modes.FendralLogoLoader = new GameObject("FendralLogoLoader");
-        scene.Modes.FendralLogoLoader.SetActive(false);
-        scene.StartUp();
-        scene.Until(() => scene.Requests("GGC").Count == 1, "signed in", 5);
-        Assert.NotNull(HandLinks.SocketSender);
-
-        VARNOKConfig.OnExitToHost();
-        Assert.False(scene.Connection.IsRummyOpen);
-        Assert.True(scene.Overlay.IsUp);
-        Assert.True(scene.Modes.FendralLogoLoader.ActiveSelf);
-        Assert.Null(HandLinks.SocketSender);
-        Assert.Null(scene.Connection.socket);
-        Assert.False(scene.Connection.IsConnected());
-        scene.Until(() => scene.Peer!.Facts.Any(f => f.Kind == "disconnect"), "the server sees the client go", 2);
-
-        var heartbeats = scene.Heartbeats.Count;
-        scene.For(10);
-        Assert.Single(scene.Peer!.Connections);
-        Assert.Equal(heartbeats, scene.Heartbeats.Count);
-        Assert.False(scene.Connection.IsInvoking());
-        scene.Connection.SendData(SocketEventManager.GGC());
-        Assert.Contains("SendData: not connected, \"GGC\" dropped", scene.Log.Texts);
-
-        // A new start (the next launch) connects again.
-        scene.Connection.SocketConnectionStart(scene.Peer.Url);
-        scene.Until(() => scene.Peer.Connections.Count == 2 && scene.Connection.IsConnected(), "the next start connects", 5);
-    }
-
     [Fact]
     public void Leaving_while_waiting_for_the_network_stops_the_wait()
     {

@@ -2,6 +2,8 @@ using System.Numerics;
 using System.Text.RegularExpressions;
 using Engine;
 
+namespace Rummy;
+
 /// <summary>
 /// Rummy's first scene, "SplashScreen": the app state, the shared look with its sprite lists taken from the bundle,
 /// the start-up screen (the variant's table, header and title) shown until the table snapshot arrives, the link
@@ -18,7 +20,7 @@ public static partial class RummySplashScene
     /// <summary>Height of the header strip along the top of the start-up screen.</summary>
     public const float HeaderHeight = 120;
 
-    /// <summary>Table icons the screens look up through <see cref="Rummy.GameModeManager.GetPlayingSprite"/>.</summary>
+    /// <summary>Table icons the screens look up through <see cref="GameModeManager.GetPlayingSprite"/>.</summary>
     public static readonly string[] PlayingSpriteNames =
         ["valid", "invalid", "green", "opencard_Left", "opencard_Right", "strong", "medium", "weak", "offline"];
 
@@ -26,57 +28,57 @@ public static partial class RummySplashScene
 
     public static void Build()
     {
-        var game = new GameObject("GameManager").AddComponent<Rummy.GameManager>();
+        var game = new GameObject("GameManager").AddComponent<GameManager>();
         // Maintenance in force loads this scene and counts on: the new app state must know, so nothing connects
         // before the notice's end does.
-        if (Rummy.Maintenance.Inst is { IsDestroyed: false, IsCountingDownToEnd: true })
+        if (Maintenance.Inst is { IsDestroyed: false, IsCountingDownToEnd: true })
         {
             game.isUnderMaintenance = true;
             game.isGoingUnderMaintenance = false;
         }
-        new GameObject("GlobalClass").AddComponent<Rummy.GlobalClass>();
+        new GameObject("GlobalClass").AddComponent<GlobalClass>();
 
-        var look = Look.Of(Rummy.RummyLinks.Launch?.Invoke()?.game_mode);
+        var look = Look.Of(RummyLinks.Launch?.Invoke()?.game_mode);
         var canvas = SceneKit.Canvas("Canvas", 0);
         // Under the start-up screen: the table's header shows it once the snapshot hides that screen.
         BuildIndicator(canvas.Transform);
         var startUp = BuildStartUpScreen(canvas.Transform, look);
-        var noInternet = SceneKit.Box(Rummy.VARNOKConfig.NoInternetObject, canvas.Transform, 0, -300, 640, 110);
+        var noInternet = SceneKit.Box(VARNOKConfig.NoInternetObject, canvas.Transform, 0, -300, 640, 110);
         var panel = SceneKit.Image(noInternet, Color.FromBytes(0x8E, 0x1B, 0x1B).WithAlpha(0.92f));
         panel.CornerRadius = 18;
         SceneKit.Text(SceneKit.FullScreen("Text", noInternet.Transform), "No internet connection", 44, Color.White).Bold = true;
         noInternet.Transform.LocalScale = Vector3.Zero;
         var logo = BuildLeavingLogo(canvas.Transform, look);
 
-        SceneKit.Wired<Rummy.GameModeManager>(new GameObject("GameModeManager", canvas.Transform), m =>
+        SceneKit.Wired<GameModeManager>(new GameObject("GameModeManager", canvas.Transform), m =>
         {
             m.TempSignInScreen = startUp;
             m.FendralLogoLoader = logo;
             FillSpriteLists(m);
         });
-        SceneKit.Wired<Rummy.SignalManager>(new GameObject("SignalManager"), s => s.noNetworkImage = SpriteRegistry.Get("noNetworkImage"));
+        SceneKit.Wired<SignalManager>(new GameObject("SignalManager"), s => s.noNetworkImage = SpriteRegistry.Get("noNetworkImage"));
 
-        Rummy.RummyScreens.Build();
+        RummyScreens.Build();
         WireSeams();
 
-        new GameObject("SocketHendler").AddComponent<Rummy.SocketHendler>();
-        new GameObject("SocketEventReceiver").AddComponent<Rummy.SocketEventReceiver>();
+        new GameObject("SocketHendler").AddComponent<SocketHendler>();
+        new GameObject("SocketEventReceiver").AddComponent<SocketEventReceiver>();
         // Last, so the connection and the screens it drives are there when it starts.
-        new GameObject("VARNOKConfig").AddComponent<Rummy.VARNOKConfig>();
+        new GameObject("VARNOKConfig").AddComponent<VARNOKConfig>();
     }
 
     /// <summary>The maintenance notice closes the connection and, at its end, connects it again.</summary>
     private static void WireSeams()
     {
-        Rummy.Maintenance.CloseSocketHook = static () =>
+        Maintenance.CloseSocketHook = static () =>
         {
-            if (Rummy.SocketHendler.Inst is { IsDestroyed: false } connection) connection.ForcefullyCloseSocket();
-            else Rummy.RummyLinks.LogMissing("Maintenance", "the Rummy connection");
+            if (SocketHendler.Inst is { IsDestroyed: false } connection) connection.ForcefullyCloseSocket();
+            else RummyLinks.LogMissing("Maintenance", "the Rummy connection");
         };
-        Rummy.Maintenance.CheckHTTPCallHook = static () =>
+        Maintenance.CheckHTTPCallHook = static () =>
         {
-            if (Rummy.VARNOKConfig.Inst is { IsDestroyed: false } config) config.CheckHTTPCall();
-            else Rummy.RummyLinks.LogMissing("Maintenance", "the Rummy start-up configuration");
+            if (VARNOKConfig.Inst is { IsDestroyed: false } config) config.CheckHTTPCall();
+            else RummyLinks.LogMissing("Maintenance", "the Rummy start-up configuration");
         };
     }
 
@@ -174,7 +176,7 @@ public static partial class RummySplashScene
     /// The look's lists from the sprites the bundle registered: the card faces, the table icons and the rest
     /// (the busy frames and the variant looks the manager takes itself).
     /// </summary>
-    private static void FillSpriteLists(Rummy.GameModeManager m)
+    private static void FillSpriteLists(GameModeManager m)
     {
         foreach (var name in SpriteRegistry.Names.Order(StringComparer.Ordinal))
         {

@@ -4,7 +4,7 @@ using Engine;
 namespace Rummy;
 
 /// <summary>The Rummy connection's incoming side as its listeners see it; the connection itself lives beside it.</summary>
-public sealed partial class SocketHendler : Behaviour
+public sealed partial class SocketHendler
 {
     /// <summary>Raised on the main thread once per decrypted server message, the whole {"en": name, "data": ...}.</summary>
     public static event Action<JsonObject>? OnSocketResponse;

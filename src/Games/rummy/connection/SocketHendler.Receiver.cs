@@ -1,7 +1,7 @@
 namespace Rummy;
 
 // The connection is what the dispatcher sends on; tests put a recording sender in its place.
-public sealed partial class SocketHendler : IRummyConnection
+public sealed partial class SocketHendler
 {
     bool IRummyConnection.IsRummyOpen
     {
