@@ -224,9 +224,12 @@ public abstract class TableConnection : Behaviour, Host.IGameConnection
 
     // ---------------- receiving ----------------
 
-    private void OnRes(SocketIoEvent e)
+    private void OnRes(SocketIoEvent e) => OnResArgument(e[0]);
+
+    /// <summary>The "res" handler's work on the event's argument.</summary>
+    internal void OnResArgument(JsonNode? argument)
     {
-        if (!TryReadEnvelope(e[0], out var envelope, out var text, out var problem))
+        if (!TryReadEnvelope(argument, out var envelope, out var text, out var problem))
         {
             Log.Warning($"{Game.Name} res dropped: {problem}");
             return;
