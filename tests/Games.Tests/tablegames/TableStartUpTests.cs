@@ -65,4 +65,16 @@ public sealed class TableStartUpTests
         Assert.False(s.NoInternetShown);
         if (game == "Trivanta") Assert.False(((Trivanta.SocketConnection)s.Connection).waitingCanvas!.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData("Poker")]
+    [InlineData("Trivanta")]
+    public void A_request_made_without_a_link_is_logged_and_dropped_never_sent_later(string game)
+    {
+        using var s = new TableLinkScene(game);
+        s.Connection.SendDataToSocket(global::TableGames.TableRequests.CheckBalance("early"), "CHECK_BALACE");
+        Assert.Contains(s.Log.Lines, l => l.Level == LogLevel.Warning && l.Text == "SendDataToSocket: not connected, \"CHECK_BALACE\" dropped");
+        s.Start().UntilEntered().Quiet(0.2);
+        Assert.DoesNotContain(s.RequestTexts, t => t.Contains("early", StringComparison.Ordinal));
+    }
 }
