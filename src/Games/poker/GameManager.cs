@@ -1,16 +1,67 @@
+using System.Numerics;
 using Engine;
 using TableGames;
 
 namespace Poker;
 
-/// <summary>Poker's app-wide flags and pop-ups.</summary>
+/// <summary>Poker's app-wide state and screen switch.</summary>
 public sealed class GameManager : TableGameManager
 {
     public static GameManager? instance;
 
+    private static readonly Dictionary<string, string> Names = new(StringComparer.Ordinal)
+    {
+        ["ONE_PAIR"] = "ONE PAIR",
+        ["TWO_PAIR"] = "TWO PAIR",
+        ["THREE_OF_A_KIND"] = "THREE OF KIND",
+        ["STRAIGHT"] = "STRAIGHT",
+        ["FLUSH"] = "FLUSH",
+        ["FULL_HOUSE"] = "FULL HOUSE",
+        ["FOUR_OF_KIND"] = "FOUR OF KIND",
+        ["STRAIGHT_FLUSH"] = "STRAIGHT FLUSH",
+        ["ROYAL_FLUSH"] = "ROYAL FLUSH",
+        ["HIGH_CARD"] = "HIGH CARD",
+        ["oneWin"] = "ONE WIN",
+    };
+
     public Socket_EventReceiver? socket_EventReceiver;
+
+    /// <summary>Opens a further table; shown only while fewer than two are open.</summary>
+    public GameObject? JoinSimilarrButton;
+
+    /// <summary>The action colours, set in the scene.</summary>
+    public Color raise = Color.FromBytes(0xE8, 0x9A, 0x2C);
+
+    public Color fold = Color.FromBytes(0xC8, 0x3A, 0x3A);
+
+    public Color allin = Color.FromBytes(0x2E, 0x9E, 0x5B);
+
+    protected override TableGame Game => PokerGame.Rules;
+
+    protected override IReadOnlyDictionary<string, string> WinningNames => Names;
 
     protected override void Awake() => SingleInstance.TakeNewest(ref instance, this);
 
     protected override void OnDestroy() => SingleInstance.Release(ref instance, this);
+
+    protected override Vector2 Anchor(int seat, float w) => seat switch
+    {
+        0 => new Vector2(0, -610),
+        1 => new Vector2(-(w / 2 - 110), -180),
+        2 => new Vector2(-(w / 2 - 140), 250),
+        3 => new Vector2(0, 680),
+        4 => new Vector2(w / 2 - 140, 250),
+        _ => new Vector2(w / 2 - 110, -180),
+    };
+
+    protected override void AfterFollow(int openTables) => JoinSimilarrButton?.SetActive(openTables < 2);
+
+    /// <summary>The colour of an action: the calls and all-in, the raise, the fold; anything else black.</summary>
+    public Color GetColorOfButton(States.GameState state) => state switch
+    {
+        States.GameState.CALL or States.GameState.CHECK or States.GameState.ALLIN => allin,
+        States.GameState.RAISE => raise,
+        States.GameState.FOLD => fold,
+        _ => Color.Black,
+    };
 }

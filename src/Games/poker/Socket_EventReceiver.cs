@@ -14,11 +14,19 @@ public sealed class Socket_EventReceiver : TableEventReceiver<E>
     {
         [E.SIGNUP] = Free(e => SignUp.OnReceive(e.Text)),
         [E.GET_TABLE] = OnTable(NotBuilt("Poker.SelectTableData.OnReceive")),
-        [E.CHOOSE_TABLE] = OnTable(NotBuilt("Poker.JoinTable.OnReceive")),
+        [E.CHOOSE_TABLE] = OnTable(e =>
+        {
+            ZOR_StandloneManager.instance?.ChooseTableSettled(TableJson.TextOf(e.Tree["tableId"]));
+            NotBuilt("Poker.JoinTable.OnReceive")(e);
+        }),
         [E.USER_TURN_TIMER] = WhilePlaying(NotBuilt("Poker.UserTurnTimer.OnReceive")),
         [E.DEALER_INFO] = OnTable(NotBuilt("Poker.DSymbol.OnReceive")),
         [E.LEAVE_LOBBY] = Free(_ => TableExit.LeaveToHost("LEAVE_LOBBY")),
-        [E.LEAVE_SEAT] = OnTable(NotBuilt("Poker.GameManager.ResetPlayerData")),
+        [E.LEAVE_SEAT] = OnTable(e =>
+        {
+            GameManager.instance?.LeaveReplyArrived();
+            NotBuilt("Poker.GameManager.ResetPlayerData")(e);
+        }),
         [E.WINNING_PAIR] = OnTable(NotBuilt("Poker.GamePlay.OpenStrength")),
         [E.POP_UP] = Free(e => GameManager.instance?.PopupScreenOpen(true, TableJson.TextOf(e.Data?["msg"]))),
         [E.JOIN_TABLE] = OnTable(NotBuilt("Poker.JoinTable.OnReceive")),

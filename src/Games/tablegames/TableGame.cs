@@ -35,6 +35,18 @@ public abstract class TableGame
     /// <summary>Hands one envelope to the game's receiver when its name is in the catalogue; false when it is not.</summary>
     public abstract bool Deliver(string name, JsonObject envelope, string text);
 
+    /// <summary>The game's loading overlay, shown with its backdrop at alpha <paramref name="a"/>.</summary>
+    public abstract void ShowLoadingScreen(float a);
+
+    public abstract void HideLoadingScreen();
+
+    /// <summary>The host user id a table's requests carry: the table's own, else the launch record's.</summary>
+    public string HostUserId(TableDetails? table) =>
+        table is { playerId.Length: > 0 } ? table.playerId : Player?.userId ?? "";
+
+    /// <summary>The entry is still one of the open tables.</summary>
+    public bool IsOpen(TableDetails table) => Tables?.tables.Contains(table) == true;
+
     /// <summary>The launch record's table part, or a logged failure of the step that needed it.</summary>
     public PokerTemporaryObject? RequirePlayer(string step)
     {

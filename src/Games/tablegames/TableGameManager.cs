@@ -4,12 +4,42 @@ using Engine;
 namespace TableGames;
 
 /// <summary>
-/// A table game's app-wide flags and pop-ups, so far what the connection and the receiver use: the background and
-/// table-creation flags and the no-internet pop-up. The game manager's own issue adds the rest.
+/// A table game's app-wide state and screen switch: the flags the connection, the queue and the re-login share, the
+/// table on screen followed each frame with its ids, the six seat anchors, the leave requests and the exits, the
+/// pop-ups and the small lookups the table parts share.
 /// </summary>
 public abstract class TableGameManager : Behaviour
 {
+    /// <summary>Seconds a leave request's half-dark overlay waits for its LEAVE_SEAT reply.</summary>
+    public const float LeaveReplyWait = 10f;
+
     private bool _isBackground;
+    private bool _boardOutOfRangeLogged;
+
+    /// <summary>The registry entry of the table on screen, and its ids: the table's, the host user's and the
+    /// user's seat id there.</summary>
+    public TableDetails? Table;
+
+    public string tableId = "";
+    public string playerId = "";
+    public string CurrentPlayerId = "";
+
+    /// <summary>The six seat anchors, seat 0 at the bottom centre and the others clockwise.</summary>
+    public readonly List<Vector2> playerGeneratePosition = [];
+
+    /// <summary>Shown when the user asks to stand up during a hand the user plays.</summary>
+    public GameObject? leaveseatmsg;
+
+    protected abstract TableGame Game { get; }
+
+    /// <summary>The game's anchor of seat <paramref name="seat"/> for a play canvas <paramref name="w"/> wide.</summary>
+    protected abstract Vector2 Anchor(int seat, float w);
+
+    /// <summary>The game's display names of its hand types.</summary>
+    protected abstract IReadOnlyDictionary<string, string> WinningNames { get; }
+
+    /// <summary>After the per-frame follow, with the number of open tables.</summary>
+    protected virtual void AfterFollow(int openTables) { }
 
     /// <summary>A table is being created or rebuilt; the receiver's queue holds meanwhile.</summary>
     public bool IsNewTableGenerate;
@@ -46,10 +76,110 @@ public abstract class TableGameManager : Behaviour
 
     protected override void Start()
     {
+        Platform.Orientation = ScreenOrientation.Portrait;
+        Platform.SleepTimeout = SleepTimeout.NeverSleep;
         IsNewTableGenerate = false;
         IsBackground = false;
         IsReconnection = false;
         IsRemoveTable = false;
+        CalculatePlayerAnchorPosition();
+    }
+
+    protected override void Update()
+    {
+        if (IsRemoveTable || Game.Tables is not { } registry || registry.tables.Count == 0) return;
+        var board = Game.Scroll?.boardnumber ?? 0;
+        if (board < 0 || board >= registry.tables.Count)
+        {
+            // A switch racing a removal: the next frames find the index back in range.
+            if (!_boardOutOfRangeLogged) Log.Warning($"GameManager: board {board} is outside the {registry.tables.Count} open tables; the current table is kept");
+            _boardOutOfRangeLogged = true;
+            return;
+        }
+        _boardOutOfRangeLogged = false;
+        Table = registry.tables[board];
+        tableId = Table.table_Id;
+        playerId = Game.HostUserId(Table);
+        CurrentPlayerId = Table.player_Id;
+        AfterFollow(registry.tables.Count);
+    }
+
+    // ---------------- seat anchors ----------------
+
+    public void CalculatePlayerAnchorPosition()
+    {
+        Platform.Orientation = ScreenOrientation.Portrait;
+        playerGeneratePosition.Clear();
+        for (var i = 0; i < 6; i++) playerGeneratePosition.Add(GetAnchorMinMax(i));
+    }
+
+    /// <summary>The anchor of a seat index; any index but 0 to 5 is the centre.</summary>
+    public Vector2 GetAnchorMinMax(int seat) => seat is >= 0 and <= 5 ? Anchor(seat, width) : Vector2.Zero;
+
+    // ---------------- lookups ----------------
+
+    /// <summary>The display text of a hand type; any other text unchanged, none as none.</summary>
+    public string? GetWinningName(string? name) => name is null ? null : WinningNames.GetValueOrDefault(name, name);
+
+    /// <summary>Rounded to two decimals, an exact half to the even digit.</summary>
+    public static float RoundToFloatTwoDigit(double value) => (float)Math.Round(value, 2, MidpointRounding.ToEven);
+
+    // ---------------- leaving ----------------
+
+    /// <summary>
+    /// Leaving the table is asked at once; standing up needs a table on screen and is refused with
+    /// <see cref="leaveseatmsg"/> while the user plays the running hand.
+    /// </summary>
+    public void OnClickLeaveSeat(bool IsLeaveTable)
+    {
+        if (Table is null || !Game.IsOpen(Table))
+        {
+            Log.Debug("OnClickLeaveSeat: no table on screen; nothing sent");
+            return;
+        }
+        if (!IsLeaveTable && Table.table?.GetComponent<TableSeatModel>() is { IsPlaying: true, IsUserPlaying: true })
+        {
+            leaveseatmsg?.SetActive(true);
+            return;
+        }
+        OnClickExitBtn("LEAVE_SEAT", tableId, playerId, CurrentPlayerId, IsLeaveTable);
+    }
+
+    /// <summary>The confirmation of the leave-seat message: stand up once the hand is over.</summary>
+    public void LeaveSeatMsg()
+    {
+        if (Table?.table?.GetComponent<TableSeatModel>() is { } seat) seat.IsLeaveSeat = true;
+    }
+
+    /// <summary>Stands up at the table on screen (the winner view calls it between hands).</summary>
+    public void LeaveSeat() => OnClickExitBtn("LEAVE_SEAT", tableId, playerId, CurrentPlayerId, false);
+
+    /// <summary>Sends the leave request under the half-dark overlay, which goes by itself if no reply comes.</summary>
+    public void OnClickExitBtn(string eventName, string tableId, string playerId, string currentPlayerId, bool IsLeaveTable)
+    {
+        Game.ShowLoadingScreen(0.5f);
+        CancelInvoke(nameof(LeaveReplyMissing));
+        Invoke(nameof(LeaveReplyMissing), LeaveReplyWait);
+        Game.Connection?.SendDataToSocket(TableRequests.LeaveSeat(eventName, playerId, tableId, currentPlayerId, IsLeaveTable), eventName);
+    }
+
+    /// <summary>The LEAVE_SEAT reply came: the overlay is its handler's now.</summary>
+    public void LeaveReplyArrived() => CancelInvoke(nameof(LeaveReplyMissing));
+
+    private void LeaveReplyMissing()
+    {
+        Log.Warning($"LEAVE_SEAT: no reply within {LeaveReplyWait.ToString(System.Globalization.CultureInfo.InvariantCulture)} s; the overlay is hidden");
+        Game.HideLoadingScreen();
+    }
+
+    // ---------------- exits ----------------
+
+    /// <summary>To the host's add-cash page.</summary>
+    public void OnClickExitToLobby()
+    {
+        Game.ShowLoadingScreen(1);
+        if (CallbackTarget.Instance is { } bridge) bridge.callToNative = "addcash";
+        TableExit.LeaveToHost("OnClickExitToLobby");
     }
 
     public void NoInternetPopup(bool Isopen)

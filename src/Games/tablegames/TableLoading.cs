@@ -47,4 +47,28 @@ public abstract class TableLoading<TSelf> : Behaviour where TSelf : TableLoading
         // One turn every 5 s, without end; a new call replaces the running turn.
         loadingTween = loading?.TweenLocalRotate(new Vector3(0, 0, -360), SpinSeconds, RotateMode.Beyond360).SetEase(Ease.Linear).SetLoops(LoopType.Restart);
     }
+
+    /// <summary>Hides the overlay and pauses the spinner; the next show starts a fresh turn.</summary>
+    public void HideLoadingScreen()
+    {
+        loadingCanvas?.SetActive(false);
+        loadingTween?.Pause();
+    }
+
+    /// <summary>Hidden, with no turn kept.</summary>
+    public void ResetData()
+    {
+        isTimerStop = true;
+        HideLoadingScreen();
+        loadingTween?.Kill();
+        loadingTween = null;
+    }
+
+    public void Intialize()
+    {
+        Instance = null;
+        isTimerStop = true;
+        loadingTween?.Kill();
+        loadingTween = null;
+    }
 }

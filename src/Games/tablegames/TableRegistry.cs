@@ -81,6 +81,7 @@ public abstract class TableRegistry : Behaviour
     /// <summary>Destroys every table object and empties the list; nothing else.</summary>
     public void ResetTableData()
     {
+        Game.Standlone?.ForgetChosenTables();
         foreach (var t in tables)
             if (t.table is not null) GameObject.Destroy(t.table);
         tables.Clear();

@@ -10,6 +10,8 @@ namespace TableGames;
 /// </summary>
 public static class TableScene
 {
+    private const int PopupSortingOrder = 110;
+
     private static readonly Color Panel = Color.FromBytes(0x1B, 0x24, 0x33);
 
     /// <param name="canvas">the scene's main canvas</param>
@@ -41,18 +43,25 @@ public static class TableScene
         {
             h.playerNameText = SceneKit.Text(SceneKit.Box("PlayerName", header.Transform, -300, 20, 380, 60), "", 40, Color.White);
             h.playerIdText = SceneKit.Text(SceneKit.Box("PlayerId", header.Transform, -300, -30, 380, 40), "", 28, Color.White.WithAlpha(0.7f));
-            h.playerBalanceText = SceneKit.Text(SceneKit.Box("PlayerBalance", header.Transform, 300, 0, 380, 60), "", 40, Color.White);
+            h.playerBalanceText = SceneKit.Text(SceneKit.Box("PlayerBalance", header.Transform, 300, 20, 380, 60), "", 40, Color.White);
+            h.TimeDateText = SceneKit.Text(SceneKit.Box("TimeDateText", header.Transform, 300, -30, 380, 40), "", 24, Color.White.WithAlpha(0.7f));
+            h.UserIdText = SceneKit.Text(SceneKit.Box("UserIdText", header.Transform, 0, -80, 600, 30), "", 22, Color.White.WithAlpha(0.5f));
         });
 
         var receiver = new GameObject("Socket_EventReceiver", canvas).AddComponent<TReceiver>();
         var noInternet = Popup("Nointernetpopup", canvas, "No Internet Connection");
         var popup = Popup("PopupScreen", canvas, "");
+        var leaveMessage = SceneKit.Box("leaveseatmsg", canvas, 0, -300, 800, 120);
+        SceneKit.Image(leaveMessage, Panel);
+        SceneKit.Text(SceneKit.Box("Text", leaveMessage.Transform, 0, 0, 760, 100), "You will leave the seat after this hand", 30, Color.White);
+        leaveMessage.SetActive(false);
         SceneKit.Wired<TManager>(SceneKit.Child("GameManager", canvas), m =>
         {
             m.Nointernetpopup = noInternet.Transform;
             m.PopupScreen = popup.Transform;
             m.msgText = popup.GetComponentInChildren<Text>();
             m.width = Screen.CanvasWidth;
+            m.leaveseatmsg = leaveMessage;
             takeReceiver(m, receiver);
         });
 
@@ -81,6 +90,8 @@ public static class TableScene
         SceneKit.Image(popup, Panel);
         SceneKit.Text(SceneKit.Box("Text", popup.Transform, 0, 0, 760, 260), text, 36, Color.White);
         popup.Transform.LocalScale = Vector3.Zero;
+        // Above the loading overlay, which covers the scene until a table is drawn.
+        popup.AddComponent<Canvas>().SortingOrder = PopupSortingOrder;
         return popup;
     }
 }

@@ -14,8 +14,14 @@ public abstract class TableSeatModel : Behaviour
     /// <summary>A diagnostic label showing the last routed event's name.</summary>
     public Text? Eventname;
 
+    /// <summary>The user asked to stand up once the running hand is over.</summary>
+    public bool IsLeaveSeat;
+
     /// <summary>The table's last snapshot says PLAYING.</summary>
     public abstract bool IsPlaying { get; }
+
+    /// <summary>The user's own seat plays the running hand; the seat views' issue sets it from the snapshots.</summary>
+    public bool IsUserPlaying;
 
     public void ShowEventName(string name)
     {

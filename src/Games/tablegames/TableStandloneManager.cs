@@ -14,6 +14,11 @@ public abstract class TableStandloneManager : Behaviour
     public Text? playerIdText;
     public Text? playerBalanceText;
 
+    /// <summary>The header's clock and the user's seat id at the table on screen.</summary>
+    public Text? TimeDateText;
+
+    public Text? UserIdText;
+
     /// <summary>Tables created since the last full reset; 0 places the next table on screen.</summary>
     public int CurrentTableIndex;
 
@@ -24,7 +29,16 @@ public abstract class TableStandloneManager : Behaviour
 
     protected override void Awake() => Intialize();
 
+    // Tables whose CHOOSE_TABLE is on its way: a second tap neither sends nor takes the buy-in again.
+    private readonly HashSet<string> _choosing = new(StringComparer.Ordinal);
+
     protected override void Start() => CurrentTableIndex = 0;
+
+    protected override void Update()
+    {
+        if (TimeDateText is not null) TimeDateText.text = Time.LocalNow.ToString("dd-MM-yyyy  hh:mm:ss tt", CultureInfo.InvariantCulture) + "   ";
+        if (UserIdText is not null) UserIdText.text = "   " + (Game.Manager?.CurrentPlayerId ?? "");
+    }
 
     private void Intialize()
     {
@@ -65,6 +79,40 @@ public abstract class TableStandloneManager : Behaviour
         Send(TableRequests.GetTable(player.tableId ?? "", player), "GET_TABLE");
     }
 
+    /// <summary>Sits down at the table on screen with the chosen chips, and takes them off the balance at once.</summary>
+    public void ChooseTable()
+    {
+        var registry = Game.Tables;
+        var board = Game.Scroll?.boardnumber ?? 0;
+        if (registry is null || board < 0 || board >= registry.tables.Count)
+        {
+            Log.Debug("ChooseTable: no table on screen; nothing sent");
+            return;
+        }
+        if (Game.RequirePlayer("ChooseTable") is not { } player) return;
+        var id = registry.tables[board].table_Id;
+        if (!_choosing.Add(id))
+        {
+            Log.Debug($"ChooseTable: the seat at {id} is already asked for");
+            return;
+        }
+        Send(TableRequests.ChooseTable(id, player), "CHOOSE_TABLE");
+        UpdateuserBalance();
+    }
+
+    /// <summary>The CHOOSE_TABLE reply for a table, or the table's reset: a new sit-down may be asked for.</summary>
+    public void ChooseTableSettled(string tableId) => _choosing.Remove(tableId);
+
+    internal void ForgetChosenTables() => _choosing.Clear();
+
+    /// <summary>The buy-in taken off the balance, shown at once.</summary>
+    public void UpdateuserBalance()
+    {
+        if (Game.RequirePlayer("UpdateuserBalance") is not { } player) return;
+        player.current_balance -= player.joinTable_amount;
+        ShowBalance(player.current_balance);
+    }
+
     /// <summary>Name, "ID : " and the id, and the balance as a whole number.</summary>
     public void UpdateUserDetails()
     {
@@ -96,6 +144,11 @@ public abstract class TableStandloneManager : Behaviour
         if (!isFreshSignup) return;
         if (Game.RequirePlayer("SignUp.OnReceive") is not { } player) return;
         player.user_team_name = userName;
+        if (string.IsNullOrEmpty(tableId))
+        {
+            Log.Error("SignUp.OnReceive: the fresh sign-up reply names no table; none opened");
+            return;
+        }
         SetPlayerData(tableId, userId);
     }
 

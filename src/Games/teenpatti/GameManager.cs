@@ -1,16 +1,46 @@
+using System.Numerics;
 using Engine;
 using TableGames;
 
 namespace Trivanta;
 
-/// <summary>Teen Patti's app-wide flags and pop-ups.</summary>
+/// <summary>Teen Patti's app-wide state and screen switch.</summary>
 public sealed class GameManager : TableGameManager
 {
     public static GameManager? instance;
 
+    private static readonly Dictionary<string, string> Names = new(StringComparer.Ordinal)
+    {
+        ["TRAIL"] = "TRAIL",
+        ["PURE_SEQUENCE"] = "PURE SEQUENCE",
+        ["SEQUENCE"] = "SEQUENCE",
+        ["DOUBLE"] = "DOUBLE",
+        ["COLOR"] = "COLOR",
+        ["HIGH_CARD"] = "HIGH CARD",
+        ["oneWin"] = "ONE WIN",
+    };
+
     public Socket_EventReceiver? socket_EventReceiver;
+
+    protected override TableGame Game => TeenPattiGame.Rules;
+
+    protected override IReadOnlyDictionary<string, string> WinningNames => Names;
 
     protected override void Awake() => SingleInstance.TakeNewest(ref instance, this);
 
     protected override void OnDestroy() => SingleInstance.Release(ref instance, this);
+
+    protected override Vector2 Anchor(int seat, float w)
+    {
+        var h = w / 2 - 130;
+        return seat switch
+        {
+            0 => new Vector2(0, -650),
+            1 => new Vector2(-h, -180),
+            2 => new Vector2(-h, 250),
+            3 => new Vector2(0, 680),
+            4 => new Vector2(h, 250),
+            _ => new Vector2(h, -180),
+        };
+    }
 }

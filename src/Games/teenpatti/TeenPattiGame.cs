@@ -19,6 +19,12 @@ public sealed class TeenPattiGame : CatalogueGame<States.GameState>
     public override TableJoinManager? Join => JoinTableManager.instance;
     public override TableEventReceiver<States.GameState>? Receiver => GameManager.instance?.socket_EventReceiver;
 
+    public override void ShowLoadingScreen(float a) => Loading("ShowLoadingScreen")?.ShowLoadingScreen(a);
+
+    public override void HideLoadingScreen() => Loading("HideLoadingScreen")?.HideLoadingScreen();
+
+    private static ZOR_TimerManager? Loading(string step) => Require(ZOR_TimerManager.Instance, step, "the ZOR_TimerManager");
+
     public override JsonObject SignUpRequest(string eventName, PokerTemporaryObject player, bool isReconnection) =>
         SignUp.GetSignUpData(TableRequests.UserIdOf(player), player.user_team_name ?? "", TableRequests.StakesOf(player), player.con_id ?? "",
             player.user_avatar ?? "", isReconnection, Enum.Parse<States.GameState>(eventName));
