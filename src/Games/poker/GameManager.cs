@@ -26,6 +26,8 @@ public sealed class GameManager : TableGameManager
 
     public Socket_EventReceiver? socket_EventReceiver;
 
+    public readonly ReLoginManager reLoginManager = new();
+
     /// <summary>Opens a further table; shown only while fewer than two are open.</summary>
     public GameObject? JoinSimilarrButton;
 
@@ -64,4 +66,10 @@ public sealed class GameManager : TableGameManager
         States.GameState.FOLD => fold,
         _ => Color.Black,
     };
+
+    /// <summary>The re-login after a return from the background and the REJOIN rebuild.</summary>
+    public sealed class ReLoginManager : TableReLogin
+    {
+        protected override TableGame Game => PokerGame.Rules;
+    }
 }

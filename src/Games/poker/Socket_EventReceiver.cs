@@ -16,7 +16,9 @@ public sealed class Socket_EventReceiver : TableEventReceiver<E>
         [E.GET_TABLE] = OnTable(NotBuilt("Poker.SelectTableData.OnReceive")),
         [E.CHOOSE_TABLE] = OnTable(e =>
         {
-            ZOR_StandloneManager.instance?.ChooseTableSettled(TableJson.TextOf(e.Tree["tableId"]));
+            var tableId = TableJson.TextOf(e.Tree["tableId"]);
+            ZOR_StandloneManager.instance?.ChooseTableSettled(tableId);
+            e.RequireTable().GetComponent<ZOR_PlayerInfoList>()?.UpdatePlayerId(TableJson.TextOf(e.Data?["playerDetails"]?["userId"]), tableId);
             NotBuilt("Poker.JoinTable.OnReceive")(e);
         }),
         [E.USER_TURN_TIMER] = WhilePlaying(NotBuilt("Poker.UserTurnTimer.OnReceive")),
@@ -31,7 +33,7 @@ public sealed class Socket_EventReceiver : TableEventReceiver<E>
         [E.POP_UP] = Free(e => GameManager.instance?.PopupScreenOpen(true, TableJson.TextOf(e.Data?["msg"]))),
         [E.JOIN_TABLE] = OnTable(NotBuilt("Poker.JoinTable.OnReceive")),
         [E.SELECT_TABLE] = OnTable(NotBuilt("Poker.SelectTableData.OnReceive")),
-        [E.REJOIN] = Free(NotBuilt("Poker.GameManager.ReLoginManager.OnReLoginAcknowledgements")),
+        [E.REJOIN] = Free(e => _ = GameManager.instance?.reLoginManager.OnReLoginAcknowledgements(e.Tree)),
         [E.MULTI_TABLE_SELECT] = OnTable(NotBuilt("Poker.SelectTableData.OnReceive")),
         [E.GET_TWO_CARD] = OnTable(NotBuilt("Poker.GamePlay.PlayerCardLoader")),
         [E.DECK_CARD] = OnTable(NotBuilt("Poker.GamePlay.DeskCardLoader")),

@@ -3,7 +3,8 @@ using System.Diagnostics.CodeAnalysis;
 namespace TableGames;
 
 /// <summary>
-/// A game's event catalogue as the wire names it: the exact member names of its enumeration, case-sensitive.
+/// A game's event catalogue (or any enumeration the wire names) as the wire names it: the exact member names,
+/// case-sensitive.
 /// Numbers, padded or differently cased names and lists of names are not names: an enumeration parse would take
 /// "5" for the sixth event, which on these servers is the exit.
 /// </summary>

@@ -53,6 +53,9 @@ public abstract class TableConnection : Behaviour, Host.IGameConnection
 
     public SignUpData? LaunchRecord { get; private set; }
 
+    /// <summary>The background spell in which the current link sent its SIGNUP; -1 while it has sent none.</summary>
+    public int SignedUpInSpell { get; private set; } = -1;
+
     protected abstract TableGame Game { get; }
 
     /// <summary>The game's first on-connect step, before the sign-up or table request.</summary>
@@ -113,6 +116,7 @@ public abstract class TableConnection : Behaviour, Host.IGameConnection
         ReleaseClient();
         RequestedAddress = address;
         StartCount++;
+        SignedUpInSpell = -1;
         var client = new SocketIoClient(address, OverridedSocketOptions(), GameObject.World.MainQueue);
         socketManager = client;
         // Handlers run from the main queue, after this method, so none is missed by adding them after the start.
@@ -197,7 +201,7 @@ public abstract class TableConnection : Behaviour, Host.IGameConnection
             Log.Warning($"SendDataToSocket: not connected, \"{eventName}\" dropped");
             return;
         }
-        client.Emit("req", text);
+        if (client.Emit("req", text) && eventName == "SIGNUP") SignedUpInSpell = Game.Manager?.BackgroundSpell ?? 0;
     }
 
     public static JsonObject HeartBeat(int id) => TableRequests.HeartBeat(id);

@@ -17,8 +17,31 @@ public abstract class TableSeatModel : Behaviour
     /// <summary>The user asked to stand up once the running hand is over.</summary>
     public bool IsLeaveSeat;
 
+    /// <summary>The user has folded or gone all-in in the running hand.</summary>
+    public bool IsfoldOrAllIn;
+
     /// <summary>The table's last snapshot says PLAYING.</summary>
     public abstract bool IsPlaying { get; }
+
+    /// <summary>The table's last snapshot says WINNER_DECLARED.</summary>
+    public abstract bool IsWinnerDeclared { get; }
+
+    protected abstract TableGame Game { get; }
+
+    /// <summary>The table state from its name in a snapshot; a name the game does not have is logged and ignored.</summary>
+    public abstract void UpdateTableState(string state);
+
+    /// <summary>The user's seat id at the table <paramref name="tableId"/>, kept in its registry entry.</summary>
+    public void UpdatePlayerId(string id, string tableId)
+    {
+        var entry = Game.Tables?.tables.Find(t => t.table_Id == tableId);
+        if (entry is null)
+        {
+            Log.Warning($"UpdatePlayerId: table {tableId} is not open");
+            return;
+        }
+        entry.player_Id = id;
+    }
 
     /// <summary>The user's own seat plays the running hand; the seat views' issue sets it from the snapshots.</summary>
     public bool IsUserPlaying;

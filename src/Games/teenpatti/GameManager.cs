@@ -22,6 +22,8 @@ public sealed class GameManager : TableGameManager
 
     public Socket_EventReceiver? socket_EventReceiver;
 
+    public readonly ReLoginManager reLoginManager = new();
+
     protected override TableGame Game => TeenPattiGame.Rules;
 
     protected override IReadOnlyDictionary<string, string> WinningNames => Names;
@@ -42,5 +44,11 @@ public sealed class GameManager : TableGameManager
             4 => new Vector2(h, 250),
             _ => new Vector2(h, -180),
         };
+    }
+
+    /// <summary>The re-login after a return from the background and the REJOIN rebuild.</summary>
+    public sealed class ReLoginManager : TableReLogin
+    {
+        protected override TableGame Game => TeenPattiGame.Rules;
     }
 }

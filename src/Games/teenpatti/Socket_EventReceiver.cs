@@ -15,7 +15,9 @@ public sealed class Socket_EventReceiver : TableEventReceiver<E>
         [E.GET_TABLE] = OnTable(NotBuilt("Trivanta.SelectTableData.OnReceive")),
         [E.CHOOSE_TABLE] = OnTable(e =>
         {
-            ZOR_StandloneManager.instance?.ChooseTableSettled(TableJson.TextOf(e.Tree["tableId"]));
+            var tableId = TableJson.TextOf(e.Tree["tableId"]);
+            ZOR_StandloneManager.instance?.ChooseTableSettled(tableId);
+            e.RequireTable().GetComponent<ZOR_PlayerInfoList>()?.UpdatePlayerId(TableJson.TextOf(e.Data?["playerDetails"]?["userId"]), tableId);
             NotBuilt("Trivanta.JoinTable.OnReceive")(e);
         }),
         [E.USER_TURN_TIMER] = WhilePlaying(NotBuilt("Trivanta.UserTurnTimer.OnReceive")),
@@ -30,7 +32,7 @@ public sealed class Socket_EventReceiver : TableEventReceiver<E>
         [E.POP_UP] = Free(e => GameManager.instance?.PopupScreenOpen(true, TableJson.TextOf(e.Data?["msg"]))),
         [E.JOIN_TABLE] = OnTable(NotBuilt("Trivanta.JoinTable.OnReceive")),
         [E.SELECT_TABLE] = OnTable(NotBuilt("Trivanta.SelectTableData.OnReceive")),
-        [E.REJOIN] = Free(NotBuilt("Trivanta.GameManager.ReLoginManager.OnReLoginAcknowledgements")),
+        [E.REJOIN] = Free(e => _ = GameManager.instance?.reLoginManager.OnReLoginAcknowledgements(e.Tree)),
         [E.MULTI_TABLE_SELECT] = OnTable(NotBuilt("Trivanta.SelectTableData.OnReceive")),
         [E.GET_THREE_CARD] = OnTable(NotBuilt("Trivanta.GamePlay.PlayerCardLoader")),
         [E.CENTER_CARD] = OnTable(NotBuilt("Trivanta.GamePlay.ShowCenterCard")),
