@@ -30,6 +30,21 @@ public abstract class TableGameManager : Behaviour
     /// <summary>Shown when the user asks to stand up during a hand the user plays.</summary>
     public GameObject? leaveseatmsg;
 
+    /// <summary>The slide-in panels: each a transform whose first child is a full-screen dimming image whose first
+    /// child is the panel body.</summary>
+    public Transform? MenuScreen;
+
+    public Transform? EmojiScreen;
+    public Transform? HandHistoryScreen;
+    public Transform? TableThemesPopup;
+    public Transform? Test_DeckCards_Screen;
+
+    /// <summary>Seconds of a panel's slide and its backdrop's fade.</summary>
+    public const float PanelSeconds = 0.2f;
+
+    /// <summary>The object maker the table parts borrow.</summary>
+    public readonly Instantiation.InstantiationManagers instantiationManagers = new();
+
     protected abstract TableGame Game { get; }
 
     /// <summary>The game's anchor of seat <paramref name="seat"/> for a play canvas <paramref name="w"/> wide.</summary>
@@ -170,6 +185,47 @@ public abstract class TableGameManager : Behaviour
     {
         Log.Warning($"LEAVE_SEAT: no reply within {LeaveReplyWait.ToString(System.Globalization.CultureInfo.InvariantCulture)} s; the overlay is hidden");
         Game.HideLoadingScreen();
+    }
+
+    // ---------------- panels ----------------
+
+    public void MenuPopupOpen() => OpenScreen(MenuScreen, 0, 0);
+    public void MenuPopupClose() => CloseScreen(MenuScreen, -700, 0);
+    public void EmojiPopupOpen() => OpenScreen(EmojiScreen, 0, 0);
+    public void EmojiPopupClose() => CloseScreen(EmojiScreen, 0, -1500);
+    public void TableThemesPopupOpen() => OpenScreen(TableThemesPopup, 0, 0);
+    public void TableThemesPopupClose() => CloseScreen(TableThemesPopup, 0, -1500);
+    public void HandHistoryPopupOpen() => OpenScreen(HandHistoryScreen, 0, 0);
+    public void HandHistoryPopupClose() => CloseScreen(HandHistoryScreen, -700, 0);
+    public void OpenTestWinnerDataPopup() => OpenScreen(Test_DeckCards_Screen, 0, 0);
+    public void CloseTestWinnerDataPopup() => CloseScreen(Test_DeckCards_Screen, 1500, 0);
+
+    /// <summary>The backdrop darkens to half and then catches touches while the body slides to (x, y).</summary>
+    public void OpenScreen(Transform? screen, float x, float y) => Slide(screen, x, y, 0.5f, catches: true);
+
+    /// <summary>The backdrop clears and then lets touches through while the body slides to (x, y).</summary>
+    public void CloseScreen(Transform? screen, float x, float y) => Slide(screen, x, y, 0f, catches: false);
+
+    private static void Slide(Transform? screen, float x, float y, float alpha, bool catches)
+    {
+        if (screen is null || screen.ChildCount == 0 || screen.GetChild(0).GameObject.GetComponent<Image>() is not { } backdrop)
+        {
+            Log.Error("OpenScreen: the scene has no such panel with a backdrop");
+            return;
+        }
+        backdrop.TweenColor(Color.Black.WithAlpha(alpha), PanelSeconds).OnComplete(() => backdrop.RaycastTarget = catches);
+        if (backdrop.Transform.ChildCount > 0) backdrop.Transform.GetChild(0).TweenAnchoredMove(new Vector2(x, y), PanelSeconds);
+    }
+
+    /// <summary>Loads the scene again through the bridge, so its connection starts again half a second later.</summary>
+    public void ReloadScene()
+    {
+        if (CallbackTarget.Instance is not { IsDestroyed: false } bridge)
+        {
+            Log.Error("ReloadScene: the host bridge is not there; the scene is not reloaded");
+            return;
+        }
+        bridge.LoadScene(SceneManager.ActiveScenePath);
     }
 
     // ---------------- exits ----------------

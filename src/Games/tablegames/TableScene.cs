@@ -55,8 +55,19 @@ public static class TableScene
         SceneKit.Image(leaveMessage, Panel);
         SceneKit.Text(SceneKit.Box("Text", leaveMessage.Transform, 0, 0, 760, 100), "You will leave the seat after this hand", 30, Color.White);
         leaveMessage.SetActive(false);
+        // Drawers from the left edge, sheets from the bottom edge, the card test from the right.
+        var menu = SlidePanel("MenuScreen", canvas, new Vector2(0, 0.5f), new Vector2(700, 1920), -700, 0);
+        var emoji = SlidePanel("EmojiScreen", canvas, new Vector2(0.5f, 0), new Vector2(1080, 800), 0, -1500);
+        var history = SlidePanel("HandHistoryScreen", canvas, new Vector2(0, 0.5f), new Vector2(700, 1920), -700, 0);
+        var themes = SlidePanel("TableThemesPopup", canvas, new Vector2(0.5f, 0), new Vector2(1080, 800), 0, -1500);
+        var cardTest = SlidePanel("Test_DeckCards_Screen", canvas, new Vector2(0.5f, 0.5f), new Vector2(1000, 1500), 1500, 0);
         SceneKit.Wired<TManager>(SceneKit.Child("GameManager", canvas), m =>
         {
+            m.MenuScreen = menu;
+            m.EmojiScreen = emoji;
+            m.HandHistoryScreen = history;
+            m.TableThemesPopup = themes;
+            m.Test_DeckCards_Screen = cardTest;
             m.Nointernetpopup = noInternet.Transform;
             m.PopupScreen = popup.Transform;
             m.msgText = popup.GetComponentInChildren<Text>();
@@ -82,6 +93,20 @@ public static class TableScene
         var label = SceneKit.Text(SceneKit.Box("Eventname", table.Transform, 0, -880, 800, 40), "", 24, Color.White.WithAlpha(0.5f));
         SceneKit.Wired<TSeat>(table, s => s.Eventname = label);
         return table;
+    }
+
+    /// <summary>A slide-in panel: a clear backdrop that lets touches through, its body waiting off screen.</summary>
+    private static Transform SlidePanel(string name, Transform canvas, Vector2 edge, Vector2 size, float x, float y)
+    {
+        var screen = SceneKit.FullScreen(name, canvas);
+        var backdrop = SceneKit.Image(SceneKit.FullScreen("Backdrop", screen.Transform), Color.Black.WithAlpha(0));
+        backdrop.RaycastTarget = false;
+        var body = SceneKit.Box("Panel", backdrop.Transform, x, y, size.X, size.Y);
+        body.Transform.AnchorMin = edge;
+        body.Transform.AnchorMax = edge;
+        body.Transform.Pivot = edge;
+        SceneKit.Image(body, Panel);
+        return screen.Transform;
     }
 
     private static GameObject Popup(string name, Transform canvas, string text)
