@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text.Json.Nodes;
 using Engine;
 
 namespace TableGames;
@@ -180,6 +181,65 @@ public abstract class TableGameManager : Behaviour
 
     /// <summary>The LEAVE_SEAT reply came: the overlay is its handler's now.</summary>
     public void LeaveReplyArrived() => CancelInvoke(nameof(LeaveReplyMissing));
+
+    /// <summary>A marker shown for 3 s where a player left a seat.</summary>
+    public Prefab? leaveseatPrefab;
+
+    /// <summary>
+    /// The LEAVE_SEAT reply: the user's own seat state when the user left, the leaver's seat emptied with a marker,
+    /// and the table removed when the user left it and another table is open; otherwise the overlay hides.
+    /// </summary>
+    public void ResetPlayerData(JsonObject data, GameObject table)
+    {
+        LeaveReplyArrived();
+        var reply = ReadLeaveSeat(TableJson.ToText(data));
+        var leaver = reply.Leaver;
+        var seat = table.GetComponent<TableSeatModel>();
+        var entry = Game.Tables?.tables.Find(t => t.table == table);
+        var userSeat = entry?.player_Id ?? "";
+        // An empty id is nobody: it never matches a watcher's empty seat id.
+        var userLeft = leaver.Length > 0 && leaver == userSeat;
+        var userWasSeated = seat?.IsUserSeatsOnTable ?? false;
+        if (userLeft)
+        {
+            if (seat is not null) seat.IsUserSeatsOnTable = seat.IsLeaveSeat = seat.IsfoldOrAllIn = seat.IsAnimation = false;
+            UserLeftSeat(table);
+            if (Game.Standlone is { } standlone)
+            {
+                standlone.UpdateBalance(reply.Balance);
+                standlone.UpdateUserDetails();
+            }
+        }
+        if (seat?.AllavailablePlayers.Find(p => p.playerID.Length > 0 && p.playerID == leaver) is { } view)
+        {
+            view.ResetData();
+            view.profileAlphaOnFold?.SetActive(false);
+            seat.AllavailablePlayers.Remove(view);
+            if (leaveseatPrefab is not null)
+            {
+                var marker = GameObject.Instantiate(leaveseatPrefab, table.Transform);
+                marker.Transform.LocalPosition = view.playerPos;
+                GameObject.Destroy(marker, 3f);
+            }
+        }
+        var open = Game.Tables?.tables.Count ?? 0;
+        if (reply.LeaveTable && open > 1 && (!userWasSeated || userLeft) && Game.Tables is { } registry)
+        {
+            IsRemoveTable = true;
+            Game.ShowLoadingScreen(0.5f);
+            _ = registry.RemoveTable(reply.TableId.Length > 0 ? reply.TableId : entry?.table_Id ?? "");
+            return;
+        }
+        Game.HideLoadingScreen();
+    }
+
+    /// <summary>The game's table parts' part of the user leaving a seat (the sit-down buttons, the action bar).</summary>
+    protected virtual void UserLeftSeat(GameObject table) =>
+        Log.Debug("LEAVE_SEAT: the table's sit-down buttons and action bar are not in this build yet");
+
+    /// <summary>The LEAVE_SEAT reply read into the game's <c>LeaveSeatAndTable</c>: who left, their balance
+    /// afterwards, whether they left the table too, and the table.</summary>
+    protected abstract (string Leaver, double Balance, bool LeaveTable, string TableId) ReadLeaveSeat(string text);
 
     private void LeaveReplyMissing()
     {

@@ -69,6 +69,35 @@ public abstract class TableRegistry : Behaviour
         for (var i = 0; i < tables.Count; i++) tables[i].tableIndex = i;
     }
 
+    /// <summary>
+    /// Removes a table the user left: its object goes inactive under the parent for reuse, the first table slides on
+    /// screen 200 ms later, and 150 ms after that the overlay hides and the per-frame follow resumes.
+    /// </summary>
+    public async Task RemoveTable(string tableId)
+    {
+        var index = GetTableIndex(tableId);
+        if (index < 0) return;
+        var entry = tables[index];
+        entry.table?.SetActive(false);
+        Game.Standlone?.ChooseTableSettled(tableId);
+        tables.RemoveAt(index);
+        await World.Current.Delay(0.2);
+        if (IsDestroyed) return;
+        SwipeBoardWhenRemove(0);
+        UpdateTableIndex();
+        await World.Current.Delay(0.15);
+        if (IsDestroyed) return;
+        Game.HideLoadingScreen();
+        if (Game.Manager is { } manager) manager.IsRemoveTable = false;
+    }
+
+    /// <summary>Shows table <paramref name="no"/>: the switcher's index, and the table sliding to the centre.</summary>
+    public void SwipeBoardWhenRemove(int no)
+    {
+        if (Game.Scroll is { } scroll) scroll.boardnumber = no;
+        if (no >= 0 && no < tables.Count) tables[no].table?.Transform.TweenLocalMove(Vector3.Zero, 0.5f);
+    }
+
     /// <summary>The connection is given up: every table object goes, the counts start again, the link closes.</summary>
     public void DestroryAllTables()
     {

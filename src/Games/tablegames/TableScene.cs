@@ -73,6 +73,12 @@ public static class TableScene
             m.msgText = popup.GetComponentInChildren<Text>();
             m.width = Screen.CanvasWidth;
             m.leaveseatmsg = leaveMessage;
+            m.leaveseatPrefab = new Prefab("LeaveSeat", parent =>
+            {
+                var marker = parent is null ? new GameObject("LeaveSeat") : SceneKit.Box("LeaveSeat", parent, 0, 0, 160, 60);
+                SceneKit.Text(marker, "Left", 28, Color.White);
+                return marker;
+            });
             takeReceiver(m, receiver);
         });
 

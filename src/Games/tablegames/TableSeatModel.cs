@@ -17,6 +17,15 @@ public abstract class TableSeatModel : Behaviour
     /// <summary>The user asked to stand up once the running hand is over.</summary>
     public bool IsLeaveSeat;
 
+    /// <summary>The seated players, in the order they sat down.</summary>
+    public readonly List<TableSeatView> AllavailablePlayers = [];
+
+    /// <summary>The user has a seat at this table.</summary>
+    public bool IsUserSeatsOnTable;
+
+    /// <summary>The seats are being animated into place.</summary>
+    public bool IsAnimation;
+
     /// <summary>The user has folded or gone all-in in the running hand.</summary>
     public bool IsfoldOrAllIn;
 

@@ -30,6 +30,12 @@ public sealed class GameManager : TableGameManager
 
     protected override void Awake() => SingleInstance.TakeNewest(ref instance, this);
 
+    protected override (string Leaver, double Balance, bool LeaveTable, string TableId) ReadLeaveSeat(string text)
+    {
+        var reply = JsonMapping.Read<LeaveSeatAndTable>(text);
+        return (reply.data?.playerData?._id ?? "", reply.data?.playerData?.playerChipsAtJoinTable ?? 0, reply.data?.leaveTable ?? false, reply.tableId);
+    }
+
     protected override void OnDestroy() => SingleInstance.Release(ref instance, this);
 
     protected override Vector2 Anchor(int seat, float w)

@@ -23,11 +23,7 @@ public sealed class Socket_EventReceiver : TableEventReceiver<E>
         [E.USER_TURN_TIMER] = WhilePlaying(NotBuilt("Trivanta.UserTurnTimer.OnReceive")),
         [E.DEALER_INFO] = OnTable(NotBuilt("Trivanta.DSymbol.OnReceive")),
         [E.LEAVE_LOBBY] = Free(_ => TableExit.LeaveToHost("LEAVE_LOBBY")),
-        [E.LEAVE_SEAT] = OnTable(e =>
-        {
-            GameManager.instance?.LeaveReplyArrived();
-            NotBuilt("Trivanta.GameManager.ResetPlayerData")(e);
-        }),
+        [E.LEAVE_SEAT] = OnTable(e => GameManager.instance?.ResetPlayerData(e.Tree, e.RequireTable())),
         [E.WINNING_PAIR] = OnTable(NotBuilt("Trivanta.GamePlay.OpenStrength")),
         [E.POP_UP] = Free(e => GameManager.instance?.PopupScreenOpen(true, TableJson.TextOf(e.Data?["msg"]))),
         [E.JOIN_TABLE] = OnTable(NotBuilt("Trivanta.JoinTable.OnReceive")),
