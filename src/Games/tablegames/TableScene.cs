@@ -38,7 +38,9 @@ public static class TableScene
         new GameObject("TouchScrollMenu", canvas).AddComponent<TScroll>();
         new GameObject("JoinTableManager", canvas).AddComponent<TJoin>();
 
-        var header = SceneKit.Box("Header", canvas, 0, 880, 1000, 120);
+        var header = SceneKit.Box("Header", canvas, 0, -10, 1000, 130);
+        header.Transform.AnchorMin = header.Transform.AnchorMax = header.Transform.Pivot = new Vector2(0.5f, 1);
+        SceneKit.Image(header, Panel);
         SceneKit.Wired<TStandlone>(header, h =>
         {
             h.playerNameText = SceneKit.Text(SceneKit.Box("PlayerName", header.Transform, -300, 20, 380, 60), "", 40, Color.White);
@@ -96,7 +98,9 @@ public static class TableScene
     private static GameObject Table<TSeat>(Transform? parent) where TSeat : TableSeatModel, new()
     {
         var table = parent is null ? new GameObject("Table") : SceneKit.FullScreen("Table", parent);
-        var label = SceneKit.Text(SceneKit.Box("Eventname", table.Transform, 0, -880, 800, 40), "", 24, Color.White.WithAlpha(0.5f));
+        var labelBox = SceneKit.Box("Eventname", table.Transform, 0, 20, 800, 40);
+        labelBox.Transform.AnchorMin = labelBox.Transform.AnchorMax = labelBox.Transform.Pivot = new Vector2(0.5f, 0);
+        var label = SceneKit.Text(labelBox, "", 24, Color.White.WithAlpha(0.5f));
         SceneKit.Wired<TSeat>(table, s => s.Eventname = label);
         return table;
     }
@@ -122,7 +126,9 @@ public static class TableScene
         SceneKit.Text(SceneKit.Box("Text", popup.Transform, 0, 0, 760, 260), text, 36, Color.White);
         popup.Transform.LocalScale = Vector3.Zero;
         // Above the loading overlay, which covers the scene until a table is drawn.
-        popup.AddComponent<Canvas>().SortingOrder = PopupSortingOrder;
+        var layer = popup.AddComponent<Canvas>();
+        layer.OverrideSorting = true;
+        layer.SortingOrder = PopupSortingOrder;
         return popup;
     }
 }
