@@ -41,7 +41,7 @@ public static class Program
             return stale.Count == 0 ? 0 : 1;
         }
         AssetFolder.Write(root, assets);
-        Console.WriteLine($"wrote {assets.Count} assets under {Path.Combine(root, "rummy")}");
+        Console.WriteLine($"wrote {assets.Count} assets under {root}");
         return 0;
     }
 

@@ -45,7 +45,11 @@ public static class GameScenes
     private static void BuildPoker() =>
         BuildTableGame<Poker.ZOR_TimerManager>(PokerLook, canvas =>
             TableGames.TableScene.Build<Poker.SocketConnection, Poker.GameManager, Poker.Socket_EventReceiver, Poker.ZOR_StandloneManager,
-                Poker.TableManager, Poker.TouchScrollMenu, Poker.JoinTableManager, Poker.ZOR_PlayerInfoList>(canvas, (m, r) => m.socket_EventReceiver = r),
+                Poker.TableManager, Poker.TouchScrollMenu, Poker.JoinTableManager, Poker.ZOR_PlayerInfoList>(canvas, (m, r) =>
+                {
+                    m.socket_EventReceiver = r;
+                    m.SoundManager = TableGames.TableSoundManager<Poker.SoundType.SoundState>.Create<Poker.SoundManager, Poker.AudioSources>(canvas);
+                }),
             (m, overlay, spinner) =>
             {
                 m.loadingCanvas = overlay;
@@ -55,7 +59,11 @@ public static class GameScenes
     private static void BuildTeenPatti() =>
         BuildTableGame<Trivanta.ZOR_TimerManager>(TeenPattiLook, canvas =>
             TableGames.TableScene.Build<Trivanta.SocketConnection, Trivanta.GameManager, Trivanta.Socket_EventReceiver, Trivanta.ZOR_StandloneManager,
-                Trivanta.TableManager, Trivanta.TouchScrollMenu, Trivanta.JoinTableManager, Trivanta.ZOR_PlayerInfoList>(canvas, (m, r) => m.socket_EventReceiver = r,
+                Trivanta.TableManager, Trivanta.TouchScrollMenu, Trivanta.JoinTableManager, Trivanta.ZOR_PlayerInfoList>(canvas, (m, r) =>
+                {
+                    m.socket_EventReceiver = r;
+                    m.SoundManager = TableGames.TableSoundManager<Trivanta.SoundType.SoundState>.Create<Trivanta.SoundManager, Trivanta.AudioSources>(canvas);
+                },
                 (c, waiting) => c.waitingCanvas = waiting),
             (m, overlay, spinner) =>
             {

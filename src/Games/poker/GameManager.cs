@@ -28,6 +28,12 @@ public sealed class GameManager : TableGameManager
 
     public readonly ReLoginManager reLoginManager = new();
 
+    public SoundManager? SoundManager;
+
+    public void PlayButtonClickSound() => SoundManager?.PlayAudioClip(SoundType.SoundState.ButtonClick);
+
+    public void PlayRaiseClickSound() => SoundManager?.PlayAudioClip(SoundType.SoundState.coin_up_down);
+
     /// <summary>Opens a further table; shown only while fewer than two are open.</summary>
     public GameObject? JoinSimilarrButton;
 

@@ -60,6 +60,9 @@ public abstract class TableGameManager : Behaviour
     /// <summary>A table is being created or rebuilt; the receiver's queue holds meanwhile.</summary>
     public bool IsNewTableGenerate;
 
+    /// <summary>Sound on; the table menu's sound switch sets it.</summary>
+    public bool IsSoundEnabled = true;
+
     /// <summary>A rejoin is rebuilding tables.</summary>
     public bool IsReconnection;
 

@@ -24,6 +24,12 @@ public sealed class GameManager : TableGameManager
 
     public readonly ReLoginManager reLoginManager = new();
 
+    public SoundManager? SoundManager;
+
+    public void PlayButtonClickSound() => SoundManager?.PlayAudioClip(SoundType.SoundState.ButtonClick);
+
+    public void PlayRaiseClickSound() => SoundManager?.PlayAudioClip(SoundType.SoundState.coin_up_down);
+
     protected override TableGame Game => TeenPattiGame.Rules;
 
     protected override IReadOnlyDictionary<string, string> WinningNames => Names;
