@@ -60,6 +60,12 @@ public abstract class TableGameManager : Behaviour
     /// <summary>A table is being created or rebuilt; the receiver's queue holds meanwhile.</summary>
     public bool IsNewTableGenerate;
 
+    /// <summary>The user ran out of chips and has not topped up since; the top-up request says so.</summary>
+    public bool isAddChips;
+
+    /// <summary>An add-cash or top-up panel is open; switching tables is off meanwhile.</summary>
+    public bool openAddCash;
+
     /// <summary>Sound on; the table menu's sound switch sets it.</summary>
     public bool IsSoundEnabled = true;
 

@@ -59,6 +59,10 @@ public static class TableRequests
         return Envelope(eventName, data);
     }
 
+    /// <summary>TOP_UP: chips added at a table, and whether they refill an empty stack.</summary>
+    public static JsonObject TopUp(string userId, string tableid, long chips, bool isAddChips) =>
+        Envelope("TOP_UP", new JsonObject { ["tableId"] = tableid, ["userId"] = userId, ["chips"] = chips, ["isAddChips"] = isAddChips });
+
     public static JsonObject HeartBeat(int id) => Envelope("HEART_BEAT", new JsonObject { ["id"] = id });
 
     public static JsonObject TestCard(string userId) => Envelope("TEST_CARD", new JsonObject { ["userId"] = userId });
