@@ -9,8 +9,8 @@ public static class Program
         ["window"] = (WindowBench.Run, "window [SECONDS]   engine vs bare raylib frames per second in a window (under Xvfb)"),
         ["melds"] = (MeldBench.Run, "melds              classifying and scoring a 14-card hand vs sorting its numbers"),
         ["socket"] = (SocketBench.Run, "socket             our socket.io client vs SocketIOClient 3.0.6: round trips and events per second"),
+        ["idle"] = (IdleBench.Run, "idle [SECONDS]     CPU per wall second of the idle developer panel in a window vs redrawing every frame"),
         ["rummy-intake"] = (RummyIntakeBench.Run, "rummy-intake       encrypted Rummy envelopes decrypted and dispatched per second vs the cipher alone"),
-
     };
 
     public static int Main(string[] args)

@@ -39,6 +39,8 @@ public static unsafe class WindowBench
             Console.Error.WriteLine(Desktop.Program.NoDisplay);
             return 1;
         }
+        // Every frame is drawn and timed, though the scene stands still.
+        window.AlwaysRedraw = true;
         try
         {
             return Measure(window, seconds);

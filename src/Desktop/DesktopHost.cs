@@ -31,16 +31,45 @@ public sealed class DesktopHost : IHost
 
     public event Action<string, string, string>? MessageToObject;
 
-    /// <summary>Reads a launch file; an unreadable one is logged and gives no record.</summary>
-    public static string? ReadLaunchFile(string path)
+    /// <summary>The largest launch file read; a record is a few hundred bytes.</summary>
+    public const int LaunchFileLimit = 1024 * 1024;
+
+    /// <summary>
+    /// Reads a launch file: a regular file of at most <see cref="LaunchFileLimit"/> bytes, as UTF-8. Anything else
+    /// (a pipe, a device, a folder, a larger file, an unreadable one) is refused at once with one logged line and
+    /// gives no record; nothing waits on a pipe's writer or reads an endless device.
+    /// </summary>
+    public static string? ReadLaunchFile(string path) => ReadLaunchFile(path, out _);
+
+    /// <inheritdoc cref="ReadLaunchFile(string)"/>
+    /// <param name="failure">the logged line when the file gave no record; null when it was read</param>
+    public static string? ReadLaunchFile(string path, out string? failure)
     {
+        failure = null;
         try
         {
-            return File.ReadAllText(path);
+            if (!LaunchFile.IsRegularFile(path))
+            {
+                failure = $"launch file {path}: not a regular file; no launch record";
+                Log.Error(failure);
+                return null;
+            }
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1);
+            // The length first, so a large file is refused unread; the read is capped too, for a file that grows.
+            var buffer = new byte[LaunchFileLimit + 1];
+            var read = stream.Length > LaunchFileLimit ? buffer.Length : stream.ReadAtLeast(buffer, buffer.Length, throwOnEndOfStream: false);
+            if (read > LaunchFileLimit)
+            {
+                failure = $"launch file {path}: larger than the limit of {LaunchFileLimit / 1024 / 1024} MB; no launch record";
+                Log.Error(failure);
+                return null;
+            }
+            return new StreamReader(new MemoryStream(buffer, 0, read), System.Text.Encoding.UTF8, detectEncodingFromByteOrderMarks: true).ReadToEnd();
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            Log.Error($"launch file {path}: {ex.GetType().Name}; no launch record");
+            failure = $"launch file {path}: {ex.GetType().Name}; no launch record";
+            Log.Error(failure);
             return null;
         }
     }
@@ -68,9 +97,24 @@ public sealed class DesktopHost : IHost
 
     public bool IsAppInstalled(string packageName) => false;
 
-    /// <summary>Sends the launch text to a scene object's method, as the iOS host does.</summary>
-    public void SendMessageToObject(string objectName, string method, string data) =>
+    /// <summary>The reason the window shows; null while no launch step has failed since the host last acted.</summary>
+    public string? Failure { get; private set; }
+
+    /// <summary>Shows the reason in the window of the running world, over every scene.</summary>
+    public void ShowFailure(string reason)
+    {
+        Failure = reason;
+        if (World.HasCurrent) FailureNotice.Show(World.Current, reason);
+    }
+
+    /// <summary>Sends the launch text to a scene object's method, as the iOS host does. The host acting again takes
+    /// a failure's line off the window.</summary>
+    public void SendMessageToObject(string objectName, string method, string data)
+    {
+        if (Failure is not null && World.HasCurrent) FailureNotice.Hide(World.Current);
+        Failure = null;
         MessageToObject?.Invoke(objectName, method, data);
+    }
 
     public void Quit(int code)
     {

@@ -32,12 +32,16 @@ internal sealed unsafe class FontFace : IDisposable
         Name = name;
         _ttf = ttf;
         Advance = AdvanceAtBase;
+        AdvancePerSize = cp => AdvanceAtBase(cp) / BaseSize;
     }
 
     public string Name { get; }
 
     /// <summary>Advance of a code point in pixels at <see cref="BaseSize"/>; cached so layout does not allocate.</summary>
     public Func<int, float> Advance { get; }
+
+    /// <summary>Advance of a code point in units of the font size: what the engine's line breaker takes.</summary>
+    public Func<int, float> AdvancePerSize { get; }
 
     public int GlyphPadding => _font.GlyphPadding;
 

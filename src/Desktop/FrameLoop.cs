@@ -6,11 +6,15 @@ namespace Desktop;
 /// <summary>
 /// The main loop: each frame reads input into the world, steps it on its real clock, lets the audio restart its
 /// loops, and draws (or, headless, waits for the next 1/60 s). Ends on a close request, on <see cref="Stop"/>, or
-/// after the frames or seconds the command line asked for, writing the screenshot first when one was asked for.
+/// after the frames or seconds the command line asked for, writing the screenshot first when one was asked for (asked
+/// for alone: on the first frame the loaded scene has drawn).
 /// </summary>
 public sealed class FrameLoop(World world, RaylibBackend? window, LaunchOptions options)
 {
     public const int FramesPerSecond = 60;
+
+    /// <summary>How long a screenshot alone waits for the loaded scene to draw before it captures what there is.</summary>
+    public const double SceneWaitSeconds = 10;
 
     private int? _stopCode;
 
@@ -21,9 +25,14 @@ public sealed class FrameLoop(World world, RaylibBackend? window, LaunchOptions 
 
     public int Run()
     {
-        var input = window is null ? null : new RaylibInput();
+        using var input = window is null ? null : new RaylibInput();
         var start = world.Clock.Seconds;
-        var frameLimit = options.Frames ?? (options.ScreenshotFile is not null && options.Seconds is null ? 1 : null);
+        var frameLimit = options.Frames;
+        // A screenshot with no frame count or time waits for what the launch loads, not the black first frame.
+        var waitForScene = options.ScreenshotFile is not null && options.Frames is null && options.Seconds is null;
+        var sceneLoaded = false;
+        void OnSceneLoaded(string _) => sceneLoaded = true;
+        if (waitForScene) SceneManager.SceneLoaded += OnSceneLoaded;
         var nextTick = start;
         while (true)
         {
@@ -32,6 +41,7 @@ public sealed class FrameLoop(World world, RaylibBackend? window, LaunchOptions 
                 var frame = world.Ui.Input;
                 input.Fill(frame);
                 if (frame.CloseRequested) break;
+                if (window is not null) window.InputArrived = input.Changed;
                 // Minimise is the phone's background: frames stop until the window comes back.
                 if (frame.Minimised is { } minimised) world.SetPaused(minimised);
             }
@@ -41,7 +51,8 @@ public sealed class FrameLoop(World world, RaylibBackend? window, LaunchOptions 
             Frames++;
             var done = _stopCode is not null
                        || Frames >= frameLimit
-                       || (options.Seconds is { } s && world.Clock.Seconds - start >= s);
+                       || (options.Seconds is { } s && world.Clock.Seconds - start >= s)
+                       || (waitForScene && SceneShown(sceneLoaded, start));
             if (done && options.ScreenshotFile is { } file && !WriteScreenshot(file)) return 1;
             if (window is null)
             {
@@ -52,9 +63,16 @@ public sealed class FrameLoop(World world, RaylibBackend? window, LaunchOptions 
             }
             if (done) break;
         }
+        SceneManager.SceneLoaded -= OnSceneLoaded;
         Log.Debug(string.Create(CultureInfo.InvariantCulture, $"frames: {Frames} in {world.Clock.Seconds - start:0.000} s"));
         return _stopCode ?? 0;
     }
+
+    // The loaded scene has drawn, or the launch failed and the window shows why, or the wait is over.
+    private bool SceneShown(bool sceneLoaded, double start) =>
+        (sceneLoaded && world.Ui.DrawList.Count > 0)
+        || FailureNotice.Find(world) is not null
+        || world.Clock.Seconds - start >= SceneWaitSeconds;
 
     /// <summary>
     /// One frame of the world, drawn once. The engine draws its list at the end of a frame when it has a backend; a
@@ -63,9 +81,9 @@ public sealed class FrameLoop(World world, RaylibBackend? window, LaunchOptions 
     /// </summary>
     public static void StepAndDraw(World world, RaylibBackend window)
     {
-        var rendered = window.Presented;
+        var rendered = window.Rendered;
         world.Step();
-        if (window.Presented == rendered) window.Render(world.Ui.DrawList);
+        if (window.Rendered == rendered) window.Render(world.Ui.DrawList);
     }
 
     private bool WriteScreenshot(string file)

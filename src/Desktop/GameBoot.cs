@@ -22,9 +22,11 @@ public static class GameBoot
     /// </summary>
     public static DesktopHost Start(string? launchFile, PlatformKind platform, Action<int>? quit = null, TextWriter? output = null)
     {
-        var text = launchFile is null ? null : DesktopHost.ReadLaunchFile(launchFile);
+        string? failure = null;
+        var text = launchFile is null ? null : DesktopHost.ReadLaunchFile(launchFile, out failure);
         var host = new DesktopHost(text, output, quit);
         Start(host, platform, testMode: launchFile is null);
+        if (failure is not null) host.ShowFailure(SecretMasker.Apply(failure));
         return host;
     }
 

@@ -42,7 +42,8 @@ public sealed record LaunchOptions
           --headless             no window: the headless backend on the real clock
           --frames N             stop after N frames
           --seconds S            stop after S seconds
-          --screenshot FILE      write the last frame to a PNG file and exit (with --frames or --seconds; else after 1 frame)
+          --screenshot FILE      write the last frame to a PNG file and exit (with --frames or --seconds; else once the
+                                 loaded scene has drawn)
           --log FILE             also write every log line (level, time, text) to FILE
           --offline              report the network as unreachable
           --help                 this text

@@ -37,10 +37,14 @@ public static class Program
         }
     }
 
-    public static bool HasDisplay() =>
-        !OperatingSystem.IsLinux()
-        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+    /// <summary>A display to open a window on: on Linux an X display that accepts the connection (one that does not
+    /// exist or refuses access would crash the window library), or a Wayland one.</summary>
+    public static bool HasDisplay()
+    {
+        if (!OperatingSystem.IsLinux()) return true;
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return X11.CanOpenDisplay();
+        return !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+    }
 
     private static int Run(LaunchOptions options)
     {
@@ -50,6 +54,7 @@ public static class Program
         World? world = null;
         RaylibBackend? window = null;
         RaylibAudioBackend? audio = null;
+        WindowOrientation? orientation = null;
         try
         {
             if (options.LogFile is { } logPath)
@@ -87,6 +92,7 @@ public static class Program
                     return 1;
                 }
                 world.Ui.Backend = window;
+                orientation = WindowOrientation.Follow(window);
                 audio = new RaylibAudioBackend();
                 world.Audio.Backend = audio;
             }
@@ -99,6 +105,7 @@ public static class Program
         finally
         {
             // The world first: its sources release their voices while the audio device is still open.
+            orientation?.Dispose();
             world?.Dispose();
             audio?.Dispose();
             window?.Dispose();

@@ -20,9 +20,15 @@ public sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
     private readonly List<Texture2D> _textures = [];
     private readonly List<TextLine> _lines = [];
     private readonly List<Rectangle> _clips = [];
-    private readonly List<Vector2> _outline = [];
     private readonly int _mainThread = Environment.CurrentManagedThreadId;
     private DrawList? _last;
+    private DrawCommand[] _shown = new DrawCommand[256];
+    private int _shownCount = -1;
+    private Engine.Color _shownBackground;
+    private double _frameSeconds;
+    private double _nextIdleFrame;
+    private double _lastPresent;
+    private bool _focused = true;
     private bool _disposed;
 
     private RaylibBackend() { }
@@ -41,7 +47,7 @@ public sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
         // Escape is the game's back key, not a quit key.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(targetFps);
-        var backend = new RaylibBackend();
+        var backend = new RaylibBackend { _frameSeconds = targetFps > 0 ? 1.0 / targetFps : 0 };
         backend.SetPortrait(portrait);
         backend.LoadFonts(fontFolder ?? Path.Combine(AppContext.BaseDirectory, "fonts"));
         return backend;
@@ -53,12 +59,29 @@ public sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
 
     public IReadOnlyCollection<string> FontNames => _fonts.Keys;
 
-    /// <summary>Frames presented so far (each <see cref="Render"/> presents one).</summary>
+    /// <summary>Frames presented so far (a frame that showed the same as the last one presents nothing).</summary>
     public long Presented { get; private set; }
+
+    /// <summary>Calls of <see cref="Render"/> so far, presented or skipped: one per frame.</summary>
+    public long Rendered { get; private set; }
+
+    /// <summary>Present every frame even when nothing changed (the benchmark's comparison, and drawing timed alone).</summary>
+    public bool AlwaysRedraw { get; set; }
+
+    /// <summary>Set by the frame loop each frame: input arrived, so the frame is presented whatever its list.</summary>
+    public bool InputArrived { get; set; }
+
+    /// <summary>An unchanged window still presents this often: the one repaint it cannot be told it needs
+    /// (uncovered by another window) waits no longer than this.</summary>
+    public const double RefreshSeconds = 1.0;
+
+    /// <summary>The shape last asked of <see cref="SetPortrait"/>.</summary>
+    public bool IsPortrait { get; private set; }
 
     /// <summary>Resizes the window to the portrait or landscape shape, shrunk to fit the monitor when it is smaller.</summary>
     public void SetPortrait(bool portrait)
     {
+        IsPortrait = portrait;
         var (w, h) = portrait ? (LandscapeHeight, LandscapeWidth) : (LandscapeWidth, LandscapeHeight);
         var m = Raylib.GetCurrentMonitor();
         var mw = Raylib.GetMonitorWidth(m);
@@ -100,15 +123,23 @@ public sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
 
     public (float Width, float Height) MeasureText(string text, string? font, float fontSize)
     {
-        var face = Face(font, false);
-        if (face is null || string.IsNullOrEmpty(text)) return (0, 0);
+        if (string.IsNullOrEmpty(text)) return (0, 0);
+        BreakLines(text, font, false, float.PositiveInfinity, _lines);
+        return (TextLayout.Widest(_lines) * fontSize, _lines.Count * fontSize);
+    }
+
+    public void BreakLines(string text, string? font, bool bold, float maxWidth, List<TextLine> lines)
+    {
+        var face = Face(font, bold);
+        if (face is null)
+        {
+            lines.Clear();
+            return;
+        }
+        // The atlas must hold the text's code points: a glyph it lacks has no advance.
         face.Require(text);
         face.EnsureLoaded();
-        TextLayout.Layout(text, float.PositiveInfinity, face.Advance, _lines);
-        var widest = 0f;
-        foreach (var l in _lines) widest = MathF.Max(widest, l.Width);
-        var scale = fontSize / FontFace.BaseSize;
-        return (widest * scale, _lines.Count * fontSize);
+        TextLayout.Break(text, maxWidth, face.AdvancePerSize, lines);
     }
 
     // ---------------- textures ----------------
@@ -153,6 +184,12 @@ public sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
         return tex;
     }
 
+    public void ReleaseTexture(object backendHandle)
+    {
+        if (backendHandle is not Texture2D tex || !_textures.Remove(tex)) return;
+        Raylib.UnloadTexture(tex);
+    }
+
     /// <summary>The raylib texture behind an engine texture; textures made by code upload their pixels on first use.</summary>
     private uint TextureId(Engine.Texture t)
     {
@@ -176,15 +213,79 @@ public sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
 
     // ---------------- frame ----------------
 
+    /// <summary>
+    /// Draws and presents the list, unless it shows exactly what the last presented frame showed, no input arrived
+    /// and the window asked for no repaint: then the frame only reads the window's events and keeps the frame pace,
+    /// so an idle screen costs next to nothing.
+    /// </summary>
     public void Render(DrawList list)
     {
         _last = list;
+        Rendered++;
+        var now = Raylib.GetTime();
+        if (!AlwaysRedraw && !InputArrived && !RepaintAsked() && now - _lastPresent < RefreshSeconds && SameAsShown(list))
+        {
+            Idle(now);
+            return;
+        }
+        Remember(list);
         PrepareFonts(list);
         Raylib.BeginDrawing();
         Draw(list);
         Raylib.EndDrawing();
         Presented++;
+        _lastPresent = Raylib.GetTime();
+        _nextIdleFrame = _lastPresent + _frameSeconds;
     }
+
+    private bool RepaintAsked()
+    {
+        var focused = Raylib.IsWindowFocused();
+        var changed = focused != _focused;
+        _focused = focused;
+        return changed || Raylib.IsWindowResized();
+    }
+
+    // What a present would do besides drawing: read the window's events and wait out the frame.
+    private void Idle(double now)
+    {
+        if (_frameSeconds > 0)
+        {
+            var wait = _nextIdleFrame - now;
+            if (wait > 0) Thread.Sleep(TimeSpan.FromSeconds(wait));
+            _nextIdleFrame = wait > 0 ? _nextIdleFrame + _frameSeconds : now + _frameSeconds;
+        }
+        Raylib.PollInputEvents();
+    }
+
+    private bool SameAsShown(DrawList list)
+    {
+        var items = list.Items;
+        if (items.Length != _shownCount || list.Background != _shownBackground) return false;
+        for (var i = 0; i < items.Length; i++)
+            if (!Same(in items[i], in _shown[i])) return false;
+        return true;
+    }
+
+    private void Remember(DrawList list)
+    {
+        var items = list.Items;
+        if (_shown.Length < items.Length) _shown = new DrawCommand[Math.Max(items.Length, _shown.Length * 2)];
+        if (_shownCount > items.Length) Array.Clear(_shown, items.Length, _shownCount - items.Length);
+        items.CopyTo(_shown);
+        _shownCount = items.Length;
+        _shownBackground = list.Background;
+    }
+
+    // Everything a command draws with; the object that made it draws nothing itself.
+    private static bool Same(in DrawCommand a, in DrawCommand b) =>
+        a.Kind == b.Kind && a.ToScreen == b.ToScreen
+        && a.LocalX == b.LocalX && a.LocalY == b.LocalY && a.LocalWidth == b.LocalWidth && a.LocalHeight == b.LocalHeight
+        && a.Color == b.Color && ReferenceEquals(a.Sprite, b.Sprite) && a.Sliced == b.Sliced && a.BorderScale == b.BorderScale
+        && a.Radius == b.Radius && a.Fill == b.Fill && a.FillAmount == b.FillAmount && a.FillClockwise == b.FillClockwise
+        && a.FillOrigin == b.FillOrigin && a.TextureOffset == b.TextureOffset && string.Equals(a.Text, b.Text, StringComparison.Ordinal)
+        && string.Equals(a.Font, b.Font, StringComparison.Ordinal) && a.FontSize == b.FontSize && a.Align == b.Align
+        && a.Wrap == b.Wrap && a.Bold == b.Bold && a.LineSpacing == b.LineSpacing;
 
     /// <summary>
     /// Draws the current draw list into the back buffer, reads it after flushing raylib's batch, and returns it as
@@ -290,19 +391,45 @@ public sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
                 return;
             }
             case FillMethod.Radial360 when c.FillAmount < 1f:
-                RadialFill.Outline(x0, y0, x1, y1, c.FillAmount, c.FillClockwise, _outline);
-                for (var i = 1; i + 1 < _outline.Count; i++)
-                {
-                    Vector2 a = _outline[0], b = _outline[i], d = _outline[i + 1];
-                    Painter.Triangle(a, Uv(a), b, Uv(b), d, Uv(d));
-                }
+            {
+                // The fan is built in the image's uv space and mapped onto the rectangle and the sprite's region.
+                Span<Vector2> fan = stackalloc Vector2[RadialFill.MaxPoints];
+                var n = RadialFill.Outline(c.FillAmount, c.FillClockwise, fan);
+                for (var i = 1; i + 1 < n; i++)
+                    Painter.Triangle(Local(fan[0]), Uv(fan[0]), Local(fan[i]), Uv(fan[i]), Local(fan[i + 1]), Uv(fan[i + 1]));
+                return;
+            }
+            case FillMethod.None when c.TextureOffset != Vector2.Zero && s is not null:
+                Scrolled(x0, y0, x1, y1, u0, vBottom, u1, vTop, c.TextureOffset);
                 return;
             default:
                 Painter.Rect(x0, y0, x1, y1, u0, vBottom, u1, vTop);
                 return;
         }
 
-        Vector2 Uv(Vector2 p) => new(u0 + (p.X - x0) / (x1 - x0) * (u1 - u0), vBottom + (p.Y - y0) / (y1 - y0) * (vTop - vBottom));
+        Vector2 Local(Vector2 uv) => new(x0 + uv.X * (x1 - x0), y0 + uv.Y * (y1 - y0));
+        Vector2 Uv(Vector2 uv) => new(u0 + uv.X * (u1 - u0), vBottom + uv.Y * (vTop - vBottom));
+    }
+
+    // A texture moved by an offset repeats: the rectangle is cut where the sprite wraps, so a sprite in an atlas
+    // scrolls within its own region and no texture needs a repeat mode.
+    private static void Scrolled(float x0, float y0, float x1, float y1, float u0, float vBottom, float u1, float vTop, Vector2 offset)
+    {
+        var fu = offset.X - MathF.Floor(offset.X);
+        var fv = offset.Y - MathF.Floor(offset.Y);
+        var xs = x0 + (1 - fu) * (x1 - x0);
+        var ys = y0 + (1 - fv) * (y1 - y0);
+        // Columns: [x0, xs] samples from fu to the sprite's right edge, [xs, x1] from its left edge to fu.
+        Span<float> cx = [x0, xs, x1];
+        Span<float> cu = [u0 + fu * (u1 - u0), u1, u0, u0 + fu * (u1 - u0)];
+        Span<float> cy = [y0, ys, y1];
+        Span<float> cv = [vBottom + fv * (vTop - vBottom), vTop, vBottom, vBottom + fv * (vTop - vBottom)];
+        for (var j = 0; j < 2; j++)
+        for (var i = 0; i < 2; i++)
+        {
+            if (cx[i + 1] <= cx[i] || cy[j + 1] <= cy[j]) continue;
+            Painter.Rect(cx[i], cy[j], cx[i + 1], cy[j + 1], cu[2 * i], cv[2 * j], cu[2 * i + 1], cv[2 * j + 1]);
+        }
     }
 
     // Borders keep their size (times the border scale); the middle stretches. Borders wider than the rectangle shrink together.
@@ -371,7 +498,7 @@ public sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
         if (face is null || face.Texture.Id == 0) return;
         var text = c.Text;
         var scale = c.FontSize / FontFace.BaseSize;
-        TextLayout.Layout(text, c.Wrap ? c.LocalWidth / scale : float.PositiveInfinity, face.Advance, _lines);
+        TextLayout.Break(text, c.Wrap ? c.LocalWidth / c.FontSize : 0, face.AdvancePerSize, _lines);
         var lineHeight = c.FontSize * (c.LineSpacing > 0 ? c.LineSpacing : 1f);
         var block = _lines.Count * lineHeight;
         var top = c.LocalY + c.LocalHeight;
@@ -387,7 +514,7 @@ public sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
         for (var li = 0; li < _lines.Count; li++)
         {
             var line = _lines[li];
-            var width = line.Width * scale;
+            var width = line.Width * c.FontSize;
             var x = c.Align switch
             {
                 TextAlign.UpperCenter or TextAlign.MiddleCenter or TextAlign.LowerCenter => c.LocalX + (c.LocalWidth - width) / 2,

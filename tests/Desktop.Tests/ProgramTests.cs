@@ -30,6 +30,37 @@ public sealed class ProgramTests : IDisposable
         Assert.InRange(white, 2000, p.Width * p.Height / 4);
     }
 
+    [Theory]
+    [InlineData(null)]
+    [InlineData("launch-rummy.json")]
+    [InlineData("launch-poker.json")]
+    public void A_screenshot_alone_waits_for_the_loaded_scene_to_draw(string? example)
+    {
+        var shot = Path.Combine(_dir, "alone.png");
+        string[] launch = example is null ? [] : ["--launch", Host.BuiltProgram.Example(example), "--offline"];
+        var r = DesktopProcess.Run([.. launch, "--screenshot", shot]);
+        Assert.True(r.ExitCode == 0, r.Stderr);
+        var p = new Picture(File.ReadAllBytes(shot));
+
+        // Not the black first frame: the scene's own colours and texts.
+        Assert.True(p.DistinctColours() > 20, $"{p.DistinctColours()} colours");
+        Assert.True(p.Count(0, 0, p.Width, p.Height, ((byte)255, (byte)255, (byte)255), 40) > 100, "its texts");
+    }
+
+    [Fact]
+    public void A_screenshot_alone_of_a_failed_launch_shows_the_reason_without_waiting_for_a_scene()
+    {
+        var launch = Path.Combine(_dir, "launch.json");
+        File.WriteAllText(launch, """{"asset_path":"missing.bundle","game_type_name":"Rummy"}""");
+        var shot = Path.Combine(_dir, "failed.png");
+        var watch = Stopwatch.StartNew();
+        var r = DesktopProcess.Run(["--launch", launch, "--offline", "--screenshot", shot]);
+        Assert.True(r.ExitCode == 0, r.Stderr);
+        Assert.True(watch.Elapsed.TotalSeconds < FrameLoop.SceneWaitSeconds, $"took {watch.Elapsed}");
+        var p = new Picture(File.ReadAllBytes(shot));
+        Assert.True(p.Count(0, 0, p.Width, p.Height, ((byte)255, (byte)255, (byte)255), 40) > 100, "the reason's text");
+    }
+
     [Fact]
     public void Headless_runs_its_frames_without_a_display()
     {
@@ -57,6 +88,55 @@ public sealed class ProgramTests : IDisposable
         Assert.Equal(1, r.ExitCode);
         Assert.Equal(Program.NoDisplay + "\n", r.Stderr);
         Assert.Equal("no display: set DISPLAY or use --headless / xvfb-run", Program.NoDisplay);
+    }
+
+    [Theory]
+    [InlineData("absent")]
+    [InlineData("refused")]
+    public void An_unreachable_display_gives_the_no_display_line_and_exit_1(string kind)
+    {
+        Process? server = null;
+        try
+        {
+            string display;
+            if (kind == "absent")
+            {
+                var n = 90;
+                while (File.Exists($"/tmp/.X11-unix/X{n}") || File.Exists($"/tmp/.X{n}-lock")) n++;
+                display = $":{n}";
+            }
+            else (server, display) = StartGuardedServer();
+            var r = DesktopProcess.Run(["--frames", "2"], environment: new() { ["DISPLAY"] = display, ["XAUTHORITY"] = Path.Combine(_dir, "none") });
+            Assert.Equal(1, r.ExitCode);
+            Assert.Equal(Program.NoDisplay + "\n", r.Stderr);
+        }
+        finally
+        {
+            if (server is not null)
+            {
+                server.Kill();
+                server.WaitForExit();
+                server.Dispose();
+            }
+        }
+    }
+
+    // An X server that takes only clients holding its cookie; it picks its own free display number.
+    private (Process Server, string Display) StartGuardedServer()
+    {
+        var auth = Path.Combine(_dir, "auth");
+        var cookie = Convert.ToHexString(System.Security.Cryptography.RandomNumberGenerator.GetBytes(16));
+        using (var xauth = Process.Start("xauth", ["-f", auth, "add", ":0", ".", cookie])) xauth.WaitForExit();
+        var psi = new ProcessStartInfo("Xvfb", ["-displayfd", "1", "-auth", auth, "-nolisten", "tcp", "-screen", "0", "640x480x24"])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        var server = Process.Start(psi) ?? throw new InvalidOperationException("Xvfb did not start");
+        server.ErrorDataReceived += (_, _) => { };
+        server.BeginErrorReadLine();
+        var number = server.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromSeconds(20)).GetAwaiter().GetResult();
+        return (server, $":{number?.Trim()}");
     }
 
     [Fact]

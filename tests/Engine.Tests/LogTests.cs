@@ -21,6 +21,18 @@ public sealed class LogTests : IDisposable
         { "login password=hunter22 user=ram", "login password=*** user=ram" },
         { """{"Password":12345678}""", """{"Password":***}""" },
         { "key in use: K3y-0f-the-cipher!", "key in use: ***" },
+        // The whole JSON string value goes, whatever escapes it holds, and nothing after it.
+        { """{"utoken":"abcdSECRET","n":1}""", """{"utoken":"***","n":1}""" },
+        { """{"utoken":"ab\"cdSECRET"}""", """{"utoken":"***"}""" },
+        { """{"utoken":"ab\\","n":"cdSECRET"}""", """{"utoken":"***","n":"cdSECRET"}""" },
+        { """{"utoken":"ab\u0022cdSECRET"}""", """{"utoken":"***"}""" },
+        // The same inside a request logged as a JSON string.
+        { """req "{\"utoken\":\"ab\\\"cdSECRET\",\"n\":1}" """, """req "{\"utoken\":\"***\",\"n\":1}" """ },
+        { """req "{\"token\":\"ab\\\\\",\"n\":\"cd\"}" """, """req "{\"token\":\"***\",\"n\":\"cd\"}" """ },
+        { """req "{\"token\":\"a\\nbSECRET\"}" """, """req "{\"token\":\"***\"}" """ },
+        // A record cut inside the value, and the media address, which is no secret.
+        { """launch {"utoken":"abcdSEC""", """launch {"utoken":"***""" },
+        { """{"RABU":"https://media.test/","utoken":"x1234"}""", """{"RABU":"https://media.test/","utoken":"***"}""" },
     };
 
     [Theory]

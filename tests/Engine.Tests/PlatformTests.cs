@@ -84,6 +84,38 @@ public sealed class PlatformTests : IDisposable
         Assert.Equal([ScreenOrientation.Portrait, ScreenOrientation.LandscapeLeft], seen);
     }
 
+    [Theory]
+    // The reference canvas before, after turning to portrait, and after turning back to landscape.
+    [InlineData(1920f, 1080f, 1080f, 1920f)]
+    [InlineData(1280f, 720f, 720f, 1280f)]
+    public void The_reference_canvas_turns_with_the_orientation_and_back(float w, float h, float pw, float ph)
+    {
+        using var world = World.CreateHeadless();
+        world.Ui.SetReferenceSize(w, h);
+        world.Step(0.1);
+        Assert.Equal((w, h), (Screen.CanvasWidth, Screen.CanvasHeight));
+
+        Platform.Orientation = ScreenOrientation.Portrait;
+        world.Step(0.1);
+        Assert.Equal((pw, ph), (Screen.CanvasWidth, Screen.CanvasHeight));
+        Platform.Orientation = ScreenOrientation.PortraitUpsideDown;
+        world.Step(0.1);
+        Assert.Equal((pw, ph), (Screen.CanvasWidth, Screen.CanvasHeight));
+
+        Platform.Orientation = ScreenOrientation.LandscapeLeft;
+        world.Step(0.1);
+        Assert.Equal((w, h), (Screen.CanvasWidth, Screen.CanvasHeight));
+    }
+
+    [Fact]
+    public void A_canvas_set_to_portrait_by_hand_stays_so_while_the_orientation_does_not_change()
+    {
+        using var world = World.CreateHeadless();
+        world.Ui.UsePortrait();
+        world.Run(0.5);
+        Assert.True(world.Ui.IsPortrait);
+    }
+
     [Fact]
     public void A_throwing_orientation_listener_is_logged_and_the_change_still_happens()
     {

@@ -125,4 +125,41 @@ public sealed class ResourcesTests : IDisposable
         0xFF, 0xC4, 0x00, 0x03, 0x00,
         0xFF, 0xC0, 0x00, 0x0B, 0x08, (byte)(h >> 8), (byte)h, (byte)(w >> 8), (byte)w, 0x01, 0x01, 0x11, 0x00,
     ];
+
+    [Fact]
+    public void Freeing_unused_assets_releases_only_the_textures_nothing_holds_and_each_once()
+    {
+        var backend = new ReleaseRecorder();
+        _world.Ui.Backend = backend;
+        var shown = new GameObject("Avatar").AddComponent<Image>();
+        shown.Sprite = global::Engine.Sprite.FromTexture("shown", new Texture(4, 4, "shown-handle"));
+        var listed = new List<Texture> { new(4, 4, "listed-handle") };
+        SpriteRegistry.Register(global::Engine.Sprite.FromTexture("bundle", new Texture(4, 4, "bundle-handle")));
+        MakeAndDrop("dropped-handle");
+
+        Resources.UnloadUnusedAssets();
+        Assert.Equal(["dropped-handle"], backend.Released);
+
+        Resources.UnloadUnusedAssets();
+        Assert.Equal(["dropped-handle"], backend.Released);
+        GC.KeepAlive(listed);
+        Assert.Equal("shown-handle", shown.Sprite!.Texture.BackendHandle);
+    }
+
+    // Out of line, so nothing on the test's own frame keeps the texture alive.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static void MakeAndDrop(string handle) => _ = new Texture(4, 4, handle);
+
+    private sealed class ReleaseRecorder : IRenderBackend
+    {
+        private readonly HeadlessBackend _inner = new(64, 64);
+        public readonly List<object> Released = [];
+        public int ScreenWidth => _inner.ScreenWidth;
+        public int ScreenHeight => _inner.ScreenHeight;
+        public void Render(DrawList list) => _inner.Render(list);
+        public (float Width, float Height) MeasureText(string text, string? font, float fontSize) => _inner.MeasureText(text, font, fontSize);
+        public Texture? LoadTexture(byte[] encoded) => _inner.LoadTexture(encoded);
+        public (int Width, int Height, byte[] Png) CaptureScreen() => _inner.CaptureScreen();
+        public void ReleaseTexture(object backendHandle) => Released.Add(backendHandle);
+    }
 }

@@ -62,6 +62,31 @@ public sealed class SchedulingTests : IDisposable
         Assert.True(wall.Elapsed < TimeSpan.FromSeconds(5), $"took {wall.Elapsed}");
     }
 
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(false, 3)]
+    [InlineData(true, 0)]
+    [InlineData(true, 3)]
+    public void A_wait_whose_condition_throws_ends_the_routine_there_with_the_error_logged(bool waitWhile, int framesBeforeThrow)
+    {
+        var timer = NewTimer();
+        var reads = 0;
+        bool Condition()
+        {
+            if (reads++ >= framesBeforeThrow) throw new InvalidOperationException("no table");
+            return waitWhile;
+        }
+        object wait = waitWhile ? new WaitWhile(Condition) : new WaitUntil(Condition);
+        var routine = timer.StartCoroutine(timer.Wait(wait, "carried on"));
+
+        _world.Run(0.5, 0.05);
+
+        Assert.True(routine.IsDone);
+        Assert.Empty(timer.Log);
+        Assert.Equal(framesBeforeThrow + 1, reads);
+        Assert.Equal(["Timer routine condition: InvalidOperationException: no table"], _logs.Texts);
+    }
+
     [Fact]
     public void Time_scale_zero_freezes_game_time_waits_calls_and_tweens_but_not_real_time_waits()
     {

@@ -13,7 +13,8 @@
 //                               steps (`when` absent: always; a string: equal to the argument; an object: each of
 //                               its keys deep-equal in the argument, which is parsed first when it is JSON text)
 //
-// A step is one object; `after` (ms) waits before it, `repeat` runs it that many times:
+// A step is one object; `after` (ms) waits before it, `repeat` runs it that many times, and `hold` (a name) stops
+// its list there until the test releases that name, so a test on its own clock decides when the rest happens:
 //   { emit: "name", args: [...] }   "$0".."$9" in args stand for the received arguments, "$args" for all of them
 //   { emit: "name", sealed: [m, ...], key }
 //                                   one object argument {"0": E(m0), "1": E(m1), ...}: each message's text (a string
@@ -25,6 +26,9 @@
 //   { disconnect: true }            socket.io disconnect from the server side
 //   { close: true }                 drop the transport without a socket.io disconnect
 //   { refuse: ms }                  drop every connection and refuse new ones for that long
+//   { refuse: true }                drop every connection and answer each new handshake with a refusal (one
+//                                   "refused" fact per attempt, with its time "at" in ms) until { accept: true }
+//   { release: "name" }             lets the oldest list held at that name go on (or the next to reach it)
 //   { freeze: ms }                  block the whole process for that long
 //   { exit: code }                  end the process
 //
@@ -51,10 +55,19 @@ const io = require('socket.io')(server, {
   pingInterval: scenario.pingInterval || 25000,
   pingTimeout: scenario.pingTimeout || 5000,
   serveClient: false,
+  allowRequest: (req, callback) => {
+    if (!refusing) return callback(null, true);
+    out({ kind: 'refused', at: Date.now() });
+    return callback(null, false);
+  },
 });
 
 const sockets = new Map();
 let connections = 0;
+let refusing = false;
+// Lists stopped at a hold, and releases that came before their hold was reached, by name.
+const held = new Map();
+const credits = new Map();
 
 io.on('connection', (socket) => {
   const conn = ++connections;
@@ -127,6 +140,13 @@ function run(steps, state, received) {
   const next = () => {
     while (i < steps.length) {
       const step = steps[i++];
+      if (step.hold !== undefined) {
+        out({ kind: 'held', name: step.hold });
+        if (take(credits, step.hold)) continue;
+        if (!held.has(step.hold)) held.set(step.hold, []);
+        held.get(step.hold).push(next);
+        return;
+      }
       if (step.after) {
         setTimeout(() => { perform(step, state, received); next(); }, step.after);
         return;
@@ -137,6 +157,19 @@ function run(steps, state, received) {
   next();
 }
 
+function take(counts, name) {
+  const n = counts.get(name) || 0;
+  if (n === 0) return false;
+  counts.set(name, n - 1);
+  return true;
+}
+
+function release(name) {
+  const waiting = held.get(name) || [];
+  if (waiting.length === 0) credits.set(name, (credits.get(name) || 0) + 1);
+  else waiting.shift()();
+}
+
 function perform(step, state, received) {
   const times = step.repeat || 1;
   for (let n = 0; n < times; n++) performOnce(step, state, received);
@@ -144,6 +177,13 @@ function perform(step, state, received) {
 
 // A connection step from a rule applies to that connection; from stdin, to every connection open at that moment.
 function performOnce(step, state, received) {
+  if (step.refuse === true) {
+    refusing = true;
+    for (const { socket } of sockets.values()) socket.conn.transport.socket.terminate();
+    return;
+  }
+  if (step.accept) { refusing = false; return; }
+  if (step.release !== undefined) return release(step.release);
   if (step.refuse !== undefined) return refuse(step.refuse);
   if (step.freeze !== undefined) {
     const until = Date.now() + step.freeze;

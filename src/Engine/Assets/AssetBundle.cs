@@ -69,7 +69,8 @@ public sealed class AssetBundle : IDisposable
 
     /// <summary>
     /// Reads a bundle file. Every way it can fail (no such file, not a regular file, not a zip, no manifest, a
-    /// manifest that names a missing file) is logged as one line and gives null; nothing throws.
+    /// manifest that names a missing file) is reported as one line (<see cref="Platform.ReportFailure"/>) and gives
+    /// null; nothing throws.
     /// </summary>
     public static AssetBundle? LoadFromFile(string path)
     {
@@ -80,13 +81,13 @@ public sealed class AssetBundle : IDisposable
         }
         catch (Exception ex) when (ex is ArgumentException or NotSupportedException or PathTooLongException)
         {
-            Log.Error($"AssetBundle: not a usable path ({ex.GetType().Name})");
+            Platform.ReportFailure($"AssetBundle: not a usable path ({ex.GetType().Name})");
             return null;
         }
         var reason = CheckFile(full);
         if (reason is not null)
         {
-            Log.Error($"AssetBundle {full}: {reason}");
+            Platform.ReportFailure($"AssetBundle {full}: {reason}");
             return null;
         }
         try
@@ -97,13 +98,13 @@ public sealed class AssetBundle : IDisposable
             if (bundle is null)
             {
                 zip.Dispose();
-                Log.Error($"AssetBundle {full}: {reason}");
+                Platform.ReportFailure($"AssetBundle {full}: {reason}");
             }
             return bundle;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidDataException)
         {
-            Log.Error($"AssetBundle {full}: not a readable zip ({ex.GetType().Name})");
+            Platform.ReportFailure($"AssetBundle {full}: not a readable zip ({ex.GetType().Name})");
             return null;
         }
     }

@@ -55,6 +55,9 @@ public struct DrawCommand
     public bool FillClockwise;
     /// <summary>For horizontal/vertical fills: 0 fills from left/bottom, 1 from right/top.</summary>
     public int FillOrigin;
+    /// <summary>Where a plain sprite's texture starts, in fractions of the sprite (it repeats): uv + offset is
+    /// sampled, so an offset growing in x scrolls the picture left.</summary>
+    public Vector2 TextureOffset;
     public string? Text;
     public string? Font;
     public float FontSize;

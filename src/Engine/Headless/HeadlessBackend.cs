@@ -49,7 +49,7 @@ public sealed class HeadlessBackend : IRenderBackend
 
     public (float Width, float Height) MeasureText(string text, string? font, float fontSize) => MeasureFixed(text, fontSize);
 
-    /// <summary>The fixed-advance measure: the longest line's characters x advance, the lines x line height.</summary>
+    /// <summary>The fixed-advance measure: the longest line's code points x advance, the lines x line height.</summary>
     public static (float Width, float Height) MeasureFixed(string text, float fontSize)
     {
         int lines = 1, longest = 0, current = 0;
@@ -61,6 +61,8 @@ public sealed class HeadlessBackend : IRenderBackend
                 current = 0;
                 continue;
             }
+            // A surrogate pair is one character, as the line breaker counts it.
+            if (char.IsLowSurrogate(c)) continue;
             current++;
             if (current > longest) longest = current;
         }

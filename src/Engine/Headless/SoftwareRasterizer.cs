@@ -26,6 +26,7 @@ internal static class SoftwareRasterizer
             px[i + 3] = 255;
         }
         var clips = new Stack<Clip>();
+        var lines = new List<TextLine>();
         var clip = new Clip { X0 = 0, Y0 = 0, X1 = width, Y1 = height };
         foreach (ref readonly var c in commands)
         {
@@ -50,20 +51,21 @@ internal static class SoftwareRasterizer
                     Fill(px, width, clip, c, c.LocalX, c.LocalY, c.LocalWidth, c.LocalHeight, shape: true);
                     break;
                 case DrawKind.Text:
-                    DrawText(px, width, clip, c);
+                    DrawText(px, width, clip, c, lines);
                     break;
             }
         }
         return px;
     }
 
-    private static void DrawText(byte[] px, int width, Clip clip, in DrawCommand c)
+    private static void DrawText(byte[] px, int width, Clip clip, in DrawCommand c, List<TextLine> lines)
     {
         if (string.IsNullOrEmpty(c.Text) || c.FontSize <= 0) return;
         var size = c.FontSize;
+        var text = c.Text;
         var advance = HeadlessBackend.Advance * size;
         var lineHeight = HeadlessBackend.LineHeight * size * (c.LineSpacing > 0 ? c.LineSpacing : 1);
-        var lines = TextLayout.Lines(c.Text, c.LocalWidth, c.Wrap, s => HeadlessBackend.MeasureFixed(s, size).Width);
+        TextLayout.Break(text, c.Wrap ? c.LocalWidth / size : 0, TextLayout.FixedAdvance, lines);
         var block = lines.Count * lineHeight;
         var row = (int)c.Align / 3;
         var column = (int)c.Align % 3;
@@ -75,17 +77,20 @@ internal static class SoftwareRasterizer
         };
         foreach (var line in lines)
         {
-            var lineWidth = line.Length * advance;
+            var lineWidth = line.Width * size;
             var x = column switch
             {
                 0 => c.LocalX,
                 1 => c.LocalX + (c.LocalWidth - lineWidth) / 2,
                 _ => c.LocalX + c.LocalWidth - lineWidth,
             };
-            for (var i = 0; i < line.Length; i++)
+            for (var i = line.Start; i < line.End;)
             {
-                if (char.IsWhiteSpace(line[i])) continue;
-                Fill(px, width, clip, c, x + i * advance + advance * 0.1f, top - lineHeight * 0.85f, advance * 0.8f, lineHeight * 0.7f, shape: false);
+                var cp = TextLayout.CodePointAt(text, i, out var n);
+                i += n;
+                if (cp > 0xFFFF || !char.IsWhiteSpace((char)cp))
+                    Fill(px, width, clip, c, x + advance * 0.1f, top - lineHeight * 0.85f, advance * 0.8f, lineHeight * 0.7f, shape: false);
+                x += advance;
             }
             top -= lineHeight;
         }
@@ -106,6 +111,8 @@ internal static class SoftwareRasterizer
         var pixels = sprite?.Texture.Rgba;
         var radius = shape && c.Kind == DrawKind.RoundedQuad ? Math.Min(c.Radius, Math.Min(lw, lh) / 2) : 0;
         var fill = shape ? c.Fill : FillMethod.None;
+        // The texture offset moves a plain sprite's texture (sliced and filled images keep theirs in place).
+        var offset = shape && fill == FillMethod.None && !c.Sliced ? c.TextureOffset : Vector2.Zero;
         for (var y = y0; y < y1; y++)
         {
             for (var x = x0; x < x1; x++)
@@ -117,7 +124,7 @@ internal static class SoftwareRasterizer
                 if (fill != FillMethod.None && !InsideFill(fill, c.FillAmount, c.FillClockwise, c.FillOrigin, u, v)) continue;
                 if (radius > 0 && !InsideRounded(local.X - lx, local.Y - ly, lw, lh, radius)) continue;
                 var color = c.Color;
-                if (pixels is not null && sprite is not null) color *= Sample(sprite, pixels, u, v);
+                if (pixels is not null && sprite is not null) color *= Sample(sprite, pixels, u + offset.X, v + offset.Y, offset != Vector2.Zero);
                 Blend(px, (y * width + x) * 4, color);
             }
         }
@@ -132,11 +139,7 @@ internal static class SoftwareRasterizer
             case FillMethod.Vertical:
                 return origin == 1 ? v >= 1 - amount : v <= amount;
             case FillMethod.Radial360:
-                // Angle from the top, growing clockwise.
-                var a = MathF.Atan2(u - 0.5f, v - 0.5f);
-                if (a < 0) a += MathF.Tau;
-                var part = a / MathF.Tau;
-                return clockwise ? part <= amount : 1 - part <= amount;
+                return RadialFill.Contains(amount, clockwise, u, v);
             default:
                 return true;
         }
@@ -151,10 +154,16 @@ internal static class SoftwareRasterizer
         return dx * dx + dy * dy <= r * r;
     }
 
-    private static Color Sample(Sprite s, byte[] rgba, float u, float v)
+    // An offset texture repeats, so it scrolls round (u, v may then lie outside 0..1).
+    private static Color Sample(Sprite s, byte[] rgba, float u, float v, bool wrap)
     {
         var tw = s.Texture.Width;
         var th = s.Texture.Height;
+        if (wrap)
+        {
+            u -= MathF.Floor(u);
+            v -= MathF.Floor(v);
+        }
         var tx = Math.Clamp((int)(s.X + u * s.Width), 0, tw - 1);
         var ty = Math.Clamp((int)(s.Y + (1 - v) * s.Height), 0, th - 1);
         var i = (ty * tw + tx) * 4;

@@ -88,8 +88,11 @@ public sealed class EventSystem
         _lastScreen = _screen;
         _hasPosition = true;
         _held = frame.PointerHeld;
-        _wentDown = _held && !wasHeld;
-        _released = !_held && wasHeld;
+        var transitions = frame.PointerButtons;
+        if (transitions.Count == 0 && _held != wasHeld) transitions.Add(_held);
+        // The polled edges hold for the whole frame, handlers included: a touch still counts in the frame it ends.
+        _wentDown = transitions.Contains(true);
+        _released = transitions.Contains(false);
         _keys.Clear();
         _keys.AddRange(frame.KeysDown);
         _typed.Clear();
@@ -101,9 +104,18 @@ public sealed class EventSystem
 
         if (CurrentSelected is { } sel && (sel.IsDestroyed || !sel.ActiveInHierarchy)) CurrentSelected = null;
 
-        if (_wentDown) Press();
-        else if (_pressActive) Move(delta);
-        if (_released && _pressActive) Release();
+        // The move came before the first transition of the frame; each press and release is then handled in turn.
+        if (_pressActive && (transitions.Count == 0 || !transitions[0])) Move(delta);
+        foreach (var down in transitions)
+        {
+            if (down)
+            {
+                if (_pressActive) Release();
+                Press();
+            }
+            else if (_pressActive) Release();
+        }
+        transitions.Clear();
         if (_wheel != 0) Scroll();
         if (CurrentSelected?.GetComponent<InputField>() is { IsFocused: true } field) field.ProcessKeys(_typed, _keys);
     }

@@ -27,7 +27,12 @@ public sealed class InputFrame
 {
     /// <summary>Pointer position in window pixels (origin top-left, y down).</summary>
     public Vector2 PointerPixels;
+    /// <summary>Whether the button is held at the end of the frame.</summary>
     public bool PointerHeld;
+    /// <summary>Every press (true) and release (false) of the button since the last frame, in order: a tap that
+    /// starts and ends between two frames still reaches the widgets. Empty: the change of
+    /// <see cref="PointerHeld"/>, if any, is the one transition.</summary>
+    public readonly List<bool> PointerButtons = [];
     public float Wheel;
     /// <summary>Characters typed this frame, in order.</summary>
     public readonly List<char> Typed = [];
@@ -39,6 +44,7 @@ public sealed class InputFrame
 
     public void ClearEvents()
     {
+        PointerButtons.Clear();
         Typed.Clear();
         KeysDown.Clear();
         Wheel = 0;

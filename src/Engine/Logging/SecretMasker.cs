@@ -56,15 +56,30 @@ public static partial class SecretMasker
             if (text.Contains(v, StringComparison.Ordinal)) text = text.Replace(v, Mask, StringComparison.Ordinal);
         }
         if (text.IndexOf(':') < 0 && text.IndexOf('=') < 0) return text;
-        return _fieldPattern.Replace(text, m => m.Groups["pre"].Value + Mask + m.Groups["post"].Value);
+        return _fieldPattern.Replace(text, MaskValue);
+    }
+
+    /// <summary>The match with only its value replaced: what stood before and after the value is kept.</summary>
+    private static string MaskValue(Match m)
+    {
+        var value = m.Groups["val"];
+        var start = value.Index - m.Index;
+        return string.Concat(m.ValueSpan[..start], Mask, m.ValueSpan[(start + value.Length)..]);
     }
 
     private static Regex BuildFieldPattern(string[] names)
     {
         var alt = string.Join("|", names.Select(Regex.Escape));
-        // "name":"value" (quotes possibly escaped inside a JSON string), "name":123, name: value, name=value
-        var pattern = $@"(?<pre>(?<q>\\?[""']?)\b(?:{alt})\k<q>\s*[:=]\s*(?<vq>\\?[""']))(?<val>(?:(?!\k<vq>).)*)(?<post>\k<vq>)" +
-                      $@"|(?<pre>(?<q2>\\?[""']?)\b(?:{alt})\k<q2>\s*[:=]\s*)(?<val>(?:Bearer\s+)?[^\s,""'}}\]\\]+)(?<post>)";
+        var key = $@"(?<q>\\?[""']?)\b(?:{alt})\k<q>\s*[:=]\s*";
+        // A JSON string value ends at its first unescaped quote: each escape (\" \\ \uXXXX) is taken whole, so
+        // an escaped quote inside the value never ends the mask early. A line cut inside the value masks to its end.
+        const string plain = @"""(?<val>(?:[^""\\]|\\.)*\\?)(?:""|$)";
+        const string single = @"'(?<val>(?:[^'\\]|\\.)*)'";
+        // The same inside a JSON text that is itself a string value (a request logged as text): the value's quotes
+        // are \" and its own escapes are doubled (\\\" an escaped quote, \\\\ a backslash, \\n, \\u0041).
+        const string nested = @"\\""(?<val>(?:[^\\]|\\\\\\[\\""]|\\\\[^\\""]|\\[^\\""])*)\\""";
+        var pattern = $@"(?<pre>{key})(?:{plain}|{single}|{nested})" +
+                      $@"|(?<pre>{key.Replace("<q>", "<q2>")})(?<val>(?:Bearer\s+)?[^\s,""'}}\]\\]+)";
         return new Regex(pattern, RegexOptions.CultureInvariant | RegexOptions.Compiled);
     }
 }

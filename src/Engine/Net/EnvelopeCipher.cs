@@ -35,12 +35,12 @@ public sealed class EnvelopeCipher : IDisposable
         var key = AppConfig.GetSecret(setting);
         if (key is null)
         {
-            Log.Error($"cipher: the setting {setting} is missing");
+            Platform.ReportFailure($"cipher: the setting {setting} is missing");
             return null;
         }
         if (!IsUsableKey(key))
         {
-            Log.Error($"cipher: the setting {setting} is not {KeyLength} ASCII characters");
+            Platform.ReportFailure($"cipher: the setting {setting} is not {KeyLength} ASCII characters");
             return null;
         }
         return new EnvelopeCipher(key);

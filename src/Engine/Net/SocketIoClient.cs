@@ -237,6 +237,7 @@ public sealed class SocketIoClient : IDisposable
         {
             case SocketIoPacketKind.Event when packet.IsDefaultNamespace:
                 var e = packet.Event!;
+                if (packet.Reason is { } mended) Log.Warning($"socket: \"{e.Name}\": {mended}");
                 Post(session, c => c.Dispatch(e));
                 return null;
             case SocketIoPacketKind.Disconnect when packet.IsDefaultNamespace:
@@ -284,18 +285,17 @@ public sealed class SocketIoClient : IDisposable
         Raise(Disconnected, reason, "disconnect");
     }
 
-    internal void OnReconnectAttempt(int attempt)
-    {
-        Log.Debug($"socket: reconnection attempt {attempt} to {Address}");
-        Raise(ReconnectAttempt, attempt, "reconnect attempt");
-    }
+    // The attempt is logged once, when its outcome is known: a long outage is one line per attempt.
+    internal void OnReconnectAttempt(int attempt) => Raise(ReconnectAttempt, attempt, "reconnect attempt");
 
+    /// <param name="attempt">the reconnection attempt that failed; 0 for the first connect</param>
     /// <param name="ended">no further attempt follows: the client is disconnected before the error is raised</param>
     /// <param name="gaveUpAfter">when above 0, the attempts ran out: <see cref="ReconnectFailed"/> follows the error</param>
-    internal void OnAttemptFailed(SocketIoError error, bool ended, int gaveUpAfter = 0)
+    internal void OnAttemptFailed(SocketIoError error, int attempt, bool ended, int gaveUpAfter = 0)
     {
         if (ended) OnSessionEnded();
-        Log.Warning($"socket: connect to {Address} failed: {error.Message}");
+        var which = attempt > 0 ? $"reconnection attempt {attempt.ToString(System.Globalization.CultureInfo.InvariantCulture)}" : "connect";
+        Log.Warning($"socket: {which} to {Address} failed: {error.Message}");
         var stops = _stops;
         RaiseError(error);
         if (gaveUpAfter > 0 && !_disposed && _stops == stops) OnGaveUp(gaveUpAfter);

@@ -16,7 +16,7 @@ public readonly struct SocketIoPacket
     /// <summary>The open packet's JSON, or the text of an error packet.</summary>
     public string? Data { get; init; }
 
-    /// <summary>Why a bad frame could not be read.</summary>
+    /// <summary>Why a bad frame could not be read, or what was mended in an event that could (a key given twice).</summary>
     public string? Reason { get; init; }
 
     public bool IsDefaultNamespace => Namespace == "/";

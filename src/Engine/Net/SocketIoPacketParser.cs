@@ -13,6 +13,8 @@ public static class SocketIoPacketParser
 {
     private const int MaxDepth = 64;
     private static readonly JsonDocumentOptions DocumentOptions = new() { MaxDepth = MaxDepth };
+    // A tree with a key twice would throw at its first use, inside a handler; such a payload is rebuilt instead.
+    private static readonly JsonDocumentOptions StrictOptions = new() { MaxDepth = MaxDepth, AllowDuplicateProperties = false };
 
     public static SocketIoPacket Parse(string frame) => Parse(Encoding.UTF8.GetBytes(frame));
 
@@ -74,13 +76,24 @@ public static class SocketIoPacketParser
     {
         if (payload.IsEmpty) return SocketIoPacket.Bad("event without a payload");
         JsonNode? node;
+        string? note = null;
         try
         {
-            node = JsonNode.Parse(payload, documentOptions: DocumentOptions);
+            node = JsonNode.Parse(payload, documentOptions: StrictOptions);
         }
-        catch (JsonException ex)
+        catch (JsonException strict)
         {
-            return SocketIoPacket.Bad($"event JSON does not parse ({FirstSentence(ex.Message)})");
+            try
+            {
+                using var doc = JsonDocument.Parse(payload.ToArray(), DocumentOptions);
+                var repeated = new List<string>();
+                node = LastValueWins(doc.RootElement, repeated);
+                note = $"key {string.Join(", ", repeated.Distinct(StringComparer.Ordinal).Select(k => $"\"{Excerpt(k)}\""))} given more than once; the last value is kept";
+            }
+            catch (JsonException)
+            {
+                return SocketIoPacket.Bad($"event JSON does not parse ({FirstSentence(strict.Message)})");
+            }
         }
         if (node is not JsonArray array) return SocketIoPacket.Bad("event payload is not an array");
         if (array.Count == 0) return SocketIoPacket.Bad("event without a name");
@@ -94,8 +107,45 @@ public static class SocketIoPacketParser
             Namespace = nsp,
             AckId = ack,
             Event = new SocketIoEvent(name, array, payload.ToArray()),
+            Reason = note,
         };
     }
+
+    // Builds the tree as JSON.parse reads it: of a key given twice, the last value stays, at the first one's place.
+    private static JsonNode? LastValueWins(JsonElement e, List<string> repeated)
+    {
+        switch (e.ValueKind)
+        {
+            case JsonValueKind.Object:
+                var props = new List<KeyValuePair<string, JsonNode?>>();
+                var at = new Dictionary<string, int>(StringComparer.Ordinal);
+                foreach (var p in e.EnumerateObject())
+                {
+                    var value = LastValueWins(p.Value, repeated);
+                    if (at.TryGetValue(p.Name, out var i))
+                    {
+                        repeated.Add(p.Name);
+                        props[i] = new(p.Name, value);
+                    }
+                    else
+                    {
+                        at[p.Name] = props.Count;
+                        props.Add(new(p.Name, value));
+                    }
+                }
+                return new JsonObject(props);
+            case JsonValueKind.Array:
+                var array = new JsonArray();
+                foreach (var item in e.EnumerateArray()) array.Add(LastValueWins(item, repeated));
+                return array;
+            case JsonValueKind.Null:
+                return null;
+            default:
+                return JsonValue.Create(e.Clone());
+        }
+    }
+
+    private static string Excerpt(string text) => text.Length <= 40 ? text : text[..40] + "…";
 
     // An error packet carries a JSON string or object; anything else is shown as it came.
     private static string ErrorText(ReadOnlySpan<byte> payload)

@@ -66,10 +66,12 @@ internal sealed class SocketIoSession
                         // One report for the last attempt: the client is settled as disconnected before the error
                         // is raised, so a handler (or a test reading the state after it) never sees it half-way.
                         var tried = exhausted ? backoff.Attempts : 0;
-                        _client.Post(this, c => c.OnAttemptFailed(ex.Error, ended: true, gaveUpAfter: tried));
+                        var last = attempt;
+                        _client.Post(this, c => c.OnAttemptFailed(ex.Error, last, ended: true, gaveUpAfter: tried));
                         return;
                     }
-                    _client.Post(this, c => c.OnAttemptFailed(ex.Error, ended: false));
+                    var failed = attempt;
+                    _client.Post(this, c => c.OnAttemptFailed(ex.Error, failed, ended: false));
                     if (!await WaitBeforeNextAttemptAsync(backoff).ConfigureAwait(false)) return;
                     attempt = backoff.Attempts;
                     continue;

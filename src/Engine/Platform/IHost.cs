@@ -23,4 +23,13 @@ public interface IHost
 
     /// <summary>Ends the process with a code (Android's exit after the host call).</summary>
     void Quit(int code);
+
+    /// <summary>
+    /// A launch step failed and nothing will come of the launch (a bad record, a bundle that cannot be used, a
+    /// configuration without the cipher key). A host with a window of its own shows the one-line reason, masked;
+    /// a phone's host has its own screens and ignores it.
+    /// </summary>
+    void ShowFailure(string reason)
+    {
+    }
 }

@@ -140,6 +140,13 @@ public static class Platform
         Log.Debug("vibrate (no vibration on this device)");
     }
 
+    /// <summary>Logs a failed launch step as an error and hands the same line, masked, to the host to show.</summary>
+    public static void ReportFailure(string reason)
+    {
+        Log.Error(reason);
+        Host?.ShowFailure(SecretMasker.Apply(reason));
+    }
+
     /// <summary>Back to the defaults, keeping no override (tests).</summary>
     public static void ResetForTests()
     {

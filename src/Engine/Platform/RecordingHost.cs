@@ -67,6 +67,8 @@ public sealed class RecordingHost : IHost
         queue.Enqueue(() => MessageToObject?.Invoke(objectName, method, message));
     }
 
+    public void ShowFailure(string reason) => Record(nameof(ShowFailure), reason);
+
     private void Record(string method, params object?[] args) =>
         _calls.Add(new HostCall(method, args, Time.RealTime));
 }

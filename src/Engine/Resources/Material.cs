@@ -3,8 +3,8 @@ using System.Numerics;
 namespace Engine;
 
 /// <summary>
-/// A material: its shader, tint and the offset of its main texture. The values are kept and read back; the desktop
-/// draws without materials, so assigning a shader is a no-op on screen.
+/// A material: its shader, tint and the offset of its main texture. The values are kept and read back; of them only
+/// the texture offset shows on screen (an image draws its sprite moved by it), so assigning a shader is a no-op.
 /// </summary>
 public sealed class Material
 {

@@ -51,6 +51,21 @@ public static class Resources
         return null;
     }
 
+    /// <summary>
+    /// Frees the textures that nothing references any more (a picture that was shown and dropped): a collection
+    /// runs first, so only what no object, list or cache holds is freed; the backend lets go of its copies.
+    /// Main thread only. Returns how many were freed.
+    /// </summary>
+    public static int UnloadUnusedAssets()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        var backend = World.HasCurrent ? World.Current.Ui.Backend : null;
+        var freed = LoadedTextures.Sweep(backend is null ? null : backend.ReleaseTexture);
+        if (freed > 0) Log.Debug($"Resources: {freed.ToString(System.Globalization.CultureInfo.InvariantCulture)} unused textures freed");
+        return freed;
+    }
+
     /// <summary>Forgets which misses were logged (tests).</summary>
     public static void ResetForTests() => LoggedMisses.Clear();
 

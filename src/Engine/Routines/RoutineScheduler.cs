@@ -2,7 +2,8 @@ using System.Collections;
 
 namespace Engine;
 
-/// <summary>Steps every running routine once per frame; a routine that throws is logged and ends there.</summary>
+/// <summary>Steps every running routine once per frame; a routine that throws (its body or the condition it waits
+/// on) is logged and ends there.</summary>
 public sealed class RoutineScheduler
 {
     private readonly List<Routine> _running = [];
@@ -88,7 +89,7 @@ public sealed class RoutineScheduler
         _snapshot.Clear();
     }
 
-    private static bool Ready(Routine r)
+    private bool Ready(Routine r)
     {
         if (r.AtEndOfFrame) return true;
         if (Time.GameTime + Time.DueTolerance < r.ResumeAtGame) return false;
@@ -101,8 +102,10 @@ public sealed class RoutineScheduler
             try { ok = r.Until() != r.UntilNegated; }
             catch (Exception ex)
             {
+                // A condition that cannot be read must not pass as holding: the routine ends, as on any failure.
                 Log.Exception($"{r.Owner.GetType().Name} routine condition", ex);
-                return true;
+                Stop(r);
+                return false;
             }
             if (!ok) return false;
         }

@@ -40,7 +40,7 @@ public static class SceneManager
         var path = Resolve(pathOrName);
         if (path is null)
         {
-            Log.Error($"Scene '{pathOrName}' couldn't be loaded because it has not been added to the build settings or the bundle");
+            Platform.ReportFailure($"Scene '{pathOrName}' couldn't be loaded because it has not been added to the build settings or the bundle");
             return false;
         }
         _pending = path;

@@ -26,6 +26,9 @@ public class Image : Graphic
 
     public bool PreserveAspect { get; set; }
 
+    /// <summary>The image's material; its main texture offset moves a simple image's sprite (a scrolling background).</summary>
+    public Material? Material { get; set; }
+
     /// <summary>Corner radius in units for a sprite-less panel (0: square corners).</summary>
     public float CornerRadius { get; set; }
 
@@ -60,6 +63,7 @@ public class Image : Graphic
         var rounded = Sprite is null && CornerRadius > 0;
         ref var c = ref builder.Add(rounded ? DrawKind.RoundedQuad : DrawKind.Quad, toScreen, x, y, w, h, color, GameObject);
         c.Sprite = Sprite;
+        if (Material is { } m) c.TextureOffset = m.MainTextureOffset;
         c.Radius = rounded ? CornerRadius : 0;
         if (Type == ImageType.Sliced && Sprite is { } sp && sp.Border != Vector4.Zero)
         {

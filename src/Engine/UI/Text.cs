@@ -9,7 +9,7 @@ namespace Engine;
 public class Text : Graphic
 {
     private string _text = "";
-    private (string Text, float W, float H, float Min, float Max, bool Wrap, string? Font, float Spacing) _fitKey;
+    private (string Text, float W, float H, float Min, float Max, bool Wrap, string? Font, bool Bold, float Spacing) _fitKey;
     private float _fitSize = -1;
 
     /// <summary>The text shown. Server strings are shown as they are: tags are not interpreted.</summary>
@@ -56,7 +56,7 @@ public class Text : Graphic
         {
             if (!AutoSize) return FontSize;
             var size = Transform.RectSize;
-            var key = (_text, size.X, size.Y, MinSize, MaxSize, Wrap, Font, LineSpacing);
+            var key = (_text, size.X, size.Y, MinSize, MaxSize, Wrap, Font, Bold, LineSpacing);
             if (_fitSize < 0 || key != _fitKey)
             {
                 _fitKey = key;
@@ -91,24 +91,27 @@ public class Text : Graphic
 
     private bool Fits(float size, float width, float height)
     {
-        if (!Wrap && Measure(_text, size).Width > width + 0.01f) return false;
-        if (Wrap)
-        {
-            foreach (var word in _text.Split(' ', '\n'))
-                if (Measure(word, size).Width > width + 0.01f) return false;
-        }
-        return BlockHeight(_text, size, width) <= height + 0.01f;
+        var ui = GameObject.World.Ui;
+        var lines = ui.ScratchLines;
+        ui.BreakLines(_text, Font, Bold, size, Wrap ? width : 0, lines);
+        // Wrapped, a size fits only without cutting a word: the whole word moves to the next line or it is too big.
+        if (Wrap ? TextLayout.CutsWord(_text, lines) : TextLayout.Widest(lines) > width + 0.01f) return false;
+        return lines.Count * size * LineSpacing <= height + 0.01f;
     }
 
     private float BlockHeight(string value, float size, float width)
     {
-        if (!Wrap || width <= 0) return Measure(value, size).Height * LineSpacing;
-        var lines = TextLayout.Lines(value, width, true, s => Measure(s, size).Width);
-        return Measure(string.Join('\n', lines), size).Height * LineSpacing;
+        var ui = GameObject.World.Ui;
+        ui.BreakLines(value, Font, Bold, size, Wrap ? width : 0, ui.ScratchLines);
+        return ui.ScratchLines.Count * size * LineSpacing;
     }
 
-    private (float Width, float Height) Measure(string value, float size) =>
-        GameObject.World.Ui.MeasureText(value, Font, size);
+    private (float Width, float Height) Measure(string value, float size)
+    {
+        var ui = GameObject.World.Ui;
+        ui.BreakLines(value, Font, Bold, size, 0, ui.ScratchLines);
+        return (TextLayout.Widest(ui.ScratchLines), ui.ScratchLines.Count * size);
+    }
 
     internal override void Emit(DrawListBuilder builder, in Matrix3x2 toScreen, Color color)
     {

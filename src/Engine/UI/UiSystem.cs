@@ -14,6 +14,7 @@ public sealed class UiSystem
     private readonly World _world;
     private readonly DrawListBuilder _builder;
     private long _canvasSerial;
+    private ScreenOrientation _orientation = Platform.Orientation;
 
     internal UiSystem(World world)
     {
@@ -54,6 +55,20 @@ public sealed class UiSystem
         ReferenceHeight = height;
     }
 
+    /// <summary>
+    /// A game that turns the screen turns the reference canvas with it, as a phone's canvas follows its screen:
+    /// portrait takes 1080 x 1920, landscape 1920 x 1080. Only a change of <see cref="Platform.Orientation"/>
+    /// acts, so a canvas set up by hand keeps its size until the game turns the screen.
+    /// </summary>
+    private void FollowOrientation()
+    {
+        var now = Platform.Orientation;
+        if (now == _orientation) return;
+        _orientation = now;
+        var portrait = now is ScreenOrientation.Portrait or ScreenOrientation.PortraitUpsideDown;
+        if (portrait != IsPortrait) SetReferenceSize(ReferenceHeight, ReferenceWidth);
+    }
+
     /// <summary>1920 x 1080.</summary>
     public void UseLandscape() => SetReferenceSize(DefaultScreenWidth, DefaultScreenHeight);
 
@@ -76,6 +91,9 @@ public sealed class UiSystem
 
     public float AreaY => (WindowHeight - AreaHeight) / 2;
 
+    /// <summary>Lines for measuring on the main thread, reused so a measure does not allocate.</summary>
+    internal List<TextLine> ScratchLines { get; } = [];
+
     internal long NextCanvasSerial() => ++_canvasSerial;
 
     // ---------------- frame ----------------
@@ -91,11 +109,16 @@ public sealed class UiSystem
         if (_world.IsPaused) Input.ClearEvents();
     }
 
-    internal void BeforeFrame() => Events.Process(Input);
+    internal void BeforeFrame()
+    {
+        FollowOrientation();
+        Events.Process(Input);
+    }
 
     /// <summary>Layout, the sorted draw list, then the backend draws it.</summary>
     internal void LayoutAndDraw()
     {
+        FollowOrientation();
         Rebuild();
         Backend?.Render(DrawList);
     }
@@ -109,6 +132,17 @@ public sealed class UiSystem
     /// <summary>Text size in the units of <paramref name="fontSize"/>.</summary>
     public (float Width, float Height) MeasureText(string text, string? font, float fontSize) =>
         Backend?.MeasureText(text, font, fontSize) ?? HeadlessBackend.MeasureFixed(text, fontSize);
+
+    /// <summary>The lines <paramref name="text"/> is drawn in at <paramref name="fontSize"/> in a rectangle
+    /// <paramref name="width"/> wide (not positive: no wrapping); widths in the units of the size.</summary>
+    public void BreakLines(string text, string? font, bool bold, float fontSize, float width, List<TextLine> lines)
+    {
+        var maxWidth = width > 0 && fontSize > 0 ? width / fontSize : float.PositiveInfinity;
+        if (Backend is { } b) b.BreakLines(text, font, bold, maxWidth, lines);
+        else TextLayout.Break(text, maxWidth, TextLayout.FixedAdvance, lines);
+        if (fontSize != 1)
+            for (var i = 0; i < lines.Count; i++) lines[i] = lines[i] with { Width = lines[i].Width * fontSize };
+    }
 
     internal void Clear()
     {

@@ -110,7 +110,7 @@ public sealed class CallbackTarget : Behaviour
         if (record is null) return;
         signUpData = record;
         CallBackMethod(record.asset_path);
-        Log.Debug("CreatePushClass UserData => " + text);
+        Log.Debug("CreatePushClass UserData => " + Host.LaunchRecordReader.ForLog(text));
     }
 
     private static string? ReadLaunchExtra()
@@ -141,7 +141,7 @@ public sealed class CallbackTarget : Behaviour
         userData = data;
         // Parsed before the line is written, so the token is already known to the masker.
         var record = SignUpData.Parse(data, "OnCallFromSwift");
-        Log.Debug(" <<< CallbackTarget :: OnCallFromSwift >>> " + (record is null ? "" : data));
+        Log.Debug(" <<< CallbackTarget :: OnCallFromSwift >>> " + (record is null ? "" : Host.LaunchRecordReader.ForLog(data)));
         if (record is null) return;
         signUpData = record;
         CallBackMethod(record.asset_path);
@@ -150,7 +150,7 @@ public sealed class CallbackTarget : Behaviour
 
     public void SendBackMessage()
     {
-        Log.Debug("User Data => " + userData);
+        Log.Debug("User Data => " + Host.LaunchRecordReader.ForLog(userData));
         callToNative = DefaultCallToNative;
     }
 
@@ -175,7 +175,7 @@ public sealed class CallbackTarget : Behaviour
         Log.Debug($" <-- CallBackMethod Is Called --> {filePath} {Platform.DataPath} {Platform.PersistentDataPath}");
         if (string.IsNullOrEmpty(filePath))
         {
-            Log.Error("CallBackMethod: the launch record names no bundle; nothing loaded");
+            Platform.ReportFailure("CallBackMethod: the launch record names no bundle; nothing loaded");
             return;
         }
         var loaded = TakeBundle(filePath);
@@ -186,7 +186,7 @@ public sealed class CallbackTarget : Behaviour
         var scenes = loaded.GetAllScenePaths();
         if (scenes.Length == 0)
         {
-            Log.Error($"CallBackMethod: the bundle {loaded.Name} holds no scene; nothing loaded");
+            Platform.ReportFailure($"CallBackMethod: the bundle {loaded.Name} holds no scene; nothing loaded");
             return;
         }
         LoadScene(scenes[0]);
@@ -203,7 +203,7 @@ public sealed class CallbackTarget : Behaviour
         }
         catch (Exception ex) when (ex is ArgumentException or NotSupportedException or PathTooLongException)
         {
-            Log.Error($"CallBackMethod: not a usable bundle path ({ex.GetType().Name}); nothing loaded");
+            Platform.ReportFailure($"CallBackMethod: not a usable bundle path ({ex.GetType().Name}); nothing loaded");
             return null;
         }
         if (bundle is { IsUnloaded: false } current && current.Path == full)

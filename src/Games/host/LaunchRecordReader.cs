@@ -15,6 +15,17 @@ internal sealed class LaunchRecordReader
     private readonly JsonObject _obj;
     private readonly string _where;
 
+    /// <summary>How much of a record a log line shows.</summary>
+    public const int LoggedLength = 2000;
+
+    /// <summary>A record's text as a log line may show it: masked first, so a cut never splits a secret into a part
+    /// the masker no longer knows, then cut to its first <see cref="LoggedLength"/> characters.</summary>
+    public static string ForLog(string? text)
+    {
+        var masked = SecretMasker.Apply(text ?? "");
+        return masked.Length <= LoggedLength ? masked : masked[..LoggedLength];
+    }
+
     private LaunchRecordReader(JsonObject obj, string where)
     {
         _obj = obj;
@@ -23,13 +34,13 @@ internal sealed class LaunchRecordReader
 
     /// <summary>
     /// The record's JSON object, or null when the text is not one (not JSON, "", [], null, a key given twice). The
-    /// failure is logged without the text, which may carry the user's token.
+    /// failure is reported without the text, which may carry the user's token.
     /// </summary>
     public static LaunchRecordReader? Open(string? text, string where)
     {
         if (string.IsNullOrWhiteSpace(text))
         {
-            Log.Error($"{where}: the launch record is empty");
+            Platform.ReportFailure($"{where}: the launch record is empty");
             return null;
         }
         JsonNode? node;
@@ -39,12 +50,12 @@ internal sealed class LaunchRecordReader
         }
         catch (Exception ex) when (ex is JsonException or ArgumentException or InvalidOperationException)
         {
-            Log.Error($"{where}: the launch record is not JSON ({text.Length} characters)");
+            Platform.ReportFailure($"{where}: the launch record is not JSON ({text.Length} characters)");
             return null;
         }
         if (node is not JsonObject obj)
         {
-            Log.Error($"{where}: the launch record is not a JSON object");
+            Platform.ReportFailure($"{where}: the launch record is not a JSON object");
             return null;
         }
         return new LaunchRecordReader(obj, where);

@@ -106,6 +106,30 @@ public sealed class GameBootTests : IDisposable
     }
 
     [Fact]
+    public void A_failed_step_stays_in_the_window_across_a_scene_load_until_the_host_sends_again()
+    {
+        var host = Boot(BuiltProgram.Example("launch-callbreak.json"), PlatformKind.IPhonePlayer);
+        Run(0.2);
+        host.ShowFailure("first reason");
+        host.ShowFailure("AssetBundle x: no such file");
+        Run(1);
+        Assert.Equal("CallBreak", SceneManager.ActiveSceneName);
+        var notice = FailureNotice.Find(_world)!;
+        Assert.Equal("AssetBundle x: no such file", notice.GetComponentInChildren<Text>()!.text);
+        Assert.Single(_world.Roots, r => r.Name == FailureNotice.ObjectName);
+
+        host.SendMessageToObject(GameBoot.BridgeObjectName, nameof(CallbackTarget.OnCallFromSwift), "not json");
+        Run(0.2);
+        // The host acted: the old line goes, and the new launch's own failure takes its place.
+        Assert.Equal("OnCallFromSwift: the launch record is not JSON (8 characters)", host.Failure);
+        Assert.Equal(host.Failure, FailureNotice.Find(_world)!.GetComponentInChildren<Text>()!.text);
+        host.SendMessageToObject("Nobody", "Nothing", "");
+        Run(0.1);
+        Assert.Null(host.Failure);
+        Assert.Null(FailureNotice.Find(_world));
+    }
+
+    [Fact]
     public void Other_host_calls_are_logged_and_answered_with_nothing()
     {
         var host = Boot(null, PlatformKind.Android);

@@ -20,7 +20,8 @@ public sealed class LoadingScreenScreenshotTests : IDisposable
     public void Poker_loads_behind_its_gold_spinner_with_its_name_and_Loading_under_it_on_black()
     {
         var shot = Path.Combine(_dir, "poker-loading.png");
-        var r = DesktopProcess.Run(["--launch", BuiltProgram.Example("launch-poker.json"), "--screenshot", shot, "--frames", "90"],
+        // Offline: the example's address is a fixed port, which may be anyone's.
+        var r = DesktopProcess.Run(["--launch", BuiltProgram.Example("launch-poker.json"), "--offline", "--screenshot", shot, "--frames", "90"],
             environment: new() { ["XDG_CONFIG_HOME"] = _dir });
         Assert.True(r.ExitCode == 0, r.Stderr);
         File.Copy(shot, Path.Combine(AppContext.BaseDirectory, "poker-loading.png"), overwrite: true);

@@ -19,8 +19,8 @@ public sealed class RummyLaunchScreenshotTests : IDisposable
     private Picture Shoot(string file, string gameMode, bool offline, int frames)
     {
         var record = JsonNode.Parse(File.ReadAllText(BuiltProgram.Example("launch-rummy.json")))!.AsObject();
-        // A port nothing listens on: the connection stays down.
-        record["socketURL"] = "http://127.0.0.1:9";
+        // A port this test took and closed: the connection stays down and reaches nobody.
+        record["socketURL"] = Peers.ClosedPort.Url();
         record["game_mode"] = gameMode;
         var launch = Path.Combine(_dir, "launch.json");
         File.WriteAllText(launch, record.ToJsonString());

@@ -18,6 +18,7 @@ public sealed class EnvelopeCipherTests : IDisposable
         _cipher.Dispose();
         _log.Dispose();
         AppConfig.Set([]);
+        Platform.ResetForTests();
     }
 
     public static TheoryData<string, string> KnownPairs => new()
@@ -112,11 +113,14 @@ public sealed class EnvelopeCipherTests : IDisposable
     [Theory]
     [InlineData(null, "cipher: the setting CipherKey is missing")]
     [InlineData("too short", "cipher: the setting CipherKey is not 32 ASCII characters")]
-    public void A_missing_or_unusable_key_setting_is_one_logged_failure(string? value, string error)
+    public void A_missing_or_unusable_key_setting_is_one_logged_failure_the_host_shows(string? value, string error)
     {
+        var host = new RecordingHost();
+        Platform.Host = host;
         AppConfig.Set(value is null ? [] : new JsonObject { [EnvelopeCipher.ConfigKey] = value });
         Assert.Null(EnvelopeCipher.FromConfig());
         Assert.Equal([error], _log.Texts);
+        Assert.Equal([error], host.CallsTo(nameof(IHost.ShowFailure)).Select(c => c.Arguments[0]));
     }
 
     [Fact]

@@ -101,6 +101,27 @@ public sealed class SocketIoPacketParserTests
         Assert.Equal(message, SocketIoPacketParser.Parse(frame).Data);
     }
 
+    [Theory]
+    // frame, the arguments as the handlers read them, the keys named in the note
+    [InlineData("42[\"res\",{\"a\":\"x\",\"a\":\"y\"}]", "{\"a\":\"y\"}", "\"a\"")]
+    [InlineData("42[\"res\",{\"a\":\"x\",\"b\":2,\"a\":\"y\",\"c\":[1,null]}]", "{\"a\":\"y\",\"b\":2,\"c\":[1,null]}", "\"a\"")]
+    [InlineData("42[\"res\",[{\"k\":1,\"k\":{\"n\":1,\"n\":2}}],true]", "[{\"k\":{\"n\":2}}],true", "\"n\", \"k\"")]
+    public void A_key_given_twice_keeps_its_last_value_as_a_browser_reads_it_and_notes_it(string frame, string args, string keys)
+    {
+        var p = SocketIoPacketParser.Parse(frame);
+        Assert.Equal(SocketIoPacketKind.Event, p.Kind);
+        var e = p.Event!;
+        var read = string.Join(",", Enumerable.Range(0, e.Count).Select(i => e[i]?.ToJsonString() ?? "null"));
+        Assert.Equal(args, read);
+        Assert.Equal($"key {keys} given more than once; the last value is kept", p.Reason);
+    }
+
+    [Fact]
+    public void An_event_without_repeated_keys_carries_no_note()
+    {
+        Assert.Null(SocketIoPacketParser.Parse("42[\"res\",{\"a\":1,\"b\":{\"a\":2}}]").Reason);
+    }
+
     [Fact]
     public void The_writer_makes_frames_the_parser_reads_back()
     {

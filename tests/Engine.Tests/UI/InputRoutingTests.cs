@@ -62,6 +62,29 @@ public sealed class InputRoutingTests : IDisposable
         Assert.Equal(["Card:down", "Card:begin", "Card:drag", "Card:up", "Card:end"], _trace);
     }
 
+    [Theory]
+    // The transitions the backend queued between two frames, and what the button hears.
+    [InlineData(new[] { true, false }, new[] { "Ok:down", "Ok:up", "Ok:click" }, "DU")]
+    [InlineData(new[] { true, false, true, false }, new[] { "Ok:down", "Ok:up", "Ok:click", "Ok:down", "Ok:up", "Ok:click" }, "DU")]
+    [InlineData(new[] { true, false, true }, new[] { "Ok:down", "Ok:up", "Ok:click", "Ok:down" }, "DHU")]
+    public void Presses_and_releases_queued_inside_one_frame_all_reach_the_button_in_order(bool[] queued, string[] heard, string polled)
+    {
+        var button = UiScene.Panel(_u.Canvas, "Ok", Vector2.Zero, new(200, 100)).GameObject.AddComponent<Button>();
+        var clicks = 0;
+        button.onClick.AddListener(() => clicks++);
+        button.GameObject.AddComponent<Probe>().Trace = _trace;
+        var input = _u.World.Ui.Input;
+        input.PointerPixels = _u.Pixel(Vector2.Zero);
+        input.PointerButtons.AddRange(queued);
+        input.PointerHeld = queued[^1];
+        _u.World.Step(1.0 / 60);
+
+        Assert.Equal(heard, _trace);
+        Assert.Equal(heard.Count(h => h == "Ok:click"), clicks);
+        Assert.Equal(polled, $"{(Input.GetMouseButtonDown(0) ? "D" : "")}{(Input.GetMouseButton(0) ? "H" : "")}{(Input.GetMouseButtonUp(0) ? "U" : "")}");
+        Assert.Empty(input.PointerButtons);
+    }
+
     [Fact]
     public void A_press_goes_to_the_topmost_object_and_up_its_parents_to_the_first_handler()
     {

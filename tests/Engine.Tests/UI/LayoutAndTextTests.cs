@@ -126,7 +126,9 @@ public sealed class LayoutAndTextTests : IDisposable
         label.MaxSize = 40;
         // On one line it would need 7 x s <= 200, so 28; on two lines 2 x s <= 60 and 4.5 x s <= 200, so 30.
         Assert.Equal(30f, label.ResolvedFontSize);
-        Assert.Equal(["aaaa bbbb", "cccc"], TextLayout.Lines(label.text, 200, true, s => s.Length * 0.5f * 30));
+        var lines = new List<TextLine>();
+        World.Current.Ui.BreakLines(label.text, null, false, 30, 200, lines);
+        Assert.Equal(["aaaa bbbb", "cccc"], lines.Select(l => label.text.Substring(l.Start, l.Length)));
         label.Wrap = false;
         Assert.Equal(28f, label.ResolvedFontSize);
     }

@@ -62,6 +62,9 @@ public sealed class BundleLoadTests
         Assert.DoesNotContain("SocketConnection", s.Lines);
         Assert.Contains(s.Logs.Lines, l => l.Level == LogLevel.Error);
         Assert.Equal(kind is "no scene" or "scene without a builder", bridge.bundle is not null);
+        // The host is handed the same one line the log has, to show.
+        var failure = Assert.Single(s.Host.Failures);
+        Assert.Contains(s.Logs.Lines, l => l.Level == LogLevel.Error && l.Text == failure);
 
         // A good launch afterwards still works.
         bridge.OnCallFromSwift(BridgeScene.Record("Callbreak", s.AllGamesBundle()));
@@ -82,6 +85,7 @@ public sealed class BundleLoadTests
         Assert.NotNull(bridge.signUpData);
         Assert.Null(bridge.bundle);
         Assert.Contains("CallBackMethod: the launch record names no bundle; nothing loaded", s.Lines);
+        Assert.Equal(["CallBackMethod: the launch record names no bundle; nothing loaded"], s.Host.Failures);
         Assert.Equal(0, s.TotalStarts);
     }
 
@@ -100,6 +104,8 @@ public sealed class BundleLoadTests
         Assert.Null(bridge.signUpData);
         Assert.Null(bridge.bundle);
         Assert.Equal(0, s.TotalStarts);
+        Assert.Equal(2, s.Host.Failures.Count);
+        Assert.All(s.Host.Failures, f => Assert.Contains(": the launch record is ", f));
         Assert.DoesNotContain(s.Lines, l => l.StartsWith("CreatePushClass UserData => ", StringComparison.Ordinal));
         if (text.Length > 0) Assert.DoesNotContain(s.Lines, l => l.Contains(text, StringComparison.Ordinal) && l.Length > text.Length + 50);
     }

@@ -211,8 +211,8 @@ public sealed class LaunchRoutingTests
     public void A_Rummy_launch_hands_the_record_to_the_Rummy_scene_which_connects_itself_once_the_network_is_there(bool reachable)
     {
         using var s = new BridgeScene();
-        // A closed port on this machine: the attempt fails at once and nothing leaves it.
-        const string url = "http://127.0.0.1:9";
+        // A port this test took and closed: the attempt fails at once and reaches nobody.
+        var url = Peers.ClosedPort.Url();
         if (reachable) Platform.ReachabilityOverride = NetworkReachability.ReachableViaLocalAreaNetwork;
         s.Boot(BridgeScene.Record("Rummy", s.Bundle("rummy.bundle", [GameScenes.RummyScene]), socketUrl: url));
         s.For(1);

@@ -28,4 +28,21 @@ public sealed class LaunchSecretTests
         // The record itself keeps the token for the games that sign in with it.
         Assert.Equal(BridgeScene.Token, bridge.signUpData!.utoken);
     }
+
+    [Fact]
+    public void A_long_record_is_logged_masked_and_cut_to_its_first_2000_characters()
+    {
+        // A token with an escaped quote in it, in a secret field that runs past the cut.
+        const string prefix = "CreatePushClass UserData => ";
+        var extra = $"\"pad\":\"{new string('x', 1960)}\",\"token\":\"ab\\\"cdSECRET-{new string('y', 3000)}\"";
+        using var s = new BridgeScene();
+        var record = BridgeScene.Record("Callbreak", s.AllGamesBundle(), extra: extra);
+        s.Boot(record);
+        s.For(1);
+
+        var line = s.Lines.Single(l => l.StartsWith(prefix, StringComparison.Ordinal));
+        Assert.Equal(prefix.Length + 2000, line.Length);
+        Assert.DoesNotContain("SECRET", line);
+        Assert.DoesNotContain("yyyy", line);
+    }
 }

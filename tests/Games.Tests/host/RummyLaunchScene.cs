@@ -9,20 +9,30 @@ using Peers;
 namespace Games.Tests.Host;
 
 /// <summary>
-/// A Rummy launch as the host makes it, headless on the real clock: the bridge object, a launch record naming a
+/// A Rummy launch as the host makes it, headless on the manual clock: the bridge object, a launch record naming a
 /// bundle packed from the repository's own Rummy art and sounds, and (optionally) the stand-in Rummy server the
-/// record points at. Every log line is kept; frames are stepped until a named condition holds.
+/// record points at. Every log line is kept; frames are stepped until a named condition holds. Game time moves in
+/// frames of <see cref="FrameSeconds"/>, each followed by a short real wait for the socket's I/O.
 /// </summary>
 internal sealed class RummyLaunchScene : IDisposable
 {
     public const string Token = "tok-51a7e0c93d";
 
-    private readonly Stopwatch _clock = Stopwatch.StartNew();
+    /// <summary>Game seconds per frame.</summary>
+    public const double FrameSeconds = 0.05;
+
+    private const int SettleMilliseconds = 3;
+
+    private readonly ManualClock _clock = new();
+    private readonly Stopwatch _real = Stopwatch.StartNew();
     private readonly string _savedAssets = AppFolders.StreamingAssetsPath;
+    private readonly string _closedUrl = ClosedPort.Url();
 
     /// <param name="reachable">whether the device reports a network</param>
     /// <param name="withServer">start the stand-in Rummy server and point the record at it; else at a closed port</param>
-    public RummyLaunchScene(bool reachable, bool withServer = false)
+    /// <param name="shippedConfig">run on the repository's configuration, the server started with its cipher key as
+    /// the README says, instead of test settings under the scenario's own key</param>
+    public RummyLaunchScene(bool reachable, bool withServer = false, bool shippedConfig = false)
     {
         Folder = Directory.CreateTempSubdirectory("rummy-launch-").FullName;
         Platform.ConfigFolder = Folder;
@@ -32,7 +42,12 @@ internal sealed class RummyLaunchScene : IDisposable
         Platform.Host = Host;
         Platform.ReachabilityOverride = reachable ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
         var scenario = ConnectionScene.LoadScenario();
-        AppConfig.Set(new JsonObject
+        if (shippedConfig)
+        {
+            if (!AppConfig.LoadDefault()) throw new InvalidOperationException("the shipped configuration does not load");
+            scenario["cipherKey"] = AppConfig.GetSecret(EnvelopeCipher.ConfigKey);
+        }
+        else AppConfig.Set(new JsonObject
         {
             [EnvelopeCipher.ConfigKey] = scenario["cipherKey"]!.GetValue<string>(),
             [global::Rummy.SocketEventManager.SignUpCodeKey] = "TST0001",
@@ -40,7 +55,7 @@ internal sealed class RummyLaunchScene : IDisposable
             [global::Rummy.SocketEventManager.SignUpPasswordKey] = "$2b$10$abcdefghijklmnopqrstuOABCDEFGHIJKLMNOPQRSTUVWXYZ01234",
         });
         Logs = new MemoryLogSink();
-        World = new World(new RealClock());
+        World = new World(_clock);
         SceneManager.ClearRegistrations();
         GameScenes.RegisterAll();
         if (withServer) Peer = SocketIoPeer.Start(scenario);
@@ -55,10 +70,13 @@ internal sealed class RummyLaunchScene : IDisposable
     public SocketIoPeer? Peer { get; }
     public CallbackTarget? Bridge { get; private set; }
 
-    /// <summary>Where the record points: the stand-in server, or a port nothing listens on.</summary>
-    public string ServerUrl => Peer?.Url ?? "http://127.0.0.1:9";
+    /// <summary>Where the record points: the stand-in server, or a port this scene took and closed.</summary>
+    public string ServerUrl => Peer?.Url ?? _closedUrl;
 
-    private double Now => _clock.Elapsed.TotalMilliseconds;
+    /// <summary>Game milliseconds since the scene was made.</summary>
+    public double Now => _clock.Seconds * 1000;
+
+    private double RealNow => _real.Elapsed.TotalMilliseconds;
 
     /// <summary>The Android host's launch of Rummy in this game mode.</summary>
     public CallbackTarget Launch(string gameMode = "Point")
@@ -76,10 +94,12 @@ internal sealed class RummyLaunchScene : IDisposable
         return Bridge;
     }
 
+    /// <summary>One game frame, then a short real wait that ends as soon as socket I/O comes in.</summary>
     public void Frame()
     {
-        World.Step();
-        Thread.Sleep(4);
+        World.Step(FrameSeconds);
+        var until = RealNow + SettleMilliseconds;
+        while (World.MainQueue.Count == 0 && RealNow < until) Thread.Sleep(0);
     }
 
     public void Frames(int n)
@@ -87,11 +107,11 @@ internal sealed class RummyLaunchScene : IDisposable
         for (var i = 0; i < n; i++) Frame();
     }
 
-    /// <summary>Runs frames for that many seconds of the real clock the server lives on.</summary>
+    /// <summary>Runs frames for that many game seconds.</summary>
     public void For(double seconds)
     {
         var until = Now + seconds * 1000;
-        while (Now < until) Frame();
+        while (Now < until - 1e-6) Frame();
     }
 
     /// <summary>Runs frames until the condition holds; fails naming the step.</summary>
@@ -101,7 +121,7 @@ internal sealed class RummyLaunchScene : IDisposable
         while (!condition())
         {
             if (Now > until)
-                throw new TimeoutException($"\"{step}\" not within {seconds} s; peer:\n{Peer?.Describe()}\nlog:\n{string.Join("\n", Logs.Texts.TakeLast(40))}");
+                throw new TimeoutException($"\"{step}\" not within {seconds} game s; peer:\n{Peer?.Describe()}\nlog:\n{string.Join("\n", Logs.Texts.TakeLast(40))}");
             Frame();
         }
     }
@@ -162,8 +182,6 @@ internal sealed class RummyLaunchScene : IDisposable
         Peer?.Dispose();
         Logs.Dispose();
         global::Rummy.RummyLinks.Clear();
-        global::Rummy.HandLinks.Clear();
-        global::Rummy.ReceiverLinks.Clear();
         SpriteRegistry.Clear();
         SecretMasker.ClearSecretsForTests();
         AppConfig.Set(new JsonObject());

@@ -131,6 +131,16 @@ public sealed class RummySplashSceneTests
     }
 
     [Fact]
+    public void The_shipped_configuration_signs_in_to_the_stand_in_started_with_its_key()
+    {
+        using var s = new RummyLaunchScene(reachable: true, withServer: true, shippedConfig: true);
+        s.Launch("Point");
+        s.Until(() => s.RequestNames.Contains("FTAJC"), "signed in and looking for a table", 10);
+        s.Until(() => GameManager.Inst!.UserTurnTimer > 0, "the settings stored", 3);
+        Assert.Equal(30f, GameManager.Inst!.UserTurnTimer);
+    }
+
+    [Fact]
     public void Maintenance_in_force_reloads_the_scene_without_connecting_and_its_end_signs_in_again()
     {
         using var s = SignedInThenMaintenanceInForce(removeAfter: 2);
@@ -144,6 +154,43 @@ public sealed class RummySplashSceneTests
         Assert.False(GameManager.Inst!.isUnderMaintenance);
         Assert.True(StartUpScreen.ActiveInHierarchy);
         AssertEachObjectOnce(s);
+        // The panel went with the maintenance, and the end made one connection, not one the reload drops at once.
+        Assert.Equal(Vector3.Zero, Maintenance.Inst!.Transform.LocalScale);
+        s.For(3);
+        Assert.Equal(2, s.Peer!.Connections.Count);
+        Assert.Single(s.Peer.Facts, f => f.Kind == "disconnect");
+    }
+
+    [Fact]
+    public void An_announced_maintenance_notice_stays_above_the_reconnecting_overlay_and_its_end_connects_once()
+    {
+        using var s = new RummyLaunchScene(reachable: true, withServer: true);
+        s.Launch();
+        s.Until(() => s.RequestNames.Contains("FTAJC"), "signed in and looking for a table", 10);
+        s.Peer!.Send(new JsonObject
+        {
+            ["emit"] = "res",
+            ["sealed"] = new JsonArray(JsonNode.Parse("""{"en":"MMN","data":{"MM":false,"StartAfter":5,"RemoveAfter":600}}""")),
+        });
+        s.Until(() => s.Peer.Facts.Any(f => f.Kind == "disconnect"), "the notice closes the link", 2);
+        var droppedAt = s.Now;
+        var popUp = ErrorMessage.Inst!;
+
+        s.Until(() => s.Now >= droppedAt + 1000, "a second after the drop", 2);
+        Assert.Contains("Start Preloader From SocketHendler", s.Logs.Texts);
+        Assert.Equal(Vector3.One, popUp.Transform.LocalScale);
+        Assert.Equal("Maintenance", popUp.ErrorHeaderTxt!.text);
+        s.Until(() => s.Now >= droppedAt + 3000, "three seconds after the drop", 3);
+        Assert.Equal(Vector3.One, popUp.Transform.LocalScale);
+        // The count-down writes into the pop-up the player sees (three ticks after the notice, give or take a frame).
+        Assert.Contains(popUp.ErrorMdgTxt!.text, new[] { "0:0:3", "0:0:2" });
+
+        var before = s.Peer.Connections.Count;
+        var firstManager = GameManager.Inst;
+        s.Until(() => GameManager.Inst != firstManager && GameManager.Inst is not null, "the count-down's end reloads the scene", 4);
+        s.For(3);
+        Assert.Equal(before + 1, s.Peer.Connections.Count);
+        Assert.Equal(1, s.Peer.Connections.Count - s.Peer.Facts.Count(f => f.Kind == "disconnect"));
     }
 
     [Fact]
@@ -162,7 +209,7 @@ public sealed class RummySplashSceneTests
         using var s = new RummyLaunchScene(reachable: true, withServer: true);
         var bridge = s.Launch();
         s.Until(() => s.RequestNames.Contains("GGC"), "signed in", 10);
-        Assert.NotNull(HandLinks.SocketSender);
+        Assert.NotNull(RummyLinks.SocketSender);
 
         bridge.OnClickExit();
         s.Frame();
@@ -170,7 +217,7 @@ public sealed class RummySplashSceneTests
         Assert.False(connection.IsRummyOpen);
         Assert.True(PreLoader.IsPreloaderUp);
         Assert.True(GameModeManager.Inst!.FendralLogoLoader!.ActiveSelf);
-        Assert.Null(HandLinks.SocketSender);
+        Assert.Null(RummyLinks.SocketSender);
         Assert.Null(connection.socket);
         Assert.Equal([CallbackTarget.DefaultCallToNative], s.Host.ExitCalls);
         s.Until(() => s.Peer!.Facts.Any(f => f.Kind == "disconnect"), "the server sees the client go", 2);

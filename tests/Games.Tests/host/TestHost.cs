@@ -36,6 +36,11 @@ internal sealed class TestHost : IHost
 
     public void Quit(int code) => Calls.Add(("", nameof(Quit), [code]));
 
+    /// <summary>The reasons of the failed launch steps the game part reported, in order.</summary>
+    public List<string> Failures { get; } = [];
+
+    public void ShowFailure(string reason) => Failures.Add(reason);
+
     /// <summary>The iOS host's message to a scene object.</summary>
     public void Send(string objectName, string method, string data) => MessageToObject?.Invoke(objectName, method, data);
 }

@@ -16,15 +16,14 @@ public partial class CardManager
     /// <summary>Rebuilds a label box under every group and the score; <paramref name="step"/> is the layout's.</summary>
     public void SetGroupButtonBox(float step)
     {
-        var table = HandLinks.Table;
         SetGroupTypePos();
         TotalScore = 0;
         var groups = Groups;
-        var parent = table.GroupTypeParent;
-        var boxTemplate = parent is null ? null : table.GetPrefab(GroupTypeBg);
+        var parent = TableHandState.GroupTypeParent;
+        var boxTemplate = parent is null ? null : TableHandState.GetPrefab(GroupTypeBg);
         if (parent is null) Log.Error("SetGroupButtonBox: no label parent");
         else if (boxTemplate is null) Log.Error($"SetGroupButtonBox: no {GroupTypeBg} template");
-        var boxes = HandLayout.LabelBoxes(groups.ConvertAll(static g => g.Count), table.cardWidth, step);
+        var boxes = HandLayout.LabelBoxes(groups.ConvertAll(static g => g.Count), TableHandState.cardWidth, step);
         for (var i = 0; i < groups.Count; i++)
         {
             GameObject? box = null;
@@ -47,9 +46,8 @@ public partial class CardManager
         var label = GroupLabel.For(group, Groups);
         TotalScore += label.Adds;
         if (box is null || label.Template is null) return;
-        var table = HandLinks.Table;
-        var template = table.GetPrefab(label.Template);
-        var icon = template is null ? null : table.GetPlayingSprite(label.Icon!);
+        var template = TableHandState.GetPrefab(label.Template);
+        var icon = template is null ? null : TableHandState.GetPlayingSprite(label.Icon!);
         if (template is null || icon is null)
         {
             // A missing piece costs only this label; the layout goes on.
@@ -74,16 +72,15 @@ public partial class CardManager
     /// <summary>Clears every group label.</summary>
     public void SetGroupTypePos()
     {
-        var table = HandLinks.Table;
-        if (table.GroupTypeParent is not { } parent) return;
+        if (TableHandState.GroupTypeParent is not { } parent) return;
         foreach (var child in parent.Transform.Children) GameObject.Destroy(child.GameObject);
         // Destruction lands at the end of the frame; a second refresh in the same frame must not see old boxes.
-        if (parent.Transform.ChildCount > 0) table.RemoveGroupType();
+        if (parent.Transform.ChildCount > 0) TableHandState.RemoveGroupType();
     }
 
     private void ShowScore()
     {
         TotalScore = Math.Min(TotalScore, MeldRules.ScoreCap);
-        if (HandLinks.Table.YourScore is { } score) score.text = TotalScore.ToString(CultureInfo.InvariantCulture);
+        if (TableHandState.YourScore is { } score) score.text = TotalScore.ToString(CultureInfo.InvariantCulture);
     }
 }

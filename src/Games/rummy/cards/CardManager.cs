@@ -107,15 +107,14 @@ public partial class CardManager : Behaviour
     /// <summary>The Sort button: tells the server, then regroups the hand by suit and lays it out.</summary>
     public void OnClickShortButton()
     {
-        var table = HandLinks.Table;
-        ScaleView.Show(table.ShortBtn, false);
-        HandLinks.Send(SocketEventManager.SORT());
-        table.canSortBtnVisible = false;
+        ScaleView.Show(TableHandState.ShortBtn, false);
+        RummyLinks.Send(SocketEventManager.SORT());
+        TableHandState.canSortBtnVisible = false;
         NewSetCardTypeWise();
         PlayerController.Inst?.CardArrangement();
         ResetSelectedCard();
-        ScaleView.Show(table.DiscardBtn, false);
-        ScaleView.Show(table.FinishBtn, false);
+        ScaleView.Show(TableHandState.DiscardBtn, false);
+        ScaleView.Show(TableHandState.FinishBtn, false);
     }
 
     /// <summary>Regroups the current hand by suit, without layout.</summary>
@@ -129,18 +128,17 @@ public partial class CardManager : Behaviour
     public void SetCardGroup()
     {
         if (PlayerController.Inst is not { } pc) return;
-        var table = HandLinks.Table;
-        if (ScaleView.IsShown(table.ShortBtn))
+        if (ScaleView.IsShown(TableHandState.ShortBtn))
         {
-            table.canSortBtnVisible = false;
-            HandLinks.Send(SocketEventManager.SORT());
-            ScaleView.Show(table.ShortBtn, false);
+            TableHandState.canSortBtnVisible = false;
+            RummyLinks.Send(SocketEventManager.SORT());
+            ScaleView.Show(TableHandState.ShortBtn, false);
         }
-        HandGrouping.GroupSelected(pc.card_group_list, table.SelectedCard);
+        HandGrouping.GroupSelected(pc.card_group_list, TableHandState.SelectedCard);
         pc.CardArrangement();
     }
 
-    public void ResetSelectedCard() => HandLinks.Table.SelectedCard = [];
+    public void ResetSelectedCard() => TableHandState.SelectedCard = [];
 
     // ---------------- declaration ----------------
 

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json.Nodes;
 using Engine;
@@ -30,8 +29,8 @@ public sealed class SignalManager : Behaviour
     public GameObject? SignalImage;
     public Sprite? noNetworkImage;
 
-    // Monotonic stamp of the last heartbeat: the wall clock may jump between a heartbeat and its reply.
-    private long _pingStamp;
+    // The engine's real-time seconds at the last heartbeat: the calendar may jump between a heartbeat and its reply.
+    private double _pingStamp;
 
     protected override void Awake()
     {
@@ -54,17 +53,12 @@ public sealed class SignalManager : Behaviour
     public void MarkPingSent()
     {
         pingTime = Engine.Time.UnixMilliseconds;
-        _pingStamp = Stopwatch.GetTimestamp();
+        _pingStamp = Engine.Time.RealTime;
     }
 
-    /// <summary>One heartbeat reply {"id": n}.</summary>
+    /// <summary>One heartbeat reply {"id": n}, handed on by the connection (<see cref="SocketHendler.OnHeartbeatReply"/>).</summary>
     public void OnReceiveHB(JsonNode? data)
     {
-        if (SocketHendler.Inst is { } connection)
-        {
-            connection.isPongReceived = true;
-            connection.socketState = SocketState.Running;
-        }
         pongTime = Engine.Time.UnixMilliseconds;
         var text = data is JsonObject o && o["id"] is { } id ? PayloadValue.TextOf(id) : null;
         if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n))
@@ -74,7 +68,7 @@ public sealed class SignalManager : Behaviour
         }
         if (n == Send_HB_I)
         {
-            Latency = (long)Stopwatch.GetElapsedTime(_pingStamp).TotalMilliseconds;
+            Latency = (long)Math.Round((Engine.Time.RealTime - _pingStamp) * 1000);
             Shownetwork(Latency);
         }
         else SetNetWork("weak");

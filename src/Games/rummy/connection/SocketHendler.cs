@@ -149,18 +149,20 @@ public sealed partial class SocketHendler : Behaviour, IRummyConnection
         client.Error += e =>
         {
             if (client != socket) return;
+            // A handler's failure is logged with its event by the client; the link itself is fine.
+            if (e.Kind == SocketErrorKind.HandlerFailed) return;
             socketState = SocketState.Error;
-            Log.Error("Socket Error: ");
-            // The error line keeps its fixed text; what went wrong goes on a line of its own.
-            Log.Debug($"socket error ({e.Kind}): {e.Message}");
             isSocketClosed = true;
             _overlayDue = true;
+            // While the client tries again by itself, each failed attempt is its own one line already.
+            if (client.State == SocketIoState.Connecting) return;
+            Log.Error("Socket Error: " + e.Message);
         };
         client.On("res", e => OnRes(client, e));
-        client.On("HB", e => OnHeartbeatReply(client, e));
+        client.On("HB", e => OnHeartbeatEcho(client, e));
         _live = true;
         _sender ??= SendData;
-        HandLinks.SocketSender = _sender;
+        RummyLinks.SocketSender = _sender;
         client.Connect();
 
         StopCoroutine(_heartbeat);
@@ -242,7 +244,7 @@ public sealed partial class SocketHendler : Behaviour, IRummyConnection
     {
         var old = socket;
         socket = null;
-        if (_sender is not null && HandLinks.SocketSender == _sender) HandLinks.SocketSender = null;
+        if (_sender is not null && RummyLinks.SocketSender == _sender) RummyLinks.SocketSender = null;
         if (old is null) return;
         old.Disconnect();
         old.Dispose();
@@ -333,11 +335,9 @@ public sealed partial class SocketHendler : Behaviour, IRummyConnection
         return false;
     }
 
-    private void OnHeartbeatReply(SocketIoClient from, SocketIoEvent e)
+    private void OnHeartbeatEcho(SocketIoClient from, SocketIoEvent e)
     {
         if (from != socket) return;
-        isPongReceived = true;
-        socketState = SocketState.Running;
         // The echo is the heartbeat's JSON text as a string, or the object itself.
         var reply = e[0] switch
         {
@@ -345,12 +345,29 @@ public sealed partial class SocketHendler : Behaviour, IRummyConnection
             JsonValue v when v.TryGetValue<string>(out var text) => ParseObject(text),
             _ => null,
         };
-        if (reply is null)
-        {
-            Log.Warning($"HB reply dropped: {e.Describe(0)} is not the heartbeat's JSON");
-            return;
-        }
+        if (reply is null) Log.Warning($"HB reply dropped: {e.Describe(0)} is not the heartbeat's JSON");
+        OnHeartbeatReply(reply);
+    }
+
+    /// <summary>A heartbeat reply that came as a "res" message named "HB" (the dispatcher hands it here).</summary>
+    public static void OnHeartbeatMessage(JsonNode? data)
+    {
+        if (Inst is { IsDestroyed: false } connection) connection.OnHeartbeatReply(data);
+        else if (SignalManager.Inst is { } signal) signal.OnReceiveHB(data);
+        else RummyLinks.LogMissing("HB", "the latency indicator");
+    }
+
+    /// <summary>
+    /// A heartbeat reply, from the socket's "HB" or from a "res" message named "HB": the link is alive. The
+    /// connection alone writes what the reply says about the link; the indicator only measures the latency.
+    /// </summary>
+    public void OnHeartbeatReply(JsonNode? reply)
+    {
+        isPongReceived = true;
+        socketState = SocketState.Running;
+        if (reply is null) return;
         if (SignalManager.Inst is { } signal) signal.OnReceiveHB(reply);
+        else RummyLinks.LogMissing("HB", "the latency indicator");
     }
 
     private static JsonNode? ParseNode(string text)
@@ -458,6 +475,11 @@ public sealed partial class SocketHendler : Behaviour, IRummyConnection
             if (!reachable)
             {
                 VARNOKConfig.ShowNoInternet(true);
+            }
+            else if (socket is { State: SocketIoState.Connecting })
+            {
+                // The client's own reconnection runs, spaced by its back-off: a new start beside it would make
+                // a second loop of attempts.
             }
             else if (GameManager.Inst is not { isUnderMaintenance: true })
             {

@@ -6,17 +6,18 @@ public class BackgroundScroller : Behaviour
 {
     public float scrollSpeed = 0.5f;
     public float offset;
-    public IRendererMaterial? mat;
+    public Material? mat;
 
     protected override void Start()
     {
-        mat = GameObject.GetComponent<IRendererMaterial>();
+        // The image's own material, made on first use as a renderer's material is.
+        if (GameObject.GetComponent<Image>() is { } image) mat = image.Material ??= new Material(null, Name);
         if (mat is null) Log.Warning($"BackgroundScroller: {Name} has no material to scroll");
     }
 
     protected override void Update()
     {
         offset += Time.DeltaTime * scrollSpeed / 10;
-        if (mat is not null) mat.mainTextureOffset = new Vector2(offset, 0);
+        if (mat is not null) mat.MainTextureOffset = new Vector2(offset, 0);
     }
 }

@@ -210,6 +210,8 @@ public class GameModeManager : Behaviour
         var controller = RummyLinks.PlayerController;
         if (controller is null)
         {
+            // The controller went: the repeating check ends with this one line.
+            CancelInvoke(nameof(CheckUserStatus));
             RummyLinks.LogMissing("CheckUserStatus", "the table controller");
             return;
         }

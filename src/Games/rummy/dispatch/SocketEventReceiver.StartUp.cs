@@ -69,7 +69,7 @@ public partial class SocketEventReceiver
         // Read only now: a reply with an unusable rejoin count still sets the variant it names.
         var rejoin = PayloadValue.Int(data, "rejoin");
         var variant = Global().typeOfRummy;
-        var winnerDeclared = ReceiverLinks.WinningUi?.isWinnerDeclared ?? false;
+        var winnerDeclared = RummyLinks.WinningUi?.isWinnerDeclared ?? false;
         Log.Debug("reconnectFlag::" + reconnectFlag + "  isWinnerDeclared::" + winnerDeclared + " typeOfRummy::" + variant);
 
         if (rejoin >= 1)
@@ -92,7 +92,7 @@ public partial class SocketEventReceiver
     private void Rejoin()
     {
         Game().isFromRejoin = true;
-        if (ReceiverLinks.Table is not null) PlayerController.Inst?.card_group_list.Clear();
+        if (RummyLinks.PlayerController is not null) PlayerController.Inst?.card_group_list.Clear();
         Send(SocketEventManager.RJT());
         var preLoader = PreLoader.Inst;
         if (preLoader is null)
@@ -110,7 +110,7 @@ public partial class SocketEventReceiver
     private static void ShowGameEnded()
     {
         // Without a table there is no seat label to take down.
-        ReceiverLinks.Table?.Seats.FirstOrDefault()?.ShowDropViewLable(System.Numerics.Vector3.Zero, "");
+        RummyLinks.PlayerController?.playerList.FirstOrDefault()?.ShowDropViewLable(System.Numerics.Vector3.Zero, "");
         var popup = Popup();
         popup.ArmExitForNextOpening();
         popup.OpenErrorPopUp(GameEndedMessage, GameEndedTitle);
@@ -194,7 +194,7 @@ public partial class SocketEventReceiver
         gm._tableStatus = PayloadValue.Text(data, "tst");
         if (gm._tableStatus == "winnerDeclared")
         {
-            if (ReceiverLinks.WinningUi is { } winning) winning.isWinnerDeclared = true;
+            if (RummyLinks.WinningUi is { } winning) winning.isWinnerDeclared = true;
             else RummyLinks.LogMissing("GTI", "the result screen");
         }
         gm.canPickFirstCard = PayloadValue.Flag(data, "firstPick");
@@ -213,7 +213,7 @@ public partial class SocketEventReceiver
         StopAllCoroutines();
 
         var modes = Modes();
-        if (ReceiverLinks.Table is not { } table)
+        if (RummyLinks.PlayerController is not { } table)
         {
             // The table comes up with these objects; its start replays what waited.
             foreach (var manager in modes.AllManager) manager.SetActive(true);
@@ -230,7 +230,7 @@ public partial class SocketEventReceiver
         if (modes is null) RummyLinks.LogMissing("GTI", "GameModeManager");
         modes?.TempSignInScreen?.SetActive(false);
         modes?.FendralLogoLoader?.SetActive(false);
-        if (ReceiverLinks.WinningUi is { isWinnerDeclared: true })
+        if (RummyLinks.WinningUi is { isWinnerDeclared: true })
         {
             Log.Error("Going to reset group type");
             modes?.RemoveGroupType();
@@ -245,6 +245,12 @@ public partial class SocketEventReceiver
     /// <summary>The repeating check of the user's status: once now, then every 0.1 s.</summary>
     private static void StartUserStatusCheck(GameModeManager modes)
     {
+        // Without the table controller the check has nothing to look at: one line, not ten a second.
+        if (RummyLinks.PlayerController is null)
+        {
+            RummyLinks.LogMissing("CheckUserStatus", "the table controller");
+            return;
+        }
         modes.CheckUserStatus();
         modes.InvokeRepeating(nameof(GameModeManager.CheckUserStatus), 0.1f, 0.1f);
     }

@@ -18,21 +18,9 @@ public partial class SocketEventReceiver
 
     // ---------------- "RTS": the between-rounds countdown starts ----------------
 
-    private static void OnRoundTimerStart(JsonNode e, JsonNode? data)
+    /// <summary>These hold also while the table is not up yet: the round is over either way.</summary>
+    private static void RoundTimerAlways(JsonNode? data)
     {
-        try
-        {
-            RoundTimerSteps(e, data);
-        }
-        catch (Exception ex)
-        {
-            Log.Error("RTS: " + ex.Message);
-        }
-    }
-
-    private static void RoundTimerSteps(JsonNode e, JsonNode? data)
-    {
-        // These hold also while the table is not up yet: the round is over either way.
         if (GameModeManager.Inst is { } modes)
         {
             modes.canUpdateExitMsg = false;
@@ -40,15 +28,12 @@ public partial class SocketEventReceiver
         }
         else RummyLinks.LogMissing("RTS", "GameModeManager");
         StopPreLoader();
-        if (ReceiverLinks.WinningUi is { } early) early.isWinnerDeclared = false;
+        if (RummyLinks.WinningUi is { } early) early.isWinnerDeclared = false;
+    }
 
-        if (ReceiverLinks.Table is not { } table)
-        {
-            try { Defer(e); }
-            catch (Exception) { Log.Error("Remaining Event List Error inside RTS"); }
-            return;
-        }
-
+    private static void RoundTimerSteps(JsonNode? data)
+    {
+        var table = Controller();
         var gm = Game();
         var variant = Global().typeOfRummy;
         // "newgame" matters only where the points of a new game are shown; elsewhere it is not read.
@@ -57,15 +42,15 @@ public partial class SocketEventReceiver
         {
             if (variant == TypeOfRummy.POOL_RUMMY)
             {
-                foreach (var seat in table.Seats)
-                    if (seat.IsOccupied) seat.SetUserChipsText("0 PTS");
+                foreach (var seat in table.playerList)
+                    if (!seat.IsSeatEmpty) seat.SetUserChipsText("0 PTS");
             }
             else if (variant is TypeOfRummy.DEALS_RUMMY or TypeOfRummy.CLASSIC && NewGame())
             {
                 ShowDealPoints(table, data);
             }
         }
-        foreach (var seat in table.Seats) seat.RemoveWinningAnim();
+        foreach (var seat in table.playerList) seat.RemoveWinningAnim();
 
         var roundTime = PayloadValue.Float(data, "timer");
 
@@ -73,7 +58,7 @@ public partial class SocketEventReceiver
         {
             var round = PayloadValue.Text(data, "round");
             gm.PlayingTableRound = round == "0" ? "1" : round;
-            if (ReceiverLinks.PlayingUI is { } ui)
+            if (RummyLinks.PlayingUI is { } ui)
             {
                 if (ReadLenientFlag(data, "tie"))
                 {
@@ -104,20 +89,20 @@ public partial class SocketEventReceiver
             if (PayloadValue.Has(data, "cutCash"))
             {
                 var cut = PayloadValue.Double(data, "cutCash").ToString(CultureInfo.InvariantCulture);
-                foreach (var seat in table.Seats) seat.SetUserChipsText(cut);
+                foreach (var seat in table.playerList) seat.SetUserChipsText(cut);
             }
-            if (ReceiverLinks.PlayingUI is { } ui) ui.ArrangeHeaderSize();
+            if (RummyLinks.PlayingUI is { } ui) ui.ArrangeHeaderSize();
             else RummyLinks.LogMissing("RTS", "the table screen");
         }
 
-        if (ReceiverLinks.WinningUi is { } winning) winning.ShowRoundTimer(Vector3.One);
+        if (RummyLinks.WinningUi is { } winning) winning.ShowRoundTimer(Vector3.One);
         else RummyLinks.LogMissing("RTS", "the result screen");
-        if (ReceiverLinks.TimeManager is { } timer) timer.StartNewRoundTimer(roundTime);
+        if (RummyLinks.TimeManager is { } timer) timer.StartNewRoundTimer(roundTime);
         else RummyLinks.LogMissing("RTS", "the table clock");
     }
 
     /// <summary>Every occupied seat shows the game's points to play for, without the chips icon.</summary>
-    private static void ShowDealPoints(ITableController table, JsonNode? data)
+    private static void ShowDealPoints(IPlayerController table, JsonNode? data)
     {
         if (!PayloadValue.Has(data, "tdps"))
         {
@@ -125,9 +110,9 @@ public partial class SocketEventReceiver
             return;
         }
         var points = RummyJson.ToCompactText(data!["tdps"]) + " PTS";
-        foreach (var seat in table.Seats)
+        foreach (var seat in table.playerList)
         {
-            if (!seat.IsOccupied) continue;
+            if (seat.IsSeatEmpty) continue;
             seat.SetUserChipsText(points);
             seat.HideChipsIcon();
         }
@@ -149,9 +134,9 @@ public partial class SocketEventReceiver
 
     // ---------------- "JT": a player takes a seat ----------------
 
-    private Task OnJoinTable(JsonNode e, JsonNode? data)
+    private Task OnJoinTable(JsonNode? data)
     {
-        if (DeferOnTable(e, out var table)) return Task.CompletedTask;
+        var table = Controller();
         var gm = Game();
         gm.AvailablePlayer = PayloadValue.Int(data, "ap");
         Log.Error("AvailablePlayer: " + gm.AvailablePlayer.ToString(CultureInfo.InvariantCulture));
@@ -166,7 +151,7 @@ public partial class SocketEventReceiver
         await GameObject.World.Delay(JoinWaitSeconds);
         try
         {
-            (ReceiverLinks.Table ?? throw Missing("the table controller")).SetAndSitPlayerOnTable(data);
+            (RummyLinks.PlayerController ?? throw Missing("the table controller")).SetAndSitPlayerOnTable(data);
         }
         catch (Exception ex)
         {
@@ -179,7 +164,7 @@ public partial class SocketEventReceiver
     private void OnWinningData(JsonNode? data)
     {
         StartUserStatusCheck(Modes());
-        ReceiverLinks.Table?.CancleInvokeforHodeCardBg();
+        RummyLinks.PlayerController?.CancleInvokeforHodeCardBg();
         StartCoroutine(Winning().OnReceiveWinningData(data, "WinningData"));
     }
 
@@ -191,7 +176,7 @@ public partial class SocketEventReceiver
         if (chips is not JsonValue v || v.GetValueKind() != JsonValueKind.Number)
             throw new FormatException("\"Chips\" is not a number");
         Game()._userProfile.Chips = v.GetValue<double>();
-        Handler(ReceiverLinks.UpdateUserChipstxt, "the dashboard")(data);
+        Handler(RummyLinks.UpdateUserChipstxt, "the dashboard")(data);
     }
 
     private static void OnFeedbackReply(JsonNode e)
@@ -229,7 +214,7 @@ public partial class SocketEventReceiver
 
     private static void OpenDecksForTouch()
     {
-        if (ReceiverLinks.PlayingUI is not { } ui)
+        if (RummyLinks.PlayingUI is not { } ui)
         {
             RummyLinks.LogMissing("UTS", "the table screen");
             return;
@@ -239,8 +224,8 @@ public partial class SocketEventReceiver
     }
 
     /// <summary>The variant caption goes as the dealer and wild card come; without a table screen there is none.</summary>
-    private static void HideVariantCaption()
+    private static void HideVariantCaption(JsonNode? data)
     {
-        if (ReceiverLinks.PlayingUI?.GameModeText is { } caption) caption.Transform.LocalScale = Vector3.Zero;
+        if (RummyLinks.PlayingUI?.GameModeText is { } caption) caption.Transform.LocalScale = Vector3.Zero;
     }
 }

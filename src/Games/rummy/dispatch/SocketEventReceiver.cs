@@ -94,151 +94,7 @@ public partial class SocketEventReceiver : Behaviour
         return PayloadValue.TextOf(en);
     }
 
-    private Task Route(string en, JsonNode e, JsonNode? data)
-    {
-        switch (en)
-        {
-            case "DONE": OnDone(); break;
-            case "SP": OnSignIn(data); break;
-            case "GGC": OnServerSettings(data); break;
-            case "GTI": OnTableSnapshot(e, data); break;
-            case "RTS": OnRoundTimerStart(e, data); break;
-            case "JT": return OnJoinTable(e, data);
-            case "UTS":
-                if (DeferOnTable(e, out var turnTable)) break;
-                OpenDecksForTouch();
-                turnTable.SetAndStartUserTurn(data);
-                break;
-            case "STS": OnTable(e)?.SetAndStartSecondaryTimer(data); break;
-            case "SMC": OnTable(e)?.SetCardAndStartGame(data); break;
-            case "SDC":
-                HideVariantCaption();
-                if (OnTable(e) is not null) Cards().ShowDealerAndWildCard(data);
-                break;
-            case "PFCD":
-                if (OnTable(e) is not null) Cards().OnReceivePickCardFromCloseDeck(data);
-                break;
-            case "PFOD":
-                if (OnTable(e) is not null) Cards().OnReceivePickCardFromOpenDeck(data);
-                break;
-            case "DSCRD":
-                if (OnTable(e) is not null) Cards().OnReceiveDiscardCard(data);
-                break;
-            case "SDS": Table().ShowTossCards(data); break;
-            case "FNS": Cards().OnReceiveFinishCard(data); break;
-            case "DECL": Cards().OnReceiveDeclare(data); break;
-            case "TUT": Cards().OnReceiveUserTimeOut(data); break;
-            case "DC": Cards().OnReceiveDicardedCard(data); break;
-            case "INDECL": Table().OnInvalidDeclare(data); break;
-            case "DRC": Table().OnReceiveUserDrop(data); break;
-            case "STNDUP": Table().OnReceiveUserStandUp(data); break;
-            case "LT": Table().OnReceiveLeaveTable(data); break;
-            case "JNBK": Table().OnReceiveJoinBack(data); break;
-            case "CBV": Table().CollectBootValue(data); break;
-            case "UPC": Table().UpdateUserPlayingCash(data); break;
-            case "UTC": Table().UpdateUserChipsOnTable(data); break;
-            case "WD": OnWinningData(data); break;
-            case "LASTDEAL": StartCoroutine(Winning().OnReceiveWinningData(data, "LastDeal")); break;
-            case "HB": (SignalManager.Inst ?? throw Missing("the latency indicator")).OnReceiveHB(data); break;
-            case "MMN":
-                Diagnostic(en, data);
-                (Maintenance.Inst ?? throw Missing("the maintenance notice")).SetMMNData(data);
-                break;
-            case "PUP":
-                Diagnostic(en, e);
-                Popup().OpenErrorPopUpJsonData(e);
-                break;
-            case "NCC":
-                Diagnostic(en, e);
-                OnMultipleLogin();
-                break;
-            case "FM":
-                Diagnostic(en, e);
-                OnFeedbackReply(e);
-                break;
-            case "UC":
-                Diagnostic(en, data);
-                OnUserChips(data);
-                break;
-            case "UUN":
-                Diagnostic(en, data);
-                Game()._userProfile.UserName = PayloadValue.Text(data, "un");
-                break;
-            case "GPTC" or "GPTCL" or "GRTC":
-                Diagnostic(en, data);
-                OnTableCategories(en, data);
-                break;
-            case "GDTC": OnTableCategories(en, data); break;
-            // A held-back bonus reply is only put aside; its line comes when it is handled.
-            case "GSD":
-                if (DeferOnScreen(e, ReceiverLinks.SpinnerOpen) is not { } spinner) break;
-                Diagnostic(en, data);
-                spinner(data);
-                break;
-            case "CFDB":
-                if (DeferOnScreen(e, ReceiverLinks.ReceiveDataDailyBonus) is not { } bonus) break;
-                Diagnostic(en, data);
-                bonus(data);
-                break;
-            case "SINV":
-                Diagnostic(en, e);
-                if (ErrorMessage.Inst is { } popup) popup.ErrorCloseBtn();
-                else RummyLinks.LogMissing("SINV", "the error pop-up");
-                Handler(ReceiverLinks.SetDataOfinviteFriend, "the invitation screen")(data);
-                break;
-            case "GBL":
-                Diagnostic(en, e);
-                Handler(ReceiverLinks.SetInviteFriendData, "the invite-friends screen")(data);
-                break;
-            case "LB":
-                Diagnostic(en, data);
-                Handler(ReceiverLinks.SetLearderBoardData, "the leaderboard")(data);
-                break;
-            case "MP":
-                Diagnostic(en, data);
-                Handler(ReceiverLinks.OpenProfileScreen, "the profile screen")(data);
-                break;
-            case "GAB":
-                Diagnostic(en, data);
-                Handler(ReceiverLinks.OpenWalletDataScreen, "the wallet")(data);
-                break;
-            case "DGS": Handler(ReceiverLinks.SetSoundAndVibration, "the settings screen")(data); break;
-            case "GS": Handler(ReceiverLinks.SetSound, "the sound settings")(data); break;
-            case "GPTI":
-                Log.Debug("GPTI:" + RummyJson.ToCompactText(data));
-                Handler(ReceiverLinks.SetImformation, "the game information screen")(data);
-                break;
-            case "RPD": Handler(ReceiverLinks.SetReport, "the report form")(data); break;
-            case "REFRESH": Handler(ReceiverLinks.OnReceiveRefreshGame, "the table menu")(data); break;
-            case "SWINF": Handler(ReceiverLinks.OnReceiveSwitchTableInfo, "the table menu")(data); break;
-        }
-        return Task.CompletedTask;
-    }
-
     // ---------------- deferral ----------------
-
-    /// <summary>The table controller, or null after the whole message has been put in the pending list.</summary>
-    private static ITableController? OnTable(JsonNode e) => DeferOnTable(e, out var table) ? null : table;
-
-    private static bool DeferOnTable(JsonNode e, out ITableController table)
-    {
-        if (ReceiverLinks.Table is { } t)
-        {
-            table = t;
-            return false;
-        }
-        table = null!;
-        Defer(e);
-        return true;
-    }
-
-    private static Action<JsonNode?>? DeferOnScreen(JsonNode e, Action<JsonNode?>? screen)
-    {
-        if (screen is not null) return screen;
-        Log.Debug(RemainingLine);
-        Defer(e);
-        return null;
-    }
 
     /// <summary>Appends the whole message to the pending list.</summary>
     private static void Defer(JsonNode e)
@@ -250,14 +106,14 @@ public partial class SocketEventReceiver : Behaviour
 
     // ---------------- targets ----------------
 
-    private static ITableController Table() =>
-        ReceiverLinks.Table ?? throw Missing("the table controller");
+    private static IPlayerController Controller() =>
+        RummyLinks.PlayerController ?? throw Missing("the table controller");
 
-    private static ITableCards Cards() =>
-        ReceiverLinks.Cards ?? throw Missing("the card manager");
+    private static ICardManager Cards() =>
+        RummyLinks.CardManager ?? throw Missing("the card manager");
 
     private static IWinningUi Winning() =>
-        ReceiverLinks.WinningUi ?? throw Missing("the result screen");
+        RummyLinks.WinningUi ?? throw Missing("the result screen");
 
     private static ErrorMessage Popup() => ErrorMessage.Inst ?? throw Missing("the error pop-up");
 
@@ -266,7 +122,7 @@ public partial class SocketEventReceiver : Behaviour
     private static GameModeManager Modes() => GameModeManager.Inst ?? throw Missing("GameModeManager");
 
     private static IRummyConnection Connection() =>
-        ReceiverLinks.Connection ?? SocketHendler.Inst ?? throw Missing("the connection");
+        RummyLinks.Connection ?? SocketHendler.Inst ?? throw Missing("the connection");
 
     private static Action<JsonNode?> Handler(Action<JsonNode?>? handler, string what) =>
         handler ?? throw Missing(what);

@@ -28,6 +28,7 @@ public class ErrorMessage : Behaviour
     // for itself closes on OK and never leaves the game.
     private bool _armNextOpening;
     private bool _exitArmed;
+    private bool _keptAboveReconnecting;
     private bool _listening;
 
     /// <summary>The exit to the host (the bridge's <c>OnClickExit</c>); set by the bridge when it exists.</summary>
@@ -38,6 +39,24 @@ public class ErrorMessage : Behaviour
 
     /// <summary>Whether OK leaves the game for the opening now shown.</summary>
     public bool IsExitArmed => _exitArmed;
+
+    /// <summary>Open, or opening: its scale is on its way to one or there.</summary>
+    public bool IsOpen => !IsDestroyed && GameObject.Find(BackdropName) is { } backdrop && backdrop.Transform.LocalScale == Vector3.One;
+
+    /// <summary>
+    /// The opening now shown is one the player must read: an armed server pop-up, one without a button (the
+    /// multi-login notice) or one its caller marked (the maintenance announcement). The "Reconnecting.." overlay
+    /// leaves it in view; only the player or its own rule closes it.
+    /// </summary>
+    public bool IsMustRead => IsOpen && (_exitArmed || _keptAboveReconnecting || NoButtonShown);
+
+    private bool NoButtonShown =>
+        !Shown(OkBtn) && !Shown(YesBtn) && !Shown(NoBtn);
+
+    private static bool Shown(Button? button) => button is not null && button.Transform.LocalScale != Vector3.Zero;
+
+    /// <summary>Marks the opening now shown as one the player must read (see <see cref="IsMustRead"/>).</summary>
+    public void KeepAboveReconnecting() => _keptAboveReconnecting = true;
 
     protected override void Awake()
     {
@@ -115,6 +134,7 @@ public class ErrorMessage : Behaviour
     {
         _exitArmed = _armNextOpening;
         _armNextOpening = false;
+        _keptAboveReconnecting = false;
         SetBackdrop(Vector3.One);
         if (ErrorMdgTxt is not null) ErrorMdgTxt.text = PayloadValue.Trim(msg ?? "");
         else RummyLinks.LogMissing("OpenErrorPopUp", "the message text");
@@ -179,6 +199,7 @@ public class ErrorMessage : Behaviour
     {
         RummySoundManager.Click();
         _exitArmed = false;
+        _keptAboveReconnecting = false;
         SetBackdrop(Vector3.Zero);
         Transform.TweenScale(Vector3.Zero, TweenSeconds);
     }
@@ -205,6 +226,7 @@ public class ErrorMessage : Behaviour
     /// <summary>Hidden at once with its backdrop, its tween ended (the busy overlay covers the screen).</summary>
     public void HideAtOnce()
     {
+        _keptAboveReconnecting = false;
         Transform.KillTweens();
         Transform.LocalScale = Vector3.Zero;
         SetBackdrop(Vector3.Zero);

@@ -102,6 +102,7 @@ public class Maintenance : Behaviour
         {
             popUp.OpenErrorPopUp(StartAfterPrefix + FormatSeconds(startAfter), PopUpTitle);
             popUp.ButtonPosition(1);
+            popUp.KeepAboveReconnecting();
         }
         else RummyLinks.LogMissing("SetMMNData", "the error pop-up");
         startTimerAfter = startAfter;
@@ -161,6 +162,8 @@ public class Maintenance : Behaviour
         removeTimeAfter = 0;
         SetFooter("0:0:0");
         CancelInvoke(nameof(timerShow));
+        // Maintenance is over: the panel goes with it, not left over the game that signs in again.
+        CloseMaintenance();
         Reopen("<Color> timer is Zero need to Check </Color>");
     }
 
@@ -179,10 +182,14 @@ public class Maintenance : Behaviour
         Reopen("<Color> Start timer is Zero need to Check </Color>");
     }
 
-    /// <summary>The count-down's end: the splash scene again, both flags clear, the connection started again.</summary>
+    /// <summary>
+    /// The count-down's end: the splash scene again, both flags clear, the connection started again. The scene
+    /// loads at the next frame and its start-up object connects; connecting the old scene's connection as well
+    /// would give the server a connection that the load drops at once.
+    /// </summary>
     private void Reopen(string logLine)
     {
-        SceneManager.LoadScene(SceneName);
+        var reloading = SceneManager.LoadScene(SceneName);
         if (GameManager.Inst is { } game)
         {
             game.isUnderMaintenance = false;
@@ -190,6 +197,7 @@ public class Maintenance : Behaviour
         }
         else RummyLinks.LogMissing("Maintenance", "GameManager");
         Log.Debug(logLine);
+        if (reloading) return;
         if (CheckHTTPCallHook is { } restart) restart();
         else RummyLinks.LogMissing("Maintenance", "the Rummy connection to start again");
     }

@@ -35,7 +35,10 @@ public class PreLoader : Behaviour
 
     // ---------------- the narrow API the connection and the dispatcher use ----------------
 
-    /// <summary>Sets the text and shows the overlay of the live pre-loader ("Reconnecting.." while reconnecting).</summary>
+    /// <summary>
+    /// Sets the text and shows the overlay of the live pre-loader ("Reconnecting.." while reconnecting). A notice
+    /// the player must read stays in view above it (<see cref="ErrorMessage.IsMustRead"/>).
+    /// </summary>
     public static void ShowPreloader(string text)
     {
         var p = Inst;
@@ -45,7 +48,7 @@ public class PreLoader : Behaviour
             return;
         }
         p.SetPreLoaderText(text);
-        p.StartPreLoader();
+        p.StartPreLoader(keepNoticeToRead: true);
     }
 
     /// <summary>Hides the overlay of the live pre-loader, if there is one.</summary>
@@ -63,9 +66,11 @@ public class PreLoader : Behaviour
 
     private Animator? PictureAnimator => SplashPreLoader is { IsDestroyed: false } p ? p.GetComponent<Animator>() : null;
 
-    public void StartPreLoader()
+    /// <summary>Shows the overlay; the pop-up goes at once, unless <paramref name="keepNoticeToRead"/> and it is
+    /// one the player must read.</summary>
+    public void StartPreLoader(bool keepNoticeToRead = false)
     {
-        ErrorMessage.Inst?.HideAtOnce();
+        if (ErrorMessage.Inst is { } popUp && !(keepNoticeToRead && popUp.IsMustRead)) popUp.HideAtOnce();
         if (Preloader is null || Preloader.IsDestroyed)
         {
             RummyLinks.LogMissing("StartPreLoader", "the overlay object");

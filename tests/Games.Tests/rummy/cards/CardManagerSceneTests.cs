@@ -95,18 +95,18 @@ public sealed class CardManagerSceneTests : IDisposable
     {
         _s.Deal(Dealt);
         _s.Pc.SetCardWithothShorting();
-        _s.Table.canSortBtnVisible = true;
-        foreach (var b in new[] { _s.Table.ShortBtn, _s.Table.DiscardBtn, _s.Table.FinishBtn }) ScaleView.Show(b, true);
-        _s.Table.SelectedCard = [_s.Held("k-1-0")];
+        TableHandState.canSortBtnVisible = true;
+        foreach (var b in new[] { TableHandState.ShortBtn, TableHandState.DiscardBtn, TableHandState.FinishBtn }) ScaleView.Show(b, true);
+        TableHandState.SelectedCard = [_s.Held("k-1-0")];
         _s.Cm.OnClickShortButton();
         Assert.Equal(["SORT", "SCD"], _s.Sent.Select(m => (string?)m["en"]));
         Assert.Equal("""{"en":"SORT","data":{}}""", _s.Sent[0].ToJsonString());
-        Assert.False(_s.Table.canSortBtnVisible);
+        Assert.False(TableHandState.canSortBtnVisible);
         Assert.Equal("f-2-0 f-5-1 f-9-0 f-13-0 | k-1-0 k-3-0 k-7-1 k-13-0 | l-2-0 l-5-0 l-12-0 | c-1-1 c-4-0", _s.Groups);
-        Assert.False(ScaleView.IsShown(_s.Table.ShortBtn));
-        Assert.False(ScaleView.IsShown(_s.Table.DiscardBtn));
-        Assert.False(ScaleView.IsShown(_s.Table.FinishBtn));
-        Assert.Empty(_s.Table.SelectedCard);
+        Assert.False(ScaleView.IsShown(TableHandState.ShortBtn));
+        Assert.False(ScaleView.IsShown(TableHandState.DiscardBtn));
+        Assert.False(ScaleView.IsShown(TableHandState.FinishBtn));
+        Assert.Empty(TableHandState.SelectedCard);
     }
 
     [Fact]
@@ -123,13 +123,13 @@ public sealed class CardManagerSceneTests : IDisposable
     {
         _s.Deal(Dealt);
         _s.Pc.SetCardWithothShorting();
-        _s.Table.canSortBtnVisible = true;
-        ScaleView.Show(_s.Table.ShortBtn, true);
-        _s.Table.SelectedCard = [_s.Held("k-3-0"), _s.Held("k-1-0"), _s.Held("k-7-1")];
+        TableHandState.canSortBtnVisible = true;
+        ScaleView.Show(TableHandState.ShortBtn, true);
+        TableHandState.SelectedCard = [_s.Held("k-3-0"), _s.Held("k-1-0"), _s.Held("k-7-1")];
         _s.Cm.SetCardGroup();
         Assert.Equal(["SORT", "SCD"], _s.Sent.Select(m => (string?)m["en"]));
-        Assert.False(_s.Table.canSortBtnVisible);
-        Assert.False(ScaleView.IsShown(_s.Table.ShortBtn));
+        Assert.False(TableHandState.canSortBtnVisible);
+        Assert.False(ScaleView.IsShown(TableHandState.ShortBtn));
         Assert.Equal("k-1-0 k-3-0 k-7-1 | f-9-0 l-2-0 c-4-0 f-2-0 l-12-0 f-13-0 c-1-1 l-5-0 f-5-1 k-13-0", _s.Groups);
     }
 
@@ -139,8 +139,8 @@ public sealed class CardManagerSceneTests : IDisposable
         _s.Deal("k-1-0 k-2-0 k-3-0 f-2-0 l-2-0 c-4-0 k-13-0 l-5-0 l-12-0 f-13-0 c-1-1 f-5-1 k-7-1");
         _s.Pc.AddCardInGroupList(JsonNode.Parse(
             """{"gCards":[["f-2-0","l-5-0","k-7-1"],["k-1-0","k-2-0","k-3-0","l-2-0"]]}"""));
-        ScaleView.Show(_s.Table.ShortBtn, false);
-        _s.Table.SelectedCard = [_s.Held("k-13-0"), _s.Held("l-2-0"), _s.Held("c-4-0"), _s.Held("f-2-0")];
+        ScaleView.Show(TableHandState.ShortBtn, false);
+        TableHandState.SelectedCard = [_s.Held("k-13-0"), _s.Held("l-2-0"), _s.Held("c-4-0"), _s.Held("f-2-0")];
         _s.Cm.SetCardGroup();
         Assert.Equal(["SCD"], _s.Sent.Select(m => (string?)m["en"]));
         // The pure sequence left behind moves ahead of the new group, which is no meld.

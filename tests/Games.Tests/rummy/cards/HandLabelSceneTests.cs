@@ -27,8 +27,8 @@ public sealed class HandLabelSceneTests : IDisposable
         _s.LayOut();
         // k-9-1 is wild, so the deadwood is 2 + 10 + 10.
         Assert.Equal(["valid Pure Sequence", "valid Impure Sequence", "valid Set", "invalid Invalid (22)"], _s.LabelTexts);
-        Assert.Equal("22", _s.Table.YourScore!.text);
-        Assert.Equal(Vector3.One, _s.Table.GroupTypeParent!.Transform.LocalScale);
+        Assert.Equal("22", TableHandState.YourScore!.text);
+        Assert.Equal(Vector3.One, TableHandState.GroupTypeParent!.Transform.LocalScale);
         var step = (800f - 335) / 9;
         var boxes = _s.Boxes;
         Assert.Equal([80 + 2 * step, 80 + 2 * step, 80 + 2 * step, 80 + 3 * step], boxes.Select(b => b.Transform.RectSize.X));
@@ -45,7 +45,7 @@ public sealed class HandLabelSceneTests : IDisposable
             "k-1-0 k-2-0 k-3-0 | l-5-0 l-8-0 c-11-0 | c-2-0 f-4-0 | k-12-1 | f-6-0 l-10-0 c-13-0 k-7-1");
         _s.LayOut();
         Assert.Equal(["valid Pure Sequence", "invalid Invalid (23)", "invalid Invalid (6)", "-", "invalid Invalid (33)"], _s.LabelTexts);
-        Assert.Equal("80", _s.Table.YourScore!.text);
+        Assert.Equal("80", TableHandState.YourScore!.text);
         Assert.Equal(80, _s.Cm.TotalScore);
     }
 
@@ -57,7 +57,7 @@ public sealed class HandLabelSceneTests : IDisposable
         Hand(Dealt, Grouped);
         _s.LayOut();
         Assert.Empty(_s.Boxes);
-        Assert.Equal("22", _s.Table.YourScore!.text);
+        Assert.Equal("22", TableHandState.YourScore!.text);
     }
 
     [Fact]
@@ -67,7 +67,7 @@ public sealed class HandLabelSceneTests : IDisposable
         _s.Pc.CardArrangement();
         _s.Pc.CardArrangement();
         Assert.Equal(4, _s.Boxes.Count);
-        Assert.Equal(4, _s.Table.GroupTypeParent!.Transform.ChildCount);
+        Assert.Equal(4, TableHandState.GroupTypeParent!.Transform.ChildCount);
     }
 
     [Fact]
@@ -77,10 +77,10 @@ public sealed class HandLabelSceneTests : IDisposable
         Hand(Dealt, Grouped);
         _s.Pc.CardArrangement();
         Assert.Equal(["valid Pure Sequence", "valid Impure Sequence", "-", "invalid Invalid (22)"], _s.LabelTexts);
-        Assert.Equal("22", _s.Table.YourScore!.text);
+        Assert.Equal("22", TableHandState.YourScore!.text);
         Assert.Single(_s.Sent);
         _s.Wait(0.25);
-        Assert.False(_s.Table.CardArranging);
+        Assert.False(TableHandState.CardArranging);
         Assert.True(_s.Log.Contains("SetGroupType: no GroupType_set template"));
     }
 
@@ -101,12 +101,12 @@ public sealed class HandLabelSceneTests : IDisposable
         Hand(Dealt, Grouped);
         _s.LayOut();
         Assert.Empty(_s.Boxes);
-        Assert.Equal("22", _s.Table.YourScore!.text);
+        Assert.Equal("22", TableHandState.YourScore!.text);
         _s.Modes.GroupTypeParent = null;
         _s.LayOut();
         Assert.Equal(2, _s.Sent.Count);
         _s.Wait(0.25);
-        Assert.False(_s.Table.CardArranging);
+        Assert.False(TableHandState.CardArranging);
     }
 
     [Fact]
@@ -116,6 +116,6 @@ public sealed class HandLabelSceneTests : IDisposable
         _s.LayOut();
         _s.Cm.SetGroupTypePos();
         Assert.Empty(_s.Boxes);
-        Assert.Equal(Vector3.Zero, _s.Table.GroupTypeParent!.Transform.LocalScale);
+        Assert.Equal(Vector3.Zero, TableHandState.GroupTypeParent!.Transform.LocalScale);
     }
 }

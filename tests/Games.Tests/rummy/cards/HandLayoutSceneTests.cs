@@ -60,11 +60,11 @@ public sealed class HandLayoutSceneTests : IDisposable
         _s.Deal(Dealt);
         _s.Pc.SetCardWithothShorting();
         _s.Pc.CardArrangement();
-        Assert.True(_s.Table.CardArranging);
+        Assert.True(TableHandState.CardArranging);
         _s.Wait(0.18);
-        Assert.True(_s.Table.CardArranging);
+        Assert.True(TableHandState.CardArranging);
         _s.Wait(0.04);
-        Assert.False(_s.Table.CardArranging);
+        Assert.False(TableHandState.CardArranging);
     }
 
     [Fact]
@@ -77,7 +77,7 @@ public sealed class HandLayoutSceneTests : IDisposable
         _s.Pc.CardArrangement();
         _s.Wait(0.12);
         // The first layout's clearing still lands, although the second is younger than 0.2 s.
-        Assert.False(_s.Table.CardArranging);
+        Assert.False(TableHandState.CardArranging);
     }
 
     [Fact]
@@ -134,6 +134,26 @@ public sealed class HandLayoutSceneTests : IDisposable
     }
 
     [Fact]
+    public void A_thirteen_card_repaint_after_fourteen_hides_the_extra_card_and_takes_it_out_of_the_row()
+    {
+        _s.Deal(Dealt + " f-13-1");
+        _s.Pc.SetCardWithothShorting();
+        _s.LayOut();
+
+        _s.Deal(Dealt);
+        _s.Pc.SetCardWithothShorting();
+        _s.LayOut();
+
+        Assert.Equal(Vector3.Zero, _s.Extra.Transform.LocalScale);
+        Assert.NotSame(_s.MyCards.Transform, _s.Extra.Transform.Parent);
+        Assert.Equal(13, _s.Pc.HeldCards().Count);
+        Assert.DoesNotContain(_s.Extra, _s.Pc.card_group_list.SelectMany(g => g));
+        Assert.Equal(13, _s.Sent[^1]["data"]!["gCards"]!["dwd"]!.AsArray().Single()!.AsArray().Count);
+        // Nothing of it is drawn: the row shows the 13 cards only.
+        Assert.Equal(13, _s.MyCards.Transform.Children.Count(c => c.LocalScale != Vector3.Zero));
+    }
+
+    [Fact]
     public void An_empty_card_list_changes_nothing_and_a_short_one_hides_the_rest()
     {
         _s.Deal(Dealt);
@@ -178,7 +198,7 @@ public sealed class HandLayoutSceneTests : IDisposable
     {
         _s.LayOut();
         Assert.Empty(_s.Sent);
-        Assert.Equal("0", _s.Table.YourScore!.text);
+        Assert.Equal("0", TableHandState.YourScore!.text);
     }
 
     [Fact]
@@ -191,15 +211,15 @@ public sealed class HandLayoutSceneTests : IDisposable
         CardManager.ResetNormalCard += Count;
         try
         {
-            _s.Table.SelectedCard = [_s.Held("k-1-0")];
-            _s.Pc.ShowGlowOnSelctedCardList(_s.Table.SelectedCard);
-            ScaleView.Show(_s.Table.GroupBtn, true);
+            TableHandState.SelectedCard = [_s.Held("k-1-0")];
+            _s.Pc.ShowGlowOnSelctedCardList(TableHandState.SelectedCard);
+            ScaleView.Show(TableHandState.GroupBtn, true);
             _s.LayOut();
         }
         finally { CardManager.ResetNormalCard -= Count; }
         Assert.Equal(1, resets);
-        Assert.Empty(_s.Table.SelectedCard);
+        Assert.Empty(TableHandState.SelectedCard);
         Assert.Equal(Vector3.Zero, _s.Held("k-1-0").Highlight!.Transform.LocalScale);
-        Assert.Equal(Vector3.Zero, _s.Table.GroupBtn!.Transform.LocalScale);
+        Assert.Equal(Vector3.Zero, TableHandState.GroupBtn!.Transform.LocalScale);
     }
 }

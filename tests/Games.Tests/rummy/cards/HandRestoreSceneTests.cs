@@ -69,10 +69,10 @@ public sealed class HandRestoreSceneTests : IDisposable
     {
         _s.Deal(Dealt);
         _s.Pc._userStatus = status;
-        ScaleView.Show(_s.Table.ShortBtn, false);
+        ScaleView.Show(TableHandState.ShortBtn, false);
         _s.Pc.AddCardInGroupList(JsonNode.Parse($$"""{"sort":{{sort}},"cards":[]}"""));
-        Assert.Equal(flag, _s.Table.canSortBtnVisible);
-        Assert.Equal(shown, ScaleView.IsShown(_s.Table.ShortBtn));
+        Assert.Equal(flag, TableHandState.canSortBtnVisible);
+        Assert.Equal(shown, ScaleView.IsShown(TableHandState.ShortBtn));
     }
 
     [Fact]

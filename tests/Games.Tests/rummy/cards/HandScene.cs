@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text.Json.Nodes;
 using Engine;
+using Games.Tests.Rummy.Table;
 using Rummy;
 
 namespace Games.Tests.Rummy.Cards;
@@ -16,8 +17,7 @@ internal sealed class HandScene : IDisposable
     public const float Frame = 1f / 60;
 
     public readonly World World = World.CreateHeadless();
-    public readonly TableHandState Table = new();
-    public readonly FakeHandScreen Screen = new();
+    public readonly RecordingTable Screen = new();
     public readonly RummyGS Gs;
     public readonly GameManager Game;
     public readonly GameModeManager Modes;
@@ -30,9 +30,8 @@ internal sealed class HandScene : IDisposable
 
     public HandScene(bool hints = true, string wild = "c-9-0")
     {
-        HandLinks.Table = Table;
-        HandLinks.Screen = Screen;
-        HandLinks.SocketSender = Sent.Add;
+        RummyLinks.PlayingUI = Screen;
+        RummyLinks.SocketSender = Sent.Add;
         foreach (var suit in new[] { "f", "k", "l", "c", "j" })
             for (var n = 0; n <= 13; n++)
                 SpriteRegistry.Register(CardArt.Face(suit, n));
@@ -97,7 +96,7 @@ internal sealed class HandScene : IDisposable
 
     public void Dispose()
     {
-        HandLinks.Clear();
+        RummyLinks.Clear();
         Log.Dispose();
         World.Dispose();
         SpriteRegistry.Clear();
@@ -132,7 +131,7 @@ internal sealed class HandScene : IDisposable
     public string Groups => Cards.Names(Pc.card_group_list);
 
     public IReadOnlyList<GameObject> Boxes =>
-        Table.GroupTypeParent!.Transform.Children.Select(t => t.GameObject).Where(g => !g.IsDestroyed && !g.IsPendingDestroy).ToList();
+        TableHandState.GroupTypeParent!.Transform.Children.Select(t => t.GameObject).Where(g => !g.IsDestroyed && !g.IsPendingDestroy).ToList();
 
     /// <summary>Each box's label as "icon text", or "-" for a box without one.</summary>
     public IEnumerable<string> LabelTexts => Boxes.Select(b =>

@@ -7,17 +7,28 @@ using Rummy;
 namespace Games.Tests.Rummy.Connection;
 
 /// <summary>
-/// A headless Rummy scene on the real clock with the connection, its configuration object, the indicator and the
+/// A headless Rummy scene on the manual clock with the connection, its configuration object, the indicator and the
 /// app-state managers, talking to the stand-in Rummy server (tests/peers/scenarios/rummy.json). A small subscriber
 /// stands in for the dispatcher: it answers "DONE" with the sign-up the dispatcher's rule gives, "SP" with "GGC", takes
 /// the thresholds from "GGC" and hides the start-up screen on "GTI". Every log line is kept.
+///
+/// Game time moves in frames of <see cref="FrameSeconds"/>; after each frame a short real wait lets the socket's
+/// I/O come in (it ends as soon as something arrives). What only the peer's or the client's real timers decide
+/// (a back-off, a frozen process) is waited for with <see cref="UntilReal"/>, whose frames follow the real clock.
 /// </summary>
 internal sealed class ConnectionScene : IDisposable
 {
     public const string Token = "tok-3f9a1c77e2b84d06a5";
     public const string GameMode = "Point";
 
-    private readonly Stopwatch _clock = Stopwatch.StartNew();
+    /// <summary>Game seconds per frame.</summary>
+    public const double FrameSeconds = 0.05;
+
+    /// <summary>Real milliseconds a frame waits at most for socket I/O to come in.</summary>
+    private const int SettleMilliseconds = 3;
+
+    private readonly ManualClock _clock = new();
+    private readonly Stopwatch _real = Stopwatch.StartNew();
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "rummy-conn-" + Guid.NewGuid().ToString("N"));
     private readonly bool _standInDispatcher;
     private bool _disposed;
@@ -40,9 +51,9 @@ internal sealed class ConnectionScene : IDisposable
             [SocketEventManager.SignUpPasswordKey] = "$2b$10$abcdefghijklmnopqrstuOABCDEFGHIJKLMNOPQRSTUVWXYZ01234",
         });
         Log = new MemoryLogSink();
-        World = new World(new RealClock());
+        World = new World(_clock);
         if (startPeer) Peer = SocketIoPeer.Start(Scenario);
-        var url = Peer?.Url ?? "http://127.0.0.1:1";
+        var url = Peer?.Url ?? ClosedPort.Url();
         RummyLinks.Launch = () => new RummyLaunch(Url ?? url, GameMode, Token);
         SocketHendler.OnSocketResponse += OnResponse;
 
@@ -80,7 +91,11 @@ internal sealed class ConnectionScene : IDisposable
     /// <summary>Every decrypted message the connection raised, in order.</summary>
     public List<JsonObject> Received { get; } = [];
 
-    public double Now => _clock.Elapsed.TotalMilliseconds;
+    /// <summary>Game milliseconds since the scene was made.</summary>
+    public double Now => _clock.Seconds * 1000;
+
+    /// <summary>Real milliseconds since the scene was made, for what the peer's real timers decide.</summary>
+    public double RealNow => _real.Elapsed.TotalMilliseconds;
 
     /// <summary>Creates the configuration object, whose first frame makes the first connect.</summary>
     public VARNOKConfig StartUp()
@@ -97,30 +112,84 @@ internal sealed class ConnectionScene : IDisposable
         return Peer;
     }
 
+    /// <summary>
+    /// One game frame, then a short real wait for the socket's I/O. A heartbeat sent in the frame is waited for
+    /// until the server has it, and its echo a moment more, so a busy machine never turns a reply into a miss.
+    /// </summary>
     public void Frame()
     {
-        World.Step();
-        Thread.Sleep(4);
+        var lastHeartbeat = Signal.Send_HB_I;
+        World.Step(FrameSeconds);
+        if (Signal.Send_HB_I != lastHeartbeat && Peer is not null && Connection.socket is { IsConnected: true })
+        {
+            var id = Signal.Send_HB_I;
+            SettleReal(() => HeartbeatIds.Contains(id), 1000);
+            SettleReal(() => World.MainQueue.Count > 0, 30);
+            return;
+        }
+        SettleReal(() => World.MainQueue.Count > 0, SettleMilliseconds);
     }
 
-    /// <summary>Runs frames until the condition holds; fails naming the step.</summary>
+    // A real wait, without frames, until the condition holds or the time is up.
+    private void SettleReal(Func<bool> condition, double milliseconds)
+    {
+        var until = RealNow + milliseconds;
+        while (!condition() && RealNow < until) Thread.Sleep(0);
+    }
+
+    /// <summary>Runs frames until the condition holds; fails naming the step after that many game seconds.</summary>
     public void Until(Func<bool> condition, string step, double seconds)
     {
         var until = Now + seconds * 1000;
         while (!condition())
         {
-            if (Now > until)
-                throw new TimeoutException($"\"{step}\" not within {seconds} s; peer:\n{Peer?.Describe()}\nlog:\n{string.Join("\n", Log.Texts.TakeLast(40))}");
+            if (Now > until) throw Failed(step, $"{seconds} game s");
             Frame();
         }
     }
 
-    /// <summary>Runs frames for a while of real time.</summary>
+    /// <summary>
+    /// Runs frames paced on the real clock until the condition holds: for what the peer's or the client's own
+    /// real-time timers decide. Fails after that many real seconds.
+    /// </summary>
+    public void UntilReal(Func<bool> condition, string step, double seconds)
+    {
+        var until = RealNow + seconds * 1000;
+        var last = RealNow;
+        while (!condition())
+        {
+            var now = RealNow;
+            if (now > until) throw Failed(step, $"{seconds} real s");
+            World.Step(Math.Max(0, (now - last) / 1000));
+            last = now;
+            Thread.Sleep(2);
+        }
+    }
+
+    /// <summary>Runs frames for that many game seconds.</summary>
     public void For(double seconds)
     {
         var until = Now + seconds * 1000;
-        while (Now < until) Frame();
+        while (Now < until - 1e-6) Frame();
     }
+
+    /// <summary>Runs frames paced on the real clock for that many real seconds.</summary>
+    public void ForReal(double seconds)
+    {
+        var end = RealNow + seconds * 1000;
+        UntilReal(() => RealNow >= end, "the real wait", seconds + 5);
+    }
+
+    /// <summary>Lets the oldest step list the server holds at <paramref name="name"/> go on, and waits (real time,
+    /// no frames) a moment for what it sends to come in.</summary>
+    public void Release(string name)
+    {
+        Peer!.Send(new JsonObject { ["release"] = name });
+        SettleReal(() => World.MainQueue.Count > 0, 1000);
+    }
+
+    private TimeoutException Failed(string step, string within) =>
+        new($"\"{step}\" not within {within}; peer:\n{Peer?.Describe()}\nlog:\n{string.Join("\n", Log.Texts.TakeLast(40))}");
 
     /// <summary>A line of exactly this text at this level was logged.</summary>
     public bool Logged(LogLevel level, string text) => Log.Lines.Any(l => l.Level == level && l.Text == text);
@@ -187,7 +256,7 @@ internal sealed class ConnectionScene : IDisposable
                 Modes.TempSignInScreen!.SetActive(false);
                 break;
             case "HB":
-                Signal.OnReceiveHB(data);
+                Connection.OnHeartbeatReply(data);
                 break;
         }
     }
@@ -202,7 +271,6 @@ internal sealed class ConnectionScene : IDisposable
         Peer?.Dispose();
         Log.Dispose();
         RummyLinks.Clear();
-        HandLinks.Clear();
         SpriteRegistry.Clear();
         SecretMasker.ClearSecretsForTests();
         AppConfig.Set(new JsonObject());

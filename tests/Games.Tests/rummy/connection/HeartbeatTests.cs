@@ -75,11 +75,19 @@ public sealed class HeartbeatTests
     [Fact]
     public void A_constant_two_second_echo_delay_never_closes_the_link_and_shows_weak()
     {
-        using var scene = new ConnectionScene(s => s["on"]!["HB"] = JsonNode.Parse("""[ { "steps": [ { "after": 2000, "emit": "HB", "args": [ "$0" ] } ] } ]"""));
+        using var scene = new ConnectionScene(s => s["on"]!["HB"] = JsonNode.Parse("""[ { "steps": [ { "hold": "echo" }, { "emit": "HB", "args": [ "$0" ] } ] } ]"""));
         scene.Modes.TempSignInScreen!.SetActive(false);
         scene.StartUp();
-        // Seven windows: more than enough for six misses in a row, were late replies lost.
-        scene.Until(() => scene.Heartbeats.Count >= 8, "eight heartbeats", 5 + 8 * 1.5 + 3);
+        // Each echo is let go two game seconds after its heartbeat reached the server. Seven windows: more than
+        // enough for six misses in a row, were late replies lost.
+        var arrived = new List<double>();
+        var released = 0;
+        scene.Until(() =>
+        {
+            while (arrived.Count < scene.Heartbeats.Count) arrived.Add(scene.Now);
+            for (; released < arrived.Count && scene.Now >= arrived[released] + 2000; released++) scene.Release("echo");
+            return arrived.Count >= 8;
+        }, "eight heartbeats, each echoed two seconds late", 5 + 8 * 1.5 + 3);
 
         Assert.Single(scene.Peer!.Connections);
         Assert.DoesNotContain(scene.Peer.Facts, f => f.Kind == "disconnect");

@@ -72,6 +72,79 @@ public sealed class IntakeTests
         }
     }
 
+    public static TheoryData<string, string> BrokenFrames => new()
+    {
+        // a frame as the server sends it, the warning the client logs for it
+        { "42[\"res\",{\"0\":\"abc\"", "socket: frame dropped: event JSON does not parse" },
+        { "9nine", "socket: frame dropped: unknown engine packet type '9'" },
+        { "47[\"res\",{}]", "socket: frame dropped: unknown socket.io packet type '7'" },
+        { "4", "socket: frame dropped: message without a packet type" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenFrames))]
+    public void A_frame_that_does_not_parse_is_dropped_and_the_link_and_the_next_res_go_on(string frame, string warning)
+    {
+        using var scene = SignedIn();
+        scene.Peer!.Send(new JsonObject { ["raw"] = frame });
+        scene.ServerSends("""{"en":"AFTER","data":{}}""");
+        scene.Until(() => scene.Received.Any(m => m["en"]!.GetValue<string>() == "AFTER"), "the next res", 3);
+
+        Assert.Single(scene.Log.Lines, l => l.Level == LogLevel.Warning && l.Text.StartsWith(warning, StringComparison.Ordinal));
+        AssertTheLinkStayed(scene);
+    }
+
+    [Fact]
+    public void A_res_with_a_key_given_twice_is_handled_value_by_value_and_the_link_stays()
+    {
+        using var scene = SignedIn();
+        var before = scene.Received.Count;
+        var payload = Payload("""{"a":E({"en":"M1","data":{}}),"b":E({"en":"M2","data":{}}),"a":E({"en":"M3","data":{}})}""", scene.CipherKey);
+        scene.Peer!.Send(new JsonObject { ["raw"] = "42[\"res\"," + payload + "]" });
+        scene.ServerSends("""{"en":"AFTER","data":{}}""");
+        scene.Until(() => scene.Received.Any(m => m["en"]!.GetValue<string>() == "AFTER"), "the next res", 3);
+
+        // As a browser reads it: the last value of "a", in the first one's place.
+        Assert.Equal(["M3", "M2", "AFTER"], scene.Received.Skip(before).Select(m => m["en"]!.GetValue<string>()));
+        Assert.Contains("socket: \"res\": key \"a\" given more than once; the last value is kept", scene.Log.Texts);
+        AssertTheLinkStayed(scene);
+    }
+
+    [Fact]
+    public void A_socket_handler_that_throws_is_logged_with_its_event_and_never_taken_for_a_lost_link()
+    {
+        using var scene = SignedIn();
+        scene.Connection.socket!.On("boom", _ => throw new InvalidOperationException("handler bug"));
+        scene.Peer!.Send(new JsonObject { ["emit"] = "boom", ["args"] = new JsonArray() });
+        scene.ServerSends("""{"en":"AFTER","data":{}}""");
+        scene.Until(() => scene.Received.Any(m => m["en"]!.GetValue<string>() == "AFTER"), "the next res", 3);
+
+        Assert.Contains("socket handler \"boom\": InvalidOperationException: handler bug", scene.Log.Texts);
+        Assert.False(scene.Connection.isSocketClosed);
+        AssertTheLinkStayed(scene);
+    }
+
+    private static ConnectionScene SignedIn()
+    {
+        var scene = new ConnectionScene();
+        scene.Modes.TempSignInScreen!.SetActive(false);
+        scene.StartUp();
+        scene.Until(() => scene.Received.Any(m => m["en"]!.GetValue<string>() == "GGC"), "the server settings", 5);
+        scene.Log.Clear();
+        return scene;
+    }
+
+    // Long enough for the checks and the reconnect routine to act on a link they took for lost.
+    private static void AssertTheLinkStayed(ConnectionScene scene)
+    {
+        scene.For(6);
+        Assert.True(scene.Connection.IsConnected());
+        Assert.Single(scene.Peer!.Connections);
+        Assert.DoesNotContain(scene.Peer.Facts, f => f.Kind == "disconnect");
+        Assert.DoesNotContain(scene.Log.Texts, t => t.StartsWith("Socket Error", StringComparison.Ordinal) || t == "socket close");
+        Assert.Single(scene.Requests("SP"));
+    }
+
     public static TheoryData<string, bool> HeartbeatReplies => new()
     {
         { "\"{\\\"id\\\":0}\"", true },   // the heartbeat's text echoed as a string, as the server does

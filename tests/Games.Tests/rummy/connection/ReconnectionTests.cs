@@ -19,7 +19,7 @@ public sealed class ReconnectionTests
         scene.ServerSends("""{"en":"GTI","data":{}}""");
         scene.Until(() => !scene.Modes.TempSignInScreen!.ActiveInHierarchy, "the table is up", 3);
 
-        scene.Server("""[ { "refuse": 15000 } ]""");
+        scene.Server("""[ { "refuse": true } ]""");
         scene.Until(() => scene.Connection.socketState is SocketState.Close or SocketState.Error, "the loss is noticed", 2);
         scene.Until(() => scene.Overlay.Starts == 1, "the overlay comes up", 3);
         Assert.Equal("Reconnecting..", scene.Overlay.Text);
@@ -27,7 +27,11 @@ public sealed class ReconnectionTests
         scene.Connection.SendData(new System.Text.Json.Nodes.JsonObject { ["en"] = "XYZ", ["data"] = new System.Text.Json.Nodes.JsonObject() });
         Assert.Contains("SendData: not connected, \"XYZ\" dropped", scene.Log.Texts);
 
-        scene.Until(() => scene.Peer!.Connections.Count == 2, "connected once the server is back", 15 + 6);
+        scene.For(15);
+        Assert.Single(scene.Peer!.Connections);
+        scene.Server("""[ { "accept": true } ]""");
+        // The client's own back-off, in real time, decides when it tries again.
+        scene.UntilReal(() => scene.Peer!.Connections.Count == 2, "connected once the server is back", 8);
         scene.For(5);
         Assert.Equal(2, scene.Peer!.Connections.Count);
         var sp = scene.Requests("SP");
@@ -36,6 +40,39 @@ public sealed class ReconnectionTests
         Assert.Empty(scene.Requests("XYZ"));
         Assert.Equal(1, scene.Overlay.Starts);
         Assert.True(scene.Connection.IsConnected());
+    }
+
+    // The one scenario on real time throughout: the spacing is the client's back-off, which runs on the real clock.
+    [Fact]
+    public void While_the_server_refuses_for_twenty_seconds_one_loop_tries_again_with_a_growing_back_off_one_line_each()
+    {
+        using var scene = new ConnectionScene();
+        scene.StartUp();
+        scene.Until(() => scene.Requests("GGC").Count == 1, "signed in", 5);
+        scene.ServerSends("""{"en":"GTI","data":{}}""");
+        scene.Until(() => !scene.Modes.TempSignInScreen!.ActiveInHierarchy, "the table is up", 3);
+        scene.Log.Clear();
+
+        scene.Server("""[ { "refuse": true } ]""");
+        scene.ForReal(20);
+        var refused = scene.Peer!.Facts.Where(f => f.Kind == "refused").Select(f => f.Line["at"]!.GetValue<double>()).ToArray();
+        var lines = scene.Log.Texts.ToArray();
+        scene.Server("""[ { "accept": true } ]""");
+        scene.UntilReal(() => scene.Peer.Connections.Count == 2 && scene.Connection.IsConnected(), "connected once the server takes handshakes again", 8);
+
+        // 1 s growing to 5 s, each moved by up to half: about seven attempts in 20 s; a second loop beside it
+        // would add one every 2.5 s.
+        Assert.InRange(refused.Length, 4, 11);
+        var gaps = refused.Zip(refused.Skip(1), (a, b) => b - a).ToArray();
+        Assert.All(gaps, g => Assert.InRange(g, 400, 5600));
+        Assert.All(gaps.Skip(3), g => Assert.InRange(g, 2300, 5600));
+        // One line per failed attempt, and the drop's own few lines; never an empty error line.
+        var failures = lines.Count(t => t.StartsWith("socket: ", StringComparison.Ordinal) && t.Contains(" failed: ", StringComparison.Ordinal));
+        // (The two records reach the test by different roads: one attempt may be in either but not yet the other.)
+        Assert.InRange(failures, refused.Length - 1, refused.Length + 1);
+        Assert.InRange(lines.Length, failures, failures + 8);
+        Assert.DoesNotContain("Socket Error: ", lines);
+        Assert.Equal(1, scene.Overlay.Starts);
     }
 
     [Fact]
@@ -48,15 +85,16 @@ public sealed class ReconnectionTests
         });
         scene.StartUp();
         scene.Until(() => scene.Requests("GGC").Count == 1, "signed in", 5);
-        var frozenAt = scene.Now;
+        // The engine's ping runs on the peer's real clock: the frozen process is noticed in real time.
+        var frozenAt = scene.RealNow;
         scene.Peer!.Freeze();
-        scene.Until(() => scene.Connection.socketState is SocketState.Close or SocketState.Error or SocketState.Connecting, "the frozen link is noticed", 3);
-        Assert.InRange(scene.Now - frozenAt, 0, 300 + 500 + Slack);
+        scene.UntilReal(() => scene.Connection.socketState is SocketState.Close or SocketState.Error or SocketState.Connecting, "the frozen link is noticed", 3);
+        Assert.InRange(scene.RealNow - frozenAt, 0, 300 + 500 + Slack);
         Assert.Contains("socket close", scene.Log.Texts);
-        scene.For(1.5);
+        scene.ForReal(1.5);
         scene.Peer.Thaw();
-        scene.Until(() => scene.Connection.IsConnected() && scene.Peer.Connections.Count >= 2, "connected again after the thaw", 8);
-        scene.For(1);
+        scene.UntilReal(() => scene.Connection.IsConnected() && scene.Peer.Connections.Count >= 2, "connected again after the thaw", 8);
+        scene.ForReal(1);
         Assert.Equal(1, scene.Peer.Connections.Count - scene.Peer.Facts.Count(f => f.Kind == "disconnect"));
     }
 
@@ -166,7 +204,9 @@ public sealed class ReconnectionTests
         scene.Url = $"http://127.0.0.1:{port}";
         scene.StartUp();
         scene.Until(() => scene.Connection.socketState == SocketState.Error, "the dead address fails", 3);
-        Assert.True(scene.Logged(LogLevel.Error, "Socket Error: "));
+        // The client tries again by itself: the failed attempt is its one line, and no empty error line.
+        Assert.Single(scene.Log.Lines, l => l.Level == LogLevel.Warning && l.Text.StartsWith($"socket: connect to ws://127.0.0.1:{port}/socket.io/ failed: ", StringComparison.Ordinal));
+        Assert.DoesNotContain(scene.Log.Texts, t => t.StartsWith("Socket Error:", StringComparison.Ordinal));
         var dead = scene.Connection.socket;
 
         scene.Connection.SocketConnectionStart(scene.Peer!.Url);
@@ -178,7 +218,8 @@ public sealed class ReconnectionTests
         {
             var accept = listener.AcceptTcpClientAsync();
             scene.Until(() => scene.Requests("GGC").Count == 1, "signed in on the live server", 5);
-            scene.For(2.5);
+            // Longer than the replaced client's real-time back-off.
+            scene.ForReal(2.5);
             Assert.False(accept.IsCompleted, "the replaced client tried again");
         }
         finally

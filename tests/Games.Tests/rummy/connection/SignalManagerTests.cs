@@ -92,15 +92,25 @@ public sealed class SignalManagerTests : IDisposable
     }
 
     [Fact]
-    public void The_reply_to_the_last_heartbeat_measures_on_a_monotonic_clock()
+    public void The_reply_to_the_last_heartbeat_measures_on_the_engines_real_time_clock()
     {
-        _game.PONG_TIMEINTERVAL = [0, 100_000, 200_000, 300_000, 400_000];
+        _game.PONG_TIMEINTERVAL = [0, 100, 300, 600, 1000];
         _signal.Send_HB_I = 3;
         _signal.MarkPingSent();
+        // The game's time scale does not stretch the latency.
+        Engine.Time.TimeScale = 0.5f;
+        try
+        {
+            _world.Run(0.25, 0.05);
+        }
+        finally
+        {
+            Engine.Time.TimeScale = 1f;
+        }
         _signal.OnReceiveHB(JsonNode.Parse("""{"id":"3"}"""));
-        Assert.InRange(_signal.Latency, 0, 1000);
-        Assert.Equal("strong", _indicator.Word.text);
-        Assert.True(_signal.pongTime >= _signal.pingTime);
+        Assert.Equal(250, _signal.Latency);
+        Assert.Equal("medium", _indicator.Word.text);
+        Assert.Equal(250, _signal.pongTime - _signal.pingTime);
     }
 
     [Theory]

@@ -35,7 +35,7 @@ public sealed class VARNOKConfigTests : IDisposable
     public void Device_type_by_platform(PlatformKind kind, string type)
     {
         Platform.Kind = kind;
-        RummyLinks.Launch = () => new RummyLaunch("http://127.0.0.1:1", "Point", "t");
+        RummyLinks.Launch = () => new RummyLaunch(Peers.ClosedPort.Url(), "Point", "t");
         var config = new GameObject("VARNOKConfig").AddComponent<VARNOKConfig>();
         Assert.Equal(type, config.DEVICE_TYPE);
         Assert.Same(config, RummyLinks.Device);
@@ -44,7 +44,7 @@ public sealed class VARNOKConfigTests : IDisposable
     [Fact]
     public void The_device_id_is_stable_survives_a_logout_and_is_never_logged()
     {
-        RummyLinks.Launch = () => new RummyLaunch("http://127.0.0.1:1", "Point", "t");
+        RummyLinks.Launch = () => new RummyLaunch(Peers.ClosedPort.Url(), "Point", "t");
         var first = new GameObject("VARNOKConfig").AddComponent<VARNOKConfig>().DEVICE_ID;
         Assert.Matches("^[0-9a-f]{32}$", first);
         SettingsStore.DeleteAll();
@@ -72,7 +72,7 @@ public sealed class VARNOKConfigTests : IDisposable
     [Fact]
     public void A_second_configuration_object_destroys_itself_and_the_first_stays()
     {
-        RummyLinks.Launch = () => new RummyLaunch("http://127.0.0.1:1", "Point", "t");
+        RummyLinks.Launch = () => new RummyLaunch(Peers.ClosedPort.Url(), "Point", "t");
         var first = new GameObject("VARNOKConfig").AddComponent<VARNOKConfig>();
         var second = new GameObject("VARNOKConfig").AddComponent<VARNOKConfig>();
         _world.Step(0.1);

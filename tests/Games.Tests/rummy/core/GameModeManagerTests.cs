@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Games.Tests.Rummy.Table;
 using Rummy;
 
 namespace Games.Tests.Rummy.Core;
@@ -143,7 +144,7 @@ public sealed class GameModeManagerTests : IDisposable
     [Fact]
     public void Group_labels_are_hidden_and_destroyed_when_the_user_has_dropped()
     {
-        var table = new FakeTable().Link();
+        var table = new RecordingTable().Link();
         var parent = new GameObject("GroupTypeParent");
         for (var i = 0; i < 5; i++) new GameObject($"Label{i}", parent.Transform);
         _scene.Modes.GroupTypeParent = parent;
@@ -161,7 +162,7 @@ public sealed class GameModeManagerTests : IDisposable
     [Fact]
     public void The_status_check_repeats_by_name_every_tenth_of_a_second()
     {
-        var table = new FakeTable().Link();
+        var table = new RecordingTable().Link();
         var parent = new GameObject("GroupTypeParent");
         _scene.Modes.GroupTypeParent = parent;
         _scene.Modes.InvokeRepeating(nameof(GameModeManager.CheckUserStatus), 0, 0.1f);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Games.Tests.Rummy.Table;
 using Rummy;
 
 namespace Games.Tests.Rummy.Core;
@@ -7,7 +8,7 @@ namespace Games.Tests.Rummy.Core;
 public sealed class SeatsAndResetTests : IDisposable
 {
     private readonly RummyCoreScene _scene = new();
-    private readonly FakeTable _table = new FakeTable().Link();
+    private readonly RecordingTable _table = new RecordingTable().Link();
     private readonly GameObject _users = new("Users");
 
     public SeatsAndResetTests()

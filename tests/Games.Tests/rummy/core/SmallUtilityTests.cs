@@ -165,22 +165,22 @@ public sealed class SmallUtilityTests : IDisposable
         Assert.InRange(angles.Y, 159.9f, 170.1f);
     }
 
-    private sealed class Material : Behaviour, IRendererMaterial
-    {
-        public Vector2 mainTextureOffset { get; set; }
-    }
-
     [Fact]
     public void A_background_scrolls_a_twentieth_of_its_texture_a_second()
     {
         var go = new GameObject("bg");
-        var material = go.AddComponent<Material>();
+        var image = go.AddComponent<Image>();
+        image.Sprite = Sprite.FromTexture("bg", new Texture(64, 64));
         var scroller = go.AddComponent<BackgroundScroller>();
 
         _scene.Run(2, 0.1);
 
         Assert.InRange(scroller.offset, 0.09f, 0.1001f);
-        Assert.Equal(new Vector2(scroller.offset, 0), material.mainTextureOffset);
+        Assert.Same(image.Material, scroller.mat);
+        Assert.Equal(new Vector2(scroller.offset, 0), image.Material!.MainTextureOffset);
+        // The offset reaches what is drawn.
+        World.Current.Ui.Rebuild();
+        Assert.Equal(new Vector2(scroller.offset, 0), Assert.Single(World.Current.Ui.DrawList.Items.ToArray(), c => c.Source == go).TextureOffset);
     }
 
     [Fact]

@@ -166,7 +166,7 @@ public sealed class DeferralAndReplayTests
     public void The_dealer_card_event_hides_the_variant_caption_also_while_it_waits()
     {
         using var s = new DispatchScene();
-        ReceiverLinks.PlayingUI = s.Table;
+        RummyLinks.PlayingUI = s.Table;
         s.Server("SDC", """{"dealer":1}""");
         Assert.Equal(Vector3.Zero, s.Table.GameModeText!.Transform.LocalScale);
         Assert.Single(s.Remaining);
@@ -183,4 +183,26 @@ public sealed class DeferralAndReplayTests
         s.TableStarts();
         Assert.Equal(["""ShowDealerAndWildCard({"dealer":1})"""], s.Table.Calls);
     }
+
+    [Fact]
+    public void A_turn_frees_the_textures_nothing_holds_on_arrival_and_again_on_replay()
+    {
+        using var s = new DispatchScene();
+        DropATexture();
+        s.Server("UTS", """{"si":0}""");
+        Assert.Single(Freed(s));
+
+        DropATexture();
+        s.TableStarts();
+
+        Assert.Equal(2, Freed(s).Count);
+        Assert.Equal(["""SetAndStartUserTurn({"si":0})"""], s.Table.Calls);
+    }
+
+    private static List<string> Freed(DispatchScene s) =>
+        s.Log.Texts.Where(t => t.StartsWith("Resources: ", StringComparison.Ordinal) && t.EndsWith(" unused textures freed", StringComparison.Ordinal)).ToList();
+
+    // Out of line, so nothing on the test's frame holds it.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static void DropATexture() => _ = Engine.Sprite.FromTexture("dropped", new Engine.Texture(4, 4));
 }

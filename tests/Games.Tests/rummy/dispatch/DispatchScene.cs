@@ -3,6 +3,7 @@ using System.Numerics;
 using System.Text.Json.Nodes;
 using Engine;
 using Games.Tests.Rummy.Core;
+using Games.Tests.Rummy.Table;
 using Rummy;
 
 namespace Games.Tests.Rummy.Dispatch;
@@ -28,12 +29,12 @@ internal sealed class DispatchScene : IDisposable
     {
         Core = new RummyCoreScene();
         Table = new RecordingTable(seats);
-        ReceiverLinks.Connection = Connection;
-        RummyLinks.Launch = () => new RummyLaunch("http://127.0.0.1:1", Launch.game_mode, Launch.utoken)
+        RummyLinks.Connection = Connection;
+        RummyLinks.Launch = () => new RummyLaunch(Peers.ClosedPort.Url(), Launch.game_mode, Launch.utoken)
         {
             game_mode_sub_type = Launch.game_mode_sub_type,
         };
-        ReceiverLinks.WinningUi = Table;
+        RummyLinks.WinningUi = Table;
         TempSignInScreen = new GameObject("TempSignInScreen");
         Modes.TempSignInScreen = TempSignInScreen;
         RummyScreens.Build();
@@ -73,18 +74,18 @@ internal sealed class DispatchScene : IDisposable
     /// <summary>The table comes up: controller, card manager, table screen and clock exist.</summary>
     public void TableUp()
     {
-        ReceiverLinks.Table = Table;
-        ReceiverLinks.Cards = Table;
-        ReceiverLinks.PlayingUI = Table;
-        ReceiverLinks.TimeManager = Table;
+        RummyLinks.PlayerController = Table;
+        RummyLinks.CardManager = Table;
+        RummyLinks.PlayingUI = Table;
+        RummyLinks.TimeManager = Table;
     }
 
     public void TableDown()
     {
-        ReceiverLinks.Table = null;
-        ReceiverLinks.Cards = null;
-        ReceiverLinks.PlayingUI = null;
-        ReceiverLinks.TimeManager = null;
+        RummyLinks.PlayerController = null;
+        RummyLinks.CardManager = null;
+        RummyLinks.PlayingUI = null;
+        RummyLinks.TimeManager = null;
     }
 
     /// <summary>The table's start: what waited is handed back.</summary>
@@ -99,11 +100,11 @@ internal sealed class DispatchScene : IDisposable
         Action<JsonNode?> record = d => ScreenCalls.Add(handler + ":" + RummyJson.ToCompactText(d));
         switch (handler)
         {
-            case "SpinnerOpen": ReceiverLinks.SpinnerOpen = record; break;
-            case "ReceiveDataDailyBonus": ReceiverLinks.ReceiveDataDailyBonus = record; break;
-            case "UpdateUserChipstxt": ReceiverLinks.UpdateUserChipstxt = record; break;
-            case "SetSound": ReceiverLinks.SetSound = record; break;
-            case "SetDataOfinviteFriend": ReceiverLinks.SetDataOfinviteFriend = record; break;
+            case "SpinnerOpen": RummyLinks.SpinnerOpen = record; break;
+            case "ReceiveDataDailyBonus": RummyLinks.ReceiveDataDailyBonus = record; break;
+            case "UpdateUserChipstxt": RummyLinks.UpdateUserChipstxt = record; break;
+            case "SetSound": RummyLinks.SetSound = record; break;
+            case "SetDataOfinviteFriend": RummyLinks.SetDataOfinviteFriend = record; break;
             default: throw new ArgumentException(handler);
         }
     }
@@ -137,7 +138,7 @@ internal sealed class DispatchScene : IDisposable
     public void Dispose()
     {
         GameObject.DestroyImmediate(Receiver.GameObject);
-        ReceiverLinks.Clear();
+        RummyLinks.Clear();
         ErrorMessage.OnClickExitHook = null;
         ErrorMessage.BeforeServerPopUp = null;
         Core.Dispose();
@@ -168,87 +169,4 @@ internal sealed class FakeLaunch
     public string? game_mode { get; set; } = "Point";
     public string? game_mode_sub_type { get; set; } = "101";
     public string? utoken { get; set; } = "tok-abcdef";
-}
-
-/// <summary>The table's objects in one recorder: every handler call is written as "Name(data)" in order.</summary>
-internal sealed class RecordingTable : ITableController, ITableCards, ITableScreen, IWinningUi, ITimeManager
-{
-    public readonly List<string> Calls = [];
-    public readonly List<FakeTableSeat> SeatViews = [];
-    public string newGameTypeString { get; set; } = "";
-    public IReadOnlyList<ITableSeat> Seats => SeatViews;
-    public bool isWinnerDeclared { get; set; }
-    public GameObject? GameModeText { get; } = new("GameModeText");
-    public Image? CloseDesk { get; } = new GameObject("CloseDesk").AddComponent<Image>();
-    public Image? OpenDesk { get; } = new GameObject("OpenDesk").AddComponent<Image>();
-    public Text? RummyTypeTxt { get; } = new GameObject("RummyTypeTxt").AddComponent<Text>();
-    /// <summary>Steps each result routine takes, one frame apart, before it ends.</summary>
-    public int ResultRoutineFrames = 3;
-    public int ResultRoutineSteps;
-
-    public RecordingTable(int seats)
-    {
-        for (var i = 0; i < seats; i++) SeatViews.Add(new FakeTableSeat(i, this));
-    }
-
-    /// <summary>Runs after each recorded handler call, as a server that answers at once would.</summary>
-    public Action<string>? OnCall;
-
-    private void Add(string name, JsonNode? data)
-    {
-        var call = $"{name}({RummyJson.ToCompactText(data)})";
-        Calls.Add(call);
-        OnCall?.Invoke(call);
-    }
-
-    public void SetAndSitPlayerOnTable(JsonNode? data) => Add(nameof(SetAndSitPlayerOnTable), data);
-    public void SetAndStartUserTurn(JsonNode? data) => Add(nameof(SetAndStartUserTurn), data);
-    public void SetAndStartSecondaryTimer(JsonNode? data) => Add(nameof(SetAndStartSecondaryTimer), data);
-    public void SetCardAndStartGame(JsonNode? data) => Add(nameof(SetCardAndStartGame), data);
-    public void ShowTossCards(JsonNode? data) => Add(nameof(ShowTossCards), data);
-    public void OnInvalidDeclare(JsonNode? data) => Add(nameof(OnInvalidDeclare), data);
-    public void OnReceiveUserDrop(JsonNode? data) => Add(nameof(OnReceiveUserDrop), data);
-    public void OnReceiveUserStandUp(JsonNode? data) => Add(nameof(OnReceiveUserStandUp), data);
-    public void OnReceiveLeaveTable(JsonNode? data) => Add(nameof(OnReceiveLeaveTable), data);
-    public void OnReceiveJoinBack(JsonNode? data) => Add(nameof(OnReceiveJoinBack), data);
-    public void CollectBootValue(JsonNode? data) => Add(nameof(CollectBootValue), data);
-    public void UpdateUserPlayingCash(JsonNode? data) => Add(nameof(UpdateUserPlayingCash), data);
-    public void UpdateUserChipsOnTable(JsonNode? data) => Add(nameof(UpdateUserChipsOnTable), data);
-    public void SitUserOnExistingTable(JsonNode envelope) => Add(nameof(SitUserOnExistingTable), envelope);
-    public void CancleInvokeforHodeCardBg() => Calls.Add(nameof(CancleInvokeforHodeCardBg));
-
-    public void ShowDealerAndWildCard(JsonNode? data) => Add(nameof(ShowDealerAndWildCard), data);
-    public void OnReceivePickCardFromCloseDeck(JsonNode? data) => Add(nameof(OnReceivePickCardFromCloseDeck), data);
-    public void OnReceivePickCardFromOpenDeck(JsonNode? data) => Add(nameof(OnReceivePickCardFromOpenDeck), data);
-    public void OnReceiveDiscardCard(JsonNode? data) => Add(nameof(OnReceiveDiscardCard), data);
-    public void OnReceiveFinishCard(JsonNode? data) => Add(nameof(OnReceiveFinishCard), data);
-    public void OnReceiveDeclare(JsonNode? data) => Add(nameof(OnReceiveDeclare), data);
-    public void OnReceiveUserTimeOut(JsonNode? data) => Add(nameof(OnReceiveUserTimeOut), data);
-    public void OnReceiveDicardedCard(JsonNode? data) => Add(nameof(OnReceiveDicardedCard), data);
-
-    public void ArrangeHeaderSize() => Calls.Add(nameof(ArrangeHeaderSize));
-    public void ShowRoundTimer(Vector3 scale) => Calls.Add($"ShowRoundTimer({scale.X})");
-    public void StartNewRoundTimer(float totalTime) => Calls.Add($"StartNewRoundTimer({totalTime})");
-
-    public IEnumerator OnReceiveWinningData(JsonNode? data, string infoName)
-    {
-        Calls.Add($"OnReceiveWinningData({infoName})");
-        for (var i = 0; i < ResultRoutineFrames; i++)
-        {
-            yield return null;
-            ResultRoutineSteps++;
-        }
-    }
-}
-
-internal sealed class FakeTableSeat(int index, RecordingTable table) : ITableSeat
-{
-    public bool IsOccupied { get; set; } = true;
-    public string ChipsText = "1000";
-    public bool ChipsIconShown = true;
-
-    public void SetUserChipsText(string text) => ChipsText = text;
-    public void HideChipsIcon() => ChipsIconShown = false;
-    public void RemoveWinningAnim() => table.Calls.Add($"seat{index}.RemoveWinningAnim");
-    public void ShowDropViewLable(Vector3 scale, string LableName) => table.Calls.Add($"seat{index}.ShowDropViewLable({scale.X},{LableName})");
 }

@@ -9,6 +9,23 @@ public sealed class IntakeTests
     private const string ReceiveLine = "<Color><b> !♦ ReceiveData ♦!";
 
     [Fact]
+    public void A_heartbeat_reply_sent_as_a_message_marks_the_link_alive_through_the_connection_and_feeds_the_indicator()
+    {
+        using var s = new DispatchScene();
+        var signal = new GameObject("SignalManager").AddComponent<SignalManager>();
+        var connection = new GameObject("SocketHendler").AddComponent<SocketHendler>();
+        signal.Send_HB_I = 3;
+        signal.MarkPingSent();
+
+        s.Server("""{"en":"HB","data":{"id":3}}""");
+
+        Assert.True(connection.isPongReceived);
+        Assert.Equal(SocketState.Running, connection.socketState);
+        Assert.NotEqual(0, signal.pongTime);
+        Assert.Equal(0, signal.Latency);
+    }
+
+    [Fact]
     public void Every_event_but_the_heartbeat_gets_its_receive_line_with_the_trimmed_name()
     {
         using var s = new DispatchScene();
@@ -139,15 +156,15 @@ public sealed class IntakeTests
     public static TheoryData<string, string, bool> ScreenEvents => new()
     {
         // event, the link it goes to, whether it has a diagnostic line of its data
-        { "GBL", nameof(ReceiverLinks.SetInviteFriendData), false },
-        { "LB", nameof(ReceiverLinks.SetLearderBoardData), true },
-        { "MP", nameof(ReceiverLinks.OpenProfileScreen), true },
-        { "GAB", nameof(ReceiverLinks.OpenWalletDataScreen), true },
-        { "DGS", nameof(ReceiverLinks.SetSoundAndVibration), false },
-        { "GS", nameof(ReceiverLinks.SetSound), false },
-        { "RPD", nameof(ReceiverLinks.SetReport), false },
-        { "REFRESH", nameof(ReceiverLinks.OnReceiveRefreshGame), false },
-        { "SWINF", nameof(ReceiverLinks.OnReceiveSwitchTableInfo), false },
+        { "GBL", nameof(RummyLinks.SetInviteFriendData), false },
+        { "LB", nameof(RummyLinks.SetLearderBoardData), true },
+        { "MP", nameof(RummyLinks.OpenProfileScreen), true },
+        { "GAB", nameof(RummyLinks.OpenWalletDataScreen), true },
+        { "DGS", nameof(RummyLinks.SetSoundAndVibration), false },
+        { "GS", nameof(RummyLinks.SetSound), false },
+        { "RPD", nameof(RummyLinks.SetReport), false },
+        { "REFRESH", nameof(RummyLinks.OnReceiveRefreshGame), false },
+        { "SWINF", nameof(RummyLinks.OnReceiveSwitchTableInfo), false },
     };
 
     [Theory]
@@ -159,7 +176,7 @@ public sealed class IntakeTests
         Assert.Contains(s.Errors, e => e.StartsWith(en + ": ", StringComparison.Ordinal) && e.EndsWith(" is not there", StringComparison.Ordinal));
         Assert.Empty(s.Remaining);
 
-        var property = typeof(ReceiverLinks).GetProperty(link)!;
+        var property = typeof(RummyLinks).GetProperty(link)!;
         property.SetValue(null, (Action<System.Text.Json.Nodes.JsonNode?>)(d => s.ScreenCalls.Add(link + ":" + RummyJson.ToCompactText(d))));
         s.Server(en, """{"k":2}""");
 
@@ -172,7 +189,7 @@ public sealed class IntakeTests
     public void Game_information_gets_its_own_debug_line()
     {
         using var s = new DispatchScene();
-        ReceiverLinks.SetImformation = d => s.ScreenCalls.Add("SetImformation");
+        RummyLinks.SetImformation = d => s.ScreenCalls.Add("SetImformation");
         s.Server("GPTI", """{"gid":7}""");
         Assert.True(s.Log.Contains("""GPTI:{"gid":7}"""));
         Assert.Equal(["SetImformation"], s.ScreenCalls);

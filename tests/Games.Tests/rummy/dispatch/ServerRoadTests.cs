@@ -44,7 +44,7 @@ public sealed class ServerRoadTests
         }
         finally
         {
-            ReceiverLinks.Clear();
+            RummyLinks.Clear();
         }
     }
 
@@ -77,7 +77,7 @@ public sealed class ServerRoadTests
         }
         finally
         {
-            ReceiverLinks.Clear();
+            RummyLinks.Clear();
         }
     }
 }

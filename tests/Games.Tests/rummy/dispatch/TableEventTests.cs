@@ -112,6 +112,33 @@ public sealed class TableEventTests
     }
 
     [Fact]
+    public void A_round_result_without_the_table_controller_is_one_line_and_no_repeating_check()
+    {
+        using var s = new DispatchScene();
+        s.Server("WD", """{"w":1}""");
+        s.Run(1);
+        Assert.False(s.Modes.IsInvoking(nameof(GameModeManager.CheckUserStatus)));
+        Assert.Single(s.Errors, e => e.StartsWith("CheckUserStatus:", StringComparison.Ordinal));
+        Assert.Equal(["OnReceiveWinningData(WinningData)"], s.Table.Calls);
+    }
+
+    [Fact]
+    public void The_status_check_ends_with_one_line_when_the_controller_goes()
+    {
+        using var s = new DispatchScene();
+        s.TableUp();
+        s.Server("WD", """{"w":1}""");
+        s.Run(0.5);
+        Assert.True(s.Modes.IsInvoking(nameof(GameModeManager.CheckUserStatus)));
+
+        RummyLinks.PlayerController = null;
+        s.Run(1);
+
+        Assert.False(s.Modes.IsInvoking(nameof(GameModeManager.CheckUserStatus)));
+        Assert.Single(s.Errors, e => e.StartsWith("CheckUserStatus:", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void The_round_timer_before_the_table_clears_the_round_flags_at_once_and_waits()
     {
         using var s = new DispatchScene();
@@ -149,11 +176,11 @@ public sealed class TableEventTests
     public void The_round_timer_without_any_result_screen_still_waits_for_the_table()
     {
         using var s = new DispatchScene();
-        ReceiverLinks.WinningUi = null;
+        RummyLinks.WinningUi = null;
         s.Server("RTS", """{"timer":"8"}""");
         Assert.Single(s.Remaining);
 
-        ReceiverLinks.WinningUi = s.Table;
+        RummyLinks.WinningUi = s.Table;
         s.TableStarts();
         Assert.Equal("StartNewRoundTimer(8)", s.Table.Calls[^1]);
     }
@@ -203,12 +230,12 @@ public sealed class TableEventTests
         s.TableUp();
         s.Global.typeOfRummy = TypeOfRummy.DEALS_RUMMY;
         s.Table.newGameTypeString = "newgame";
-        s.Table.SeatViews[1].IsOccupied = false;
+        s.Table.Seats[1].IsSeatEmpty = true;
 
         s.Server("RTS", """{"timer":"6","newgame":true,"tdps":160}""");
 
-        Assert.Equal(["160 PTS", "1000", "160 PTS"], s.Table.SeatViews.Select(v => v.ChipsText));
-        Assert.Equal([false, true, false], s.Table.SeatViews.Select(v => v.ChipsIconShown));
+        Assert.Equal(["160 PTS", "1000", "160 PTS"], s.Table.Seats.Select(v => v.ChipsText));
+        Assert.Equal([false, true, false], s.Table.Seats.Select(v => v.ChipsIconShown));
         Assert.Equal(["seat0.RemoveWinningAnim", "seat1.RemoveWinningAnim", "seat2.RemoveWinningAnim"],
             s.Table.Calls.Where(c => c.StartsWith("seat", StringComparison.Ordinal)));
     }
@@ -222,7 +249,7 @@ public sealed class TableEventTests
         s.Server("RTS", """{"timer":"6","round":"2","tie":"true","newgame":true,"tdps":"\"80\""}""");
         Assert.True(s.Game.isDealTieBreaker);
         Assert.Equal("TieBreaker Deal 1", s.Game._tableInfo.TableName);
-        Assert.Equal("\"\\\"80\\\"\" PTS", s.Table.SeatViews[0].ChipsText);
+        Assert.Equal("\"\\\"80\\\"\" PTS", s.Table.Seats[0].ChipsText);
         Assert.Equal("StartNewRoundTimer(6)", s.Table.Calls[^1]);
     }
 
@@ -234,7 +261,7 @@ public sealed class TableEventTests
         s.Global.typeOfRummy = TypeOfRummy.POOL_RUMMY;
         s.Table.newGameTypeString = "newgame";
         s.Server("RTS", """{"timer":"6","newgame":"yes"}""");
-        Assert.Equal(["0 PTS", "0 PTS"], s.Table.SeatViews.Select(v => v.ChipsText));
+        Assert.Equal(["0 PTS", "0 PTS"], s.Table.Seats.Select(v => v.ChipsText));
         // A pool table does not read "newgame": an odd value there is no failure.
         Assert.DoesNotContain(s.Errors, e => e.StartsWith("RTS:", StringComparison.Ordinal));
 
@@ -244,7 +271,7 @@ public sealed class TableEventTests
         Assert.Equal(20, s.Game._tableInfo.BootValue);
         Assert.Equal(40f, s.Game._tableInfo.RaiseNextValue);
         Assert.Equal(80f, s.Game._tableInfo.RaiseMaxValue);
-        Assert.Equal(["12.5", "12.5"], s.Table.SeatViews.Select(v => v.ChipsText));
+        Assert.Equal(["12.5", "12.5"], s.Table.Seats.Select(v => v.ChipsText));
         Assert.Equal("StartNewRoundTimer(7)", s.Table.Calls[^1]);
     }
 

@@ -57,6 +57,9 @@ public sealed class MaintenanceTests : IDisposable
         Assert.Equal("0:0:0", Footer);
         Assert.Single(_s.Reconnects);
         Assert.False(GameManager.Inst!.isUnderMaintenance);
+        // Maintenance is over: its screen does not stay up over the game that signs in again.
+        Assert.Equal(Vector3.Zero, _s.Maintenance.Transform.LocalScale);
+        Assert.False(_s.Script.IsShown("MaintenancePanel"));
         Assert.Contains("<Color> timer is Zero need to Check </Color>", _s.Log.Texts);
         _s.Frame();
         Assert.Equal(["SplashScreen", "SplashScreen"], _s.ScenesLoaded);
@@ -124,11 +127,12 @@ public sealed class MaintenanceTests : IDisposable
         Assert.Empty(_s.Reconnects);
         At(2.1);
 
-        Assert.Single(_s.Reconnects);
         Assert.Equal("StartAfter Timer is 0:0:0", ErrorMessage.Inst!.ErrorMdgTxt!.text);
         Assert.Contains("<Color> Start timer is Zero need to Check </Color>", _s.Log.Texts);
         _s.Frame();
         Assert.Equal(["SplashScreen"], _s.ScenesLoaded);
+        // The reloaded scene connects; the old one is not connected as well just before the load drops it.
+        Assert.Single(_s.Reconnects);
         Assert.False(GameManager.Inst!.isGoingUnderMaintenance);
     }
 

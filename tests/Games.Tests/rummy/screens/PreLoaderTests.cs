@@ -96,6 +96,57 @@ public sealed class PreLoaderTests : IDisposable
         Assert.False(_s.Script.IsShown(ErrorMessage.BackdropName));
     }
 
+    public static TheoryData<string, bool> Notices => new()
+    {
+        // how the pop-up was opened, whether the "Reconnecting.." overlay leaves it in view
+        { "plain", false },
+        { "announced maintenance", true },
+        { "no button", true },
+        { "armed server pop-up", true },
+        { "server pop-up", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Notices))]
+    public void The_reconnecting_overlay_leaves_a_notice_the_player_must_read_in_view_above_it(string opening, bool kept)
+    {
+        switch (opening)
+        {
+            case "plain":
+                _s.PopUp.OpenErrorPopUp("Low balance", "Wallet");
+                break;
+            case "announced maintenance":
+                _s.Maintenance.SetMMNData(ScreensScene.Json("""{"MM":false,"StartAfter":600,"RemoveAfter":60}"""));
+                break;
+            case "no button":
+                _s.PopUp.OpenErrorPopUp("You are logged in on another device", "Multiple login");
+                _s.PopUp.ButtonPosition(0);
+                break;
+            case "armed server pop-up":
+                _s.PopUp.OpenErrorPopUpJsonData(ScreensScene.Json("""{"errorCode":1043,"msg":"Table closed","title":"Alert"}"""));
+                break;
+            case "server pop-up":
+                _s.PopUp.OpenErrorPopUpJsonData(ScreensScene.Json("""{"errorCode":7,"msg":"Try later","title":"Alert"}"""));
+                break;
+        }
+        _s.Run(0.5);
+
+        PreLoader.ShowPreloader(SocketHendler.ReconnectingText);
+        _s.Run(1);
+        Assert.True(PreLoader.IsPreloaderUp);
+        Assert.Equal(kept, _s.Script.IsShown("ErrorMessage"));
+        Assert.Equal(kept, _s.Script.IsShown(ErrorMessage.BackdropName));
+        _s.Run(2);
+        Assert.Equal(kept, _s.PopUp.Transform.LocalScale == Vector3.One);
+        if (kept && opening == "announced maintenance")
+            Assert.Equal("0:9:57", _s.PopUp.ErrorMdgTxt!.text);
+
+        // Any other start of the overlay (leaving, waiting for the server) still clears the screen.
+        _s.PreLoader.StartPreLoader();
+        _s.Run(0.5);
+        Assert.False(_s.Script.IsShown("ErrorMessage"));
+    }
+
     [Fact]
     public void Without_a_first_frame_the_picture_stays_empty_and_the_overlay_still_shows_and_turns()
     {

@@ -25,7 +25,12 @@ internal sealed class ScreensScene : IDisposable
         Maintenance.CloseSocketHook = () => SocketCloses++;
         Maintenance.CheckHTTPCallHook = () => Reconnects.Add(Time.GameTime);
         SceneManager.Register(SplashScenePath, BuildScene);
-        SceneManager.SceneLoaded += name => ScenesLoaded.Add(name);
+        SceneManager.SceneLoaded += name =>
+        {
+            ScenesLoaded.Add(name);
+            // The loaded scene's start-up object connects unless maintenance is in force.
+            if (GameManager.Inst is not { isUnderMaintenance: true }) Reconnects.Add(Time.GameTime);
+        };
         BuildScene();
     }
 
@@ -42,6 +47,8 @@ internal sealed class ScreensScene : IDisposable
     public MemoryLogSink Log { get; } = new();
     public HeadlessAudioBackend Recorder => World.Audio.Recorder!;
     public List<double> Exits { get; } = [];
+    /// <summary>Game times at which the connection was started again: by the notice's hook, or by the start-up
+    /// object of a scene loaded while no maintenance is in force.</summary>
     public List<double> Reconnects { get; } = [];
     public List<string> ScenesLoaded { get; } = [];
     public int SocketCloses { get; private set; }

@@ -6,22 +6,22 @@ namespace Rummy;
 /// The hand's view of the running table: the layout constants, the input lock and the selection of the shared table
 /// state (<see cref="RummyGS"/>), the sort, hint and first-pick flags of the app state (<see cref="GameManager"/>),
 /// the label parent, templates and icons of the game mode manager, and the buttons and score text of the table
-/// screen once it has registered itself in <see cref="HandLinks.Screen"/>. Every read goes to the live object, so
-/// a scene change never leaves the hand holding a dead one.
+/// screen once it has linked itself in <see cref="RummyLinks.PlayingUI"/>. Every read goes to the live object, so a
+/// scene change never leaves the hand holding a dead one.
 /// </summary>
-public sealed class TableHandState : IHandTable
+public static class TableHandState
 {
     private const float DefaultTotalWidth = 800;
     private const float DefaultCardWidth = 80;
 
     // The selection still has a home while the shared table state is missing, so a tap is never lost mid-step.
-    private List<CardController> _looseSelection = [];
+    private static List<CardController> _looseSelection = [];
 
-    public float TotalWidth => RummyGS.Inst?.TotalWidth ?? DefaultTotalWidth;
+    public static float TotalWidth => RummyGS.Inst?.TotalWidth ?? DefaultTotalWidth;
 
-    public float cardWidth => RummyGS.Inst?.cardWidth ?? DefaultCardWidth;
+    public static float cardWidth => RummyGS.Inst?.cardWidth ?? DefaultCardWidth;
 
-    public bool CardArranging
+    public static bool CardArranging
     {
         get => RummyGS.Inst?.CardArranging ?? false;
         set
@@ -31,7 +31,7 @@ public sealed class TableHandState : IHandTable
         }
     }
 
-    public List<CardController> SelectedCard
+    public static List<CardController> SelectedCard
     {
         get => RummyGS.Inst?.SelectedCard ?? _looseSelection;
         set
@@ -41,7 +41,7 @@ public sealed class TableHandState : IHandTable
         }
     }
 
-    public bool canSortBtnVisible
+    public static bool canSortBtnVisible
     {
         get => GameManager.Inst?.canSortBtnVisible ?? false;
         set
@@ -51,41 +51,46 @@ public sealed class TableHandState : IHandTable
         }
     }
 
-    public bool canShowHint => GameManager.Inst?.canShowHint ?? false;
+    public static bool canShowHint => GameManager.Inst?.canShowHint ?? false;
 
-    public bool canPickFirstCard => GameManager.Inst?.canPickFirstCard ?? false;
+    public static bool canPickFirstCard => GameManager.Inst?.canPickFirstCard ?? false;
 
-    public GameObject? ShortBtn => Live(HandLinks.Screen?.ShortBtn);
+    public static GameObject? ShortBtn => Live(Screen?.ShortBtn);
 
-    public GameObject? GroupBtn => Live(HandLinks.Screen?.GroupBtn);
+    public static GameObject? GroupBtn => Live(Screen?.GroupBtn);
 
-    public GameObject? DiscardBtn => Live(HandLinks.Screen?.DiscardBtn);
+    public static GameObject? DiscardBtn => Live(Screen?.DiscardBtn);
 
-    public GameObject? FinishBtn => Live(HandLinks.Screen?.FinishBtn);
+    public static GameObject? FinishBtn => Live(Screen?.FinishBtn);
 
-    public Text? YourScore => HandLinks.Screen?.YourScore is { GameObject.IsDestroyed: false } t ? t : null;
+    public static Text? YourScore => Screen?.YourScore is { GameObject.IsDestroyed: false } t ? t : null;
 
-    public GameObject? GroupTypeParent => Live(GameModeManager.Inst?.GroupTypeParent);
+    public static GameObject? GroupTypeParent => Live(GameModeManager.Inst?.GroupTypeParent);
 
-    public void RemoveGroupType()
+    public static void RemoveGroupType()
     {
         if (GameModeManager.Inst is { } modes) modes.RemoveGroupType();
         else RummyLinks.LogMissing("RemoveGroupType", "the game mode manager");
     }
 
-    public Prefab? GetPrefab(string name)
+    public static Prefab? GetPrefab(string name)
     {
         if (GameModeManager.Inst is { } modes) return modes.GetPrefab(name);
         RummyLinks.LogMissing("GetPrefab", "the game mode manager");
         return null;
     }
 
-    public Sprite? GetPlayingSprite(string SpriteName)
+    public static Sprite? GetPlayingSprite(string SpriteName)
     {
         if (GameModeManager.Inst is { } modes) return modes.GetPlayingSprite(SpriteName);
         RummyLinks.LogMissing("GetPlayingSprite", "the game mode manager");
         return null;
     }
+
+    /// <summary>Forgets a selection kept while the shared table state was missing.</summary>
+    public static void Clear() => _looseSelection = [];
+
+    private static IPlayingUI? Screen => RummyLinks.PlayingUI;
 
     private static GameObject? Live(GameObject? obj) => obj is { IsDestroyed: false } ? obj : null;
 }

@@ -130,7 +130,12 @@ public partial class PlayerController : Behaviour
             obj.SetCard(card, d.name, CardType.Normal, IsWild(CardType.Normal, d.type, d.number));
             ScaleView.Show(obj.GameObject, true);
         }
-        if (_myCardList.Count <= 13) return;
+        if (_myCardList.Count <= 13)
+        {
+            // A 13-card repaint after a 14-card hand (a discard, a restore) leaves no extra card in the row.
+            HideExtraCard();
+            return;
+        }
         var cm = CardManager.Inst;
         if (cm?.ExtraCard is not { } extra)
         {
@@ -141,6 +146,15 @@ public partial class PlayerController : Behaviour
         if (MyCardsParent() is { } row) extra.Transform.SetParent(row, true);
         else Log.Error($"SetThirteenCard: no {MyCardsName} object for the fourteenth card");
         ScaleView.Show(extra.GameObject, true);
+    }
+
+    private static void HideExtraCard()
+    {
+        if (CardManager.Inst?.ExtraCard is not { } extra) return;
+        extra.ShowWildMark(false);
+        ScaleView.Show(extra.GameObject, false);
+        if (extra.Transform.Parent is not null) extra.Transform.SetParent(null, true);
+        extra.SetSortingOrder(-1);
     }
 
     /// <summary>The card objects that hold the hand's cards: the painted hand objects, and the extra object while
@@ -183,15 +197,14 @@ public partial class PlayerController : Behaviour
 
     private static void TakeSortFlag(JsonNode? data)
     {
-        var table = HandLinks.Table;
         var text = data is JsonObject o ? CardString.TextOf(o["sort"]) : "";
         if (!bool.TryParse(text, out var sort))
         {
             Log.Error($"AddCardInGroupList: \"sort\" \"{text}\" is not true or false");
             return;
         }
-        table.canSortBtnVisible = sort;
-        if (sort) ScaleView.Show(table.ShortBtn, true);
+        TableHandState.canSortBtnVisible = sort;
+        if (sort) ScaleView.Show(TableHandState.ShortBtn, true);
     }
 
     /// <summary>Hides the hand between deals and takes the extra object out of the row.</summary>
@@ -232,17 +245,16 @@ public partial class PlayerController : Behaviour
     /// </summary>
     public void CardArrangement()
     {
-        var table = HandLinks.Table;
-        table.CardArranging = true;
+        TableHandState.CardArranging = true;
         ResetSelectedCardGlow();
         SetGroupcardindexAndTypeWise();
-        ScaleView.Show(table.GroupBtn, false);
-        table.SelectedCard = [];
+        ScaleView.Show(TableHandState.GroupBtn, false);
+        TableHandState.SelectedCard = [];
         CardManager.OnResetNormalCard();
 
         var sizes = card_group_list.ConvertAll(static g => g.Count);
-        var step = HandLayout.Step(ReturnCardCount(card_group_list), card_group_list.Count, table.cardWidth, table.TotalWidth);
-        var centres = HandLayout.CardCentres(sizes, table.cardWidth, step);
+        var step = HandLayout.Step(ReturnCardCount(card_group_list), card_group_list.Count, TableHandState.cardWidth, TableHandState.TotalWidth);
+        var centres = HandLayout.CardCentres(sizes, TableHandState.cardWidth, step);
         var c = 0;
         foreach (var group in card_group_list)
         {
@@ -256,17 +268,17 @@ public partial class PlayerController : Behaviour
         var cm = CardManager.Inst;
         if (cm is null) Log.Error("CardArrangement: no card manager for the labels and the score");
         // The labels are decoration: whatever goes wrong there, the lock must still lift and the server hear the hand.
-        else if (table.canShowHint) Safe.Run(() => cm.SetGroupButtonBox(step), "CardArrangement labels");
+        else if (TableHandState.canShowHint) Safe.Run(() => cm.SetGroupButtonBox(step), "CardArrangement labels");
         else Safe.Run(cm.ShowTotalScore, "CardArrangement score");
 
         Invoke(nameof(StopCardArranging), CardArrangingSeconds);
 
         if (card_group_list.Count == 0) return;
-        if (cm is null || cm.canSendGroping) HandLinks.Send(SocketEventManager.SCD(card_group_list));
+        if (cm is null || cm.canSendGroping) RummyLinks.Send(SocketEventManager.SCD(card_group_list));
         else cm.canSendGroping = true;
     }
 
-    public void StopCardArranging() => HandLinks.Table.CardArranging = false;
+    public void StopCardArranging() => TableHandState.CardArranging = false;
 
     public void DisableAllGlow()
     {
@@ -287,7 +299,7 @@ public partial class PlayerController : Behaviour
         if (openCard is null) return;
         var joker = openCard.type == MeldRules.JokerSuit || IsWild(CardType.Normal, openCard.type, openCard.number);
         var history = CardManager.Inst?.DiscardedCardList.Count > 0;
-        if ((!joker && history) || (joker && HandLinks.Table.canPickFirstCard)) ScaleView.Show(openCardGlow, true);
+        if ((!joker && history) || (joker && TableHandState.canPickFirstCard)) ScaleView.Show(openCardGlow, true);
     }
 
     public void ShowCloseGlow(bool show) => ScaleView.Show(closeCardGlow, show);
@@ -298,7 +310,7 @@ public partial class PlayerController : Behaviour
     public void ShowGlowOnSelctedCardList(List<CardController> cards)
     {
         ResetSelectedCardGlow();
-        var green = HandLinks.Table.GetPlayingSprite("green");
+        var green = TableHandState.GetPlayingSprite("green");
         foreach (var card in cards)
         {
             if (card.Highlight is not { } h) continue;

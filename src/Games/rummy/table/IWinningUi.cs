@@ -4,7 +4,7 @@ using System.Text.Json.Nodes;
 
 namespace Rummy;
 
-/// <summary>The round result screen as the dispatcher drives it.</summary>
+/// <summary>The round result screen (<c>WinningUi</c>) as the dispatcher drives it through <see cref="RummyLinks.WinningUi"/>.</summary>
 public interface IWinningUi
 {
     /// <summary>True after a game end, false after a round end.</summary>

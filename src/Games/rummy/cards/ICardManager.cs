@@ -2,9 +2,15 @@ using System.Text.Json.Nodes;
 
 namespace Rummy;
 
-/// <summary>The card manager's handlers of the server's card events at the table.</summary>
-public interface ITableCards
+/// <summary>
+/// The table's card manager (<see cref="CardManager"/>) as the dispatcher and the app state reach it through
+/// <see cref="RummyLinks.CardManager"/>, while the table is up.
+/// </summary>
+public interface ICardManager
 {
+    void ResetCardForNewGame();
+
+    // The server's card events at the table.
     void ShowDealerAndWildCard(JsonNode? data);
     void OnReceivePickCardFromCloseDeck(JsonNode? data);
     void OnReceivePickCardFromOpenDeck(JsonNode? data);

@@ -1,4 +1,0 @@
-namespace Desktop;
-
-/// <summary>One laid-out line: a range of the text (UTF-16 indices) and its width in the units it was laid out in.</summary>
-internal readonly record struct TextLine(int Start, int Length, float Width);

@@ -1,7 +1,0 @@
-namespace Rummy;
-
-/// <summary>What the app state uses of the table's card manager.</summary>
-public interface ICardManager
-{
-    void ResetCardForNewGame();
-}
