@@ -168,4 +168,33 @@ public sealed class TableRejoinTests
         Assert.False(Overlay(s).ActiveSelf);
         Assert.Contains(s.Log.Lines, l => l.Level == LogLevel.Warning && l.Text.StartsWith("SendReLoginData: no REJOIN within 10 s", StringComparison.Ordinal));
     }
+
+    [Theory]
+    [InlineData("Poker")]
+    [InlineData("Trivanta")]
+    public void The_stand_ins_rejoins_rebuild_their_tables_and_a_fresh_sign_up_opens_the_servers_table(string game)
+    {
+        using var s = new TableLinkScene(game);
+        s.Start().UntilEntered().Live("the table snapshot was handled", () => s.Log.ContainsPart("eventNameEnum: GET_TABLE"), 2);
+        s.Manager.IsBackground = true;
+        s.ServerDoes("rejoinTwo");
+        s.Live("both tables rebuilt", () => !s.Manager.IsBackground, 4);
+        Assert.Equal(["T-100", "T-300"], s.Tables.tables.Select(t => t.table_Id));
+        Assert.Equal(2, s.Log.Texts.Count(t => t.StartsWith("ReLogin => ", StringComparison.Ordinal)));
+
+        s.Manager.IsBackground = true;
+        s.ServerDoes("rejoinMalformed");
+        s.Live("the malformed rejoin ended", () => !s.Manager.IsBackground, 4);
+        Assert.Equal(["T-100", "T-300", "T-400", "T-500"], s.Tables.tables.Select(t => t.table_Id));
+        Assert.False(s.Manager.IsNewTableGenerate);
+
+        s.Manager.IsBackground = true;
+        s.ServerDoes("rejoinNull");
+        s.Live("the empty rejoin ended", () => !s.Manager.IsBackground, 2);
+
+        s.ServerDoes("freshSignUp");
+        s.Live("the fresh sign-up's table request", () => s.Requests.Any(r => TableLinkScene.Name(r) == "GET_TABLE" && r["data"]!["tableId"]!.GetValue<string>() == "T-200"), 2);
+        Assert.Equal("Asha R", s.Record.poker_temporary_object!.user_team_name);
+        Assert.Contains("T-200", s.Tables.tables.Select(t => t.table_Id));
+    }
 }
