@@ -40,6 +40,12 @@ public abstract class TableSeatModel : Behaviour
     /// <summary>The table state from its name in a snapshot; a name the game does not have is logged and ignored.</summary>
     public abstract void UpdateTableState(string state);
 
+    /// <summary>The seated player with that seat id, or none.</summary>
+    public TableSeatView? GetPlayer(string id) => id.Length == 0 ? null : AllavailablePlayers.Find(p => p.playerID == id);
+
+    /// <summary>The user's seat id at this table as its registry entry keeps it.</summary>
+    public string UserSeatId => Game.Tables?.tables.Find(t => t.table == GameObject)?.player_Id ?? "";
+
     /// <summary>The user's seat id at the table <paramref name="tableId"/>, kept in its registry entry.</summary>
     public void UpdatePlayerId(string id, string tableId)
     {

@@ -19,6 +19,9 @@ public abstract class TableStandloneManager : Behaviour
 
     public Text? UserIdText;
 
+    /// <summary>The out-of-chips panel.</summary>
+    public GameObject? rebuyCanvas;
+
     /// <summary>Tables created since the last full reset; 0 places the next table on screen.</summary>
     public int CurrentTableIndex;
 

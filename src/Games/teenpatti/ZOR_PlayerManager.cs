@@ -1,4 +1,16 @@
+using Engine;
+using TableGames;
+
 namespace Trivanta;
 
 /// <summary>One seat view of a Teen Patti table.</summary>
-public sealed class ZOR_PlayerManager : TableGames.TableSeatView;
+public sealed class ZOR_PlayerManager : TableSeatView
+{
+    public States.PlayerState playerState;
+
+    public override void SetPlayerState(string state)
+    {
+        if (EventCatalogue<States.PlayerState>.TryGet(state, out var value)) playerState = value.Value;
+        else Log.Warning($"SetPlayerState: \"{state}\" is not a player state");
+    }
+}

@@ -129,4 +129,51 @@ public sealed class TableChipsTests : IDisposable
         go.SetActive(false);
         Assert.False(_s.Manager.openAddCash);
     }
+
+    [Fact]
+    public void Running_out_of_chips_sits_the_player_out_and_a_top_up_reply_brings_them_back()
+    {
+        _s.Standlone.GenerateTable("T-9", "", "");
+        _s.Tables.tables[0].player_Id = "seat-me";
+        var table = _s.Tables.tables[0].table!;
+        var seat = table.GetComponent<Trivanta.ZOR_PlayerInfoList>()!;
+        Trivanta.ZOR_PlayerManager Sit(string id)
+        {
+            var go = new GameObject(id, table.Transform);
+            var view = go.AddComponent<Trivanta.ZOR_PlayerManager>();
+            view.playerID = id;
+            view.chipsText = new GameObject("Chips", go.Transform).AddComponent<Text>();
+            view.sittingOut = new GameObject("SittingOut", go.Transform);
+            view.sittingOut.SetActive(false);
+            seat.AllavailablePlayers.Add(view);
+            return view;
+        }
+        var me = Sit("seat-me");
+        var other = Sit("seat-2");
+        var rebuy = new GameObject("rebuyCanvas");
+        rebuy.SetActive(false);
+        _s.Standlone.rebuyCanvas = rebuy;
+        me.playerState = Trivanta.States.PlayerState.PLAYING;
+
+        _s.Connection.OnResArgument(System.Text.Json.Nodes.JsonNode.Parse("""{"en":"ADD_CASH","tableId":"T-9","data":{"playerInfo":{"userObjectId":"seat-2","playerState":"WATCHING"}}}"""));
+        _s.Wait(0.1);
+        Assert.True(other.sittingOut!.ActiveSelf);
+        Assert.False(_s.Manager.isAddChips);
+        Assert.False(rebuy.ActiveSelf);
+
+        _s.Connection.OnResArgument(System.Text.Json.Nodes.JsonNode.Parse("""{"en":"ADD_CASH","tableId":"T-9","data":{"playerInfo":{"userObjectId":"seat-me","playerState":"WATCHING"}}}"""));
+        _s.Wait(0.3);
+        Assert.True(me.sittingOut!.ActiveSelf);
+        Assert.Equal(Trivanta.States.PlayerState.WATCHING, me.playerState);
+        Assert.True(_s.Manager.isAddChips);
+        Assert.True(rebuy.ActiveSelf);
+
+        _s.Connection.OnResArgument(System.Text.Json.Nodes.JsonNode.Parse("""{"en":"TOP_UP","tableId":"T-9","msg":"Chips added","data":{"_id":"seat-nobody","playerChipsAtJoinTable":10}}"""));
+        _s.Connection.OnResArgument(System.Text.Json.Nodes.JsonNode.Parse("""{"en":"TOP_UP","tableId":"T-9","msg":"Chips added","data":{"_id":"seat-me","playerChipsAtJoinTable":734.125}}"""));
+        _s.Wait(0.5);
+        Assert.Equal("734.12", me.chipsText!.text);
+        Assert.Equal(734.12, me.playerChipsAtCurentUsed, 4);
+        Assert.False(me.sittingOut.ActiveSelf);
+        Assert.False(_s.Manager.isAddChips);
+    }
 }
