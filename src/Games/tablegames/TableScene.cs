@@ -51,8 +51,9 @@ public static class TableScene
         });
 
         var receiver = new GameObject("Socket_EventReceiver", canvas).AddComponent<TReceiver>();
-        var noInternet = Popup("Nointernetpopup", canvas, "No Internet Connection");
-        var popup = Popup("PopupScreen", canvas, "");
+        // The no-internet notice sits below the loading screen's spinner and name, which stay readable over it.
+        var noInternet = Popup("Nointernetpopup", canvas, "No Internet Connection", -360, 160);
+        var popup = Popup("PopupScreen", canvas, "", 0, 300);
         var leaveMessage = SceneKit.Box("leaveseatmsg", canvas, 0, -300, 800, 120);
         SceneKit.Image(leaveMessage, Panel);
         SceneKit.Text(SceneKit.Box("Text", leaveMessage.Transform, 0, 0, 760, 100), "You will leave the seat after this hand", 30, Color.White);
@@ -119,11 +120,11 @@ public static class TableScene
         return screen.Transform;
     }
 
-    private static GameObject Popup(string name, Transform canvas, string text)
+    private static GameObject Popup(string name, Transform canvas, string text, float y, float height)
     {
-        var popup = SceneKit.Box(name, canvas, 0, 0, 800, 300);
+        var popup = SceneKit.Box(name, canvas, 0, y, 800, height);
         SceneKit.Image(popup, Panel);
-        SceneKit.Text(SceneKit.Box("Text", popup.Transform, 0, 0, 760, 260), text, 36, Color.White);
+        SceneKit.Text(SceneKit.Box("Text", popup.Transform, 0, 0, 760, height - 40), text, 36, Color.White);
         popup.Transform.LocalScale = Vector3.Zero;
         // Above the loading overlay, which covers the scene until a table is drawn.
         var layer = popup.AddComponent<Canvas>();
