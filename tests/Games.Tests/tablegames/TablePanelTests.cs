@@ -71,4 +71,24 @@ public sealed class TablePanelTests
         Assert.NotSame(before, s.Connection);
         s.Live("the new scene's link", () => s.Connections == 1 && s.Connection.State == global::TableGames.LinkState.Open, 2);
     }
+
+    [Fact]
+    public void The_overlay_hides_with_its_spinner_paused_and_a_new_show_turns_a_fresh_spinner()
+    {
+        using var s = new TableLinkScene("Poker", startPeer: false);
+        var overlay = Poker.ZOR_TimerManager.Instance!;
+        var first = overlay.loadingTween!;
+        overlay.HideLoadingScreen();
+        Assert.False(overlay.loadingCanvas!.ActiveSelf);
+        Assert.True(first.IsPaused);
+        overlay.ShowLoadingScreen(0.5f);
+        s.Wait(0.1);
+        Assert.False(first.IsActive);
+        Assert.True(overlay.loadingTween!.IsPlaying);
+        Assert.Equal(0.5f, overlay.loadingCanvas.Transform.GetChild(0).GameObject.GetComponent<Image>()!.Color.A);
+        overlay.ResetData();
+        Assert.True(overlay.isTimerStop);
+        Assert.Null(overlay.loadingTween);
+        Assert.False(overlay.loadingCanvas.ActiveSelf);
+    }
 }
