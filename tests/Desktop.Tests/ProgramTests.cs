@@ -4,6 +4,7 @@ using Engine;
 namespace Desktop.Tests;
 
 /// <summary>The executable end to end: command line, display check, headless run, and the window's first frames.</summary>
+// Runs the program as its own process, but counts its frames per second: it runs with the rest, not beside it.
 public sealed class ProgramTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("desktop-tests-").FullName;

@@ -5,13 +5,7 @@ public sealed class AudioClipLookupTests : IDisposable
     private readonly World _world = World.CreateHeadless();
     private readonly MemoryLogSink _logs = new();
 
-    public AudioClipLookupTests() => Resources.ResetForTests();
-
-    public void Dispose()
-    {
-        _logs.Dispose();
-        _world.Dispose();
-    }
+    public void Dispose() => _world.Dispose();
 
     private static byte[] Wav() => [.. "RIFF"u8, 36, 0, 0, 0, .. "WAVE"u8, .. new byte[32]];
 

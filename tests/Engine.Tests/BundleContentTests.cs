@@ -9,16 +9,8 @@ public sealed class BundleContentTests : IDisposable
     private readonly MemoryLogSink _logs = new();
     private readonly TempFolder _folder = new();
 
-    public BundleContentTests()
-    {
-        SpriteRegistry.Clear();
-        Resources.ResetForTests();
-    }
-
     public void Dispose()
     {
-        SpriteRegistry.Clear();
-        _logs.Dispose();
         _world.Dispose();
         _folder.Dispose();
     }

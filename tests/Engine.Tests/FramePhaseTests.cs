@@ -12,7 +12,6 @@ public sealed class FramePhaseTests : IDisposable
 
     public void Dispose()
     {
-        SceneManager.ClearRegistrations();
         _world.Dispose();
     }
 

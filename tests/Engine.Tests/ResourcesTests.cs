@@ -5,17 +5,8 @@ public sealed class ResourcesTests : IDisposable
     private readonly World _world = World.CreateHeadless();
     private readonly MemoryLogSink _logs = new();
 
-    public ResourcesTests()
-    {
-        SpriteRegistry.Clear();
-        Resources.ResetForTests();
-    }
-
     public void Dispose()
     {
-        SpriteRegistry.Clear();
-        Templates.Clear();
-        _logs.Dispose();
         _world.Dispose();
     }
 

@@ -22,8 +22,6 @@ public sealed class SceneLookupTests : IDisposable
 
     public void Dispose()
     {
-        SceneManager.ClearRegistrations();
-        _logs.Dispose();
         _world.Dispose();
     }
 

@@ -10,5 +10,9 @@ public static class AppFolders
     public const string BundleFolderName = "bundles";
 
     /// <summary>The read-only asset folder: the bundles built with the program.</summary>
-    public static string StreamingAssetsPath { get; set; } = Path.Combine(AppContext.BaseDirectory, BundleFolderName);
+    public static string StreamingAssetsPath { get; set; } = DefaultStreamingAssetsPath;
+
+    private static string DefaultStreamingAssetsPath => Path.Combine(AppContext.BaseDirectory, BundleFolderName);
+
+    static AppFolders() => ProcessState.Register(typeof(AppFolders), () => StreamingAssetsPath = DefaultStreamingAssetsPath);
 }

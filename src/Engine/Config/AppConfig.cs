@@ -16,6 +16,8 @@ public static class AppConfig
 
     public static string? LoadedFrom { get; private set; }
 
+    static AppConfig() => ProcessState.Register(typeof(AppConfig), () => Set(new JsonObject()));
+
     /// <summary>Loads the default file shipped beside the program.</summary>
     public static bool LoadDefault() => Load(Path.Combine(AppContext.BaseDirectory, DefaultFileName));
 

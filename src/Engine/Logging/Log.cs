@@ -12,6 +12,13 @@ public static partial class Log
     private static readonly List<ILogSink> Sinks = [];
     private static Func<double> _clock = () => 0;
 
+    // The program's own sinks (console, file) stay for the lines of its shutdown; a test's capture goes.
+    static Log() => ProcessState.Register(typeof(Log), () =>
+    {
+        lock (Gate) Sinks.RemoveAll(s => s is MemoryLogSink);
+        _clock = () => 0;
+    });
+
     public static void SetClock(Func<double> realTime) => _clock = realTime;
 
     public static void AddSink(ILogSink sink)

@@ -15,6 +15,9 @@ public static partial class SecretMasker
     private static string[] _fieldNames = ["utoken", "token", "Password", "password", "Authorization", "authorization", "ue", "rfc", "DeviceId", "phn"];
     private static Regex _fieldPattern = BuildFieldPattern(_fieldNames);
 
+    // The secret fields are the code's own and stay; the values came from one run.
+    static SecretMasker() => ProcessState.Register(typeof(SecretMasker), ClearSecretsForTests);
+
     /// <summary>Adds a value that must never reach a sink (shorter than 4 characters is ignored: it would mask ordinary text).</summary>
     public static void AddSecret(string? value)
     {

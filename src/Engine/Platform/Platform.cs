@@ -17,6 +17,8 @@ public static class Platform
     private static int _sleepTimeout = Engine.SleepTimeout.SystemSetting;
     private static int _targetFrameRate = -1;
 
+    static Platform() => ProcessState.Register(typeof(Platform), ResetForTests);
+
     /// <summary>The tables are landscape; the host app around them turns the screen back to portrait on exit.</summary>
     public const ScreenOrientation DefaultOrientation = ScreenOrientation.LandscapeLeft;
 

@@ -10,6 +10,8 @@ public static class Resources
 {
     private static readonly HashSet<string> LoggedMisses = new(StringComparer.Ordinal);
 
+    static Resources() => ProcessState.Register(typeof(Resources), ResetForTests);
+
     public static Sprite? LoadSprite(string? path) => LoadSprite(path, null);
 
     public static Sprite? LoadSprite(string? path, Sprite? fallback)

@@ -5,6 +5,8 @@ public static class SpriteRegistry
 {
     private static readonly Dictionary<string, Sprite> ByName = new(StringComparer.Ordinal);
 
+    static SpriteRegistry() => ProcessState.Register(typeof(SpriteRegistry), Clear);
+
     public static void Register(Sprite sprite) => ByName[sprite.Name] = sprite;
 
     public static Sprite? Get(string name) => ByName.GetValueOrDefault(name);

@@ -5,6 +5,8 @@ public static class Templates
 {
     private static readonly Dictionary<string, Prefab> ByName = new(StringComparer.Ordinal);
 
+    static Templates() => ProcessState.Register(typeof(Templates), Clear);
+
     public static Prefab Register(string name, Func<Transform?, GameObject> build)
     {
         var p = new Prefab(name, build);

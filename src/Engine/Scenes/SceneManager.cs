@@ -90,13 +90,14 @@ public static class SceneManager
         return null;
     }
 
-    internal static void Reset()
+    static SceneManager() => ProcessState.Register(typeof(SceneManager), () =>
     {
         _pending = null;
         ActiveScenePath = "";
         SceneLoaded = null;
         ActiveSceneChanged = null;
-    }
+        Builders.Clear();
+    });
 
     /// <summary>Forgets every registered scene (tests that register their own).</summary>
     public static void ClearRegistrations() => Builders.Clear();

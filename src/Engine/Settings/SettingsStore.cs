@@ -20,6 +20,13 @@ public static class SettingsStore
     private static string? _path;
     private static bool _loaded;
 
+    static SettingsStore() => ProcessState.Register(typeof(SettingsStore), () =>
+    {
+        _path = null;
+        _loaded = false;
+        Values.Clear();
+    });
+
     /// <summary>The file in use: <see cref="Platform.ConfigFolder"/>/settings.json unless <see cref="UseFile"/> chose another.</summary>
     public static string FilePath => _path ??= Path.Combine(Platform.ConfigFolder, FileName);
 

@@ -14,9 +14,10 @@ public sealed class ScriptedScene : IDisposable
 {
     private int _steps;
 
-    public ScriptedScene(int width = UiSystem.DefaultScreenWidth, int height = UiSystem.DefaultScreenHeight, bool portrait = false)
+    /// <param name="clock">the manual clock to run on (one set to a calendar time); a fresh one by default</param>
+    public ScriptedScene(int width = UiSystem.DefaultScreenWidth, int height = UiSystem.DefaultScreenHeight, bool portrait = false, ManualClock? clock = null)
     {
-        Clock = new ManualClock();
+        Clock = clock ?? new ManualClock();
         World = World.CreateHeadless(Clock);
         Backend = new HeadlessBackend(width, height);
         World.Ui.Backend = Backend;
@@ -47,7 +48,11 @@ public sealed class ScriptedScene : IDisposable
         for (var i = 0; i < count; i++) World.Step(FrameSeconds);
     });
 
-    public ScriptedScene Wait(double seconds) => Run($"Wait({Num(seconds)} s)", () => World.Run(seconds, FrameSeconds));
+    public ScriptedScene Wait(double seconds) => Wait(seconds, FrameSeconds);
+
+    /// <summary>Runs frames of <paramref name="frameSeconds"/> until <paramref name="seconds"/> have passed.</summary>
+    public ScriptedScene Wait(double seconds, double frameSeconds) =>
+        Run($"Wait({Num(seconds)} s)", () => World.Run(seconds, frameSeconds));
 
     /// <summary>Runs frames until <paramref name="condition"/> holds; fails after <paramref name="maxSeconds"/>.</summary>
     public ScriptedScene Until(string what, Func<bool> condition, double maxSeconds) => Run($"Until({what}, {Num(maxSeconds)} s)", () =>

@@ -41,6 +41,8 @@ public static class Time
 
     private static IClock Calendar => World.HasCurrent ? World.Current.Clock : MachineClock;
 
+    static Time() => ProcessState.Register(typeof(Time), Reset);
+
     internal static void Reset()
     {
         TimeScale = 1f;

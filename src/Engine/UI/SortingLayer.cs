@@ -10,6 +10,8 @@ public static class SortingLayer
 
     private static readonly List<string> Names = [DefaultName];
 
+    static SortingLayer() => ProcessState.Register(typeof(SortingLayer), Reset);
+
     public static IReadOnlyList<string> Layers => Names;
 
     /// <summary>Sets the layers in drawing order ("Default" is put first if missing).</summary>
@@ -31,5 +33,5 @@ public static class SortingLayer
         return Names.Count - 1;
     }
 
-    internal static void Reset() => Define(DefaultName);
+    private static void Reset() => Define(DefaultName);
 }

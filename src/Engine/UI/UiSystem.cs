@@ -149,6 +149,5 @@ public sealed class UiSystem
         DrawList.Clear();
         _builder.Clear();
         Events.Clear();
-        SortingLayer.Reset();
     }
 }

@@ -5,6 +5,8 @@ public static class RandomSource
 {
     private static Random _random = new();
 
+    static RandomSource() => ProcessState.Register(typeof(RandomSource), () => _random = new Random());
+
     public static void Seed(int seed) => _random = new Random(seed);
 
     /// <summary>An integer from <paramref name="minInclusive"/> to <paramref name="maxExclusive"/> − 1; the minimum when the range is empty.</summary>

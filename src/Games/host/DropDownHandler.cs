@@ -5,6 +5,8 @@ public sealed class DropDownHandler : Behaviour
 {
     public static int urlIndexOfDropdown;
 
+    static DropDownHandler() => ProcessState.Register(typeof(DropDownHandler), () => urlIndexOfDropdown = 0);
+
     protected override void Awake() => urlIndexOfDropdown = 0;
 
     public void OnDropDown_ServerURL(Dropdown list)

@@ -10,7 +10,6 @@ public sealed class GameBootTests : IDisposable
     private readonly MemoryLogSink _logs = new();
     private readonly StringWriter _out = new();
     private readonly List<int> _quits = [];
-    private readonly string _savedAssets = AppFolders.StreamingAssetsPath;
     private readonly string _config = Directory.CreateTempSubdirectory("boot-config-").FullName;
 
     public GameBootTests()
@@ -24,14 +23,8 @@ public sealed class GameBootTests : IDisposable
 
     public void Dispose()
     {
+        // Also forgets the bundle's pictures, loaded headless without pixels, which no later window test may draw.
         _world.Dispose();
-        _logs.Dispose();
-        Platform.ResetForTests();
-        global::Rummy.RummyLinks.Clear();
-        // The bundle's pictures were loaded headless, without pixels: no later window test may draw them.
-        SpriteRegistry.Clear();
-        AppFolders.StreamingAssetsPath = _savedAssets;
-        SceneManager.ClearRegistrations();
         Directory.Delete(_config, recursive: true);
     }
 

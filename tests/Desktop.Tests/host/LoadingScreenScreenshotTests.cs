@@ -5,6 +5,8 @@ namespace Desktop.Tests.Host;
 /// the game comes up, with the offline notice below it. The screenshot is also kept beside the test binary, to be
 /// looked at.
 /// </summary>
+// Runs the program as a process of its own: nothing here is shared with the other tests.
+[Collection(nameof(LoadingScreenScreenshotTests))]
 public sealed class LoadingScreenScreenshotTests : IDisposable
 {
     private static readonly (byte, byte, byte) Gold = (0xF5, 0xC5, 0x42);

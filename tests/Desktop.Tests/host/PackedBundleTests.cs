@@ -35,9 +35,6 @@ public sealed class PackedBundleTests
         // Built without a launch: only Rummy's start-up object says it has nothing to connect with.
         string[] expected = file == "rummy.bundle" ? ["VARNOKConfig: no launch record is held; the Rummy connection is not started"] : [];
         Assert.Equal(expected, logs.Texts);
-        global::Rummy.RummyLinks.Clear();
-        SpriteRegistry.Clear();
-        AppConfig.Set(new System.Text.Json.Nodes.JsonObject());
     }
 
     [Theory]

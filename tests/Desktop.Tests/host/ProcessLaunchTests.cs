@@ -7,6 +7,8 @@ using System.Text.Json.Nodes;
 
 namespace Desktop.Tests.Host;
 
+// Runs the program as a process of its own: nothing here is shared with the other tests.
+[Collection(nameof(ProcessLaunchTests))]
 public sealed class ProcessLaunchTests
 {
     [Fact]

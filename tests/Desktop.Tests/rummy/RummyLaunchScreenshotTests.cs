@@ -7,6 +7,8 @@ namespace Desktop.Tests.Rummy;
 /// The program started on a Rummy launch record in a real window under Xvfb: the start-up screen it shows, and the
 /// busy overlay over it while the server cannot be reached. Each screenshot is also kept beside the test binary.
 /// </summary>
+// Runs the program as a process of its own: nothing here is shared with the other tests.
+[Collection(nameof(RummyLaunchScreenshotTests))]
 public sealed class RummyLaunchScreenshotTests : IDisposable
 {
     private static readonly (byte, byte, byte) Gold = (0xF0, 0xB8, 0x40);

@@ -12,6 +12,8 @@ namespace Games.Tests.Assets;
 /// The committed Rummy art and sounds against the generator: a sample regenerates to the same bytes (so the
 /// generator is deterministic and the files are current), and every sprite name the Rummy code looks up is made.
 /// </summary>
+// Reads and regenerates files only: nothing here is shared with the other tests.
+[Collection(nameof(GeneratedAssetTests))]
 public sealed class GeneratedAssetTests
 {
     private static readonly string AssetsRoot = FindAssetsRoot();

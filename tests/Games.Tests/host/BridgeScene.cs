@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.IO.Compression;
 using System.Text.Json.Nodes;
 using Engine;
@@ -6,8 +7,9 @@ using Host;
 namespace Games.Tests.Host;
 
 /// <summary>
-/// A headless run of the host bridge: a world on a manual clock, a recording host, the game scenes registered,
-/// bundles written to a temporary asset folder, and the log captured. Steps are named after what they wait for.
+/// A headless run of the host bridge: a <see cref="ScriptedScene"/> on a manual clock with 50 ms frames, a recording
+/// host, the game scenes registered, bundles written to a temporary asset folder, and the log captured. Its steps
+/// are named steps of the script, named after what they do or wait for.
 /// </summary>
 internal sealed class BridgeScene : IDisposable
 {
@@ -16,11 +18,9 @@ internal sealed class BridgeScene : IDisposable
 
     public const string Token = "tok-7f3a9c1e-secret";
 
-    private readonly string _savedAssets = AppFolders.StreamingAssetsPath;
-
     public BridgeScene(PlatformKind platform = PlatformKind.Android)
     {
-        World = World.CreateHeadless();
+        Script = new ScriptedScene { FrameSeconds = Frame };
         Logs = new MemoryLogSink();
         Platform.Kind = platform;
         Platform.Host = Host;
@@ -34,7 +34,12 @@ internal sealed class BridgeScene : IDisposable
         SceneManager.Register(AllGamesScene, BuildAllGames);
     }
 
-    public World World { get; }
+    /// <summary>The length of each frame the steps run.</summary>
+    public const double Frame = 0.05;
+
+    public ScriptedScene Script { get; }
+
+    public World World => Script.World;
 
     public MemoryLogSink Logs { get; }
 
@@ -89,28 +94,33 @@ internal sealed class BridgeScene : IDisposable
     /// <summary>Creates the bridge object as the first scene does; its first frame runs at the next step.</summary>
     public CallbackTarget Boot(string? androidLaunch = null, bool testMode = false, string assetName = "")
     {
-        Host.LaunchText = androidLaunch;
-        var go = new GameObject("CallbackTarget");
-        Bridge = go.AddComponent<CallbackTarget>();
-        Bridge.IsTestMode = testMode;
-        Bridge.AssetName = assetName;
-        return Bridge;
+        Script.Step(androidLaunch is null ? "the bridge starts without a launch" : "the host launches the bridge", () =>
+        {
+            Host.LaunchText = androidLaunch;
+            var go = new GameObject("CallbackTarget");
+            Bridge = go.AddComponent<CallbackTarget>();
+            Bridge.IsTestMode = testMode;
+            Bridge.AssetName = assetName;
+        });
+        return Bridge!;
     }
 
     // ---------------- steps ----------------
 
-    public void Frames(int n = 1)
-    {
-        for (var i = 0; i < n; i++) World.Step(0.05);
-    }
+    public void Frames(int n = 1) => Script.Frames(n);
 
-    /// <summary>Runs 50 ms frames until game time reaches <paramref name="gameTime"/>.</summary>
-    public void UntilGameTime(double gameTime)
-    {
-        while (Time.GameTime + 1e-9 < gameTime) World.Step(0.05);
-    }
+    /// <summary>Runs frames until game time reaches <paramref name="gameTime"/>.</summary>
+    public void UntilGameTime(double gameTime) =>
+        Script.Until("game time " + gameTime.ToString("0.###", CultureInfo.InvariantCulture) + " s", () => Time.GameTime + 1e-9 >= gameTime, gameTime - Time.GameTime + Frame);
 
+    /// <summary>Runs frames for a stretch of game time: for what must not happen in it, or a time the test measures.</summary>
     public void For(double seconds) => UntilGameTime(Time.GameTime + seconds);
+
+    /// <summary>Runs frames until <paramref name="condition"/> holds; fails naming <paramref name="what"/>.</summary>
+    public void Until(string what, Func<bool> condition, double maxSeconds = 2) => Script.Until(what, condition, maxSeconds);
+
+    /// <summary>Runs frames until a line of exactly this text is logged.</summary>
+    public void UntilLogged(string line, double maxSeconds = 2) => Until($"\"{line}\" is logged", () => Lines.Contains(line), maxSeconds);
 
     // ---------------- reading ----------------
 
@@ -135,13 +145,7 @@ internal sealed class BridgeScene : IDisposable
 
     public void Dispose()
     {
-        World.Dispose();
-        Logs.Dispose();
-        Platform.ResetForTests();
-        global::Rummy.RummyLinks.Clear();
-        SpriteRegistry.Clear();
-        AppFolders.StreamingAssetsPath = _savedAssets;
-        SceneManager.ClearRegistrations();
+        Script.Dispose();
         try
         {
             Directory.Delete(Folder, recursive: true);

@@ -68,7 +68,7 @@ public sealed class BundleLoadTests
 
         // A good launch afterwards still works.
         bridge.OnCallFromSwift(BridgeScene.Record("Callbreak", s.AllGamesBundle()));
-        s.For(1);
+        s.Until("the Call Break connection is started", () => s.Starts.CallBreak == 1);
         Assert.Equal("AllGames", SceneManager.ActiveSceneName);
         Assert.Equal((0, 1, 0, 0), s.Starts);
     }
@@ -81,10 +81,9 @@ public sealed class BundleLoadTests
         using var s = new BridgeScene();
         var record = assetPath is null ? BridgeScene.Record("Callbreak", null) : BridgeScene.Record("Callbreak", assetPath);
         var bridge = s.Boot(record);
-        s.For(2);
+        s.UntilLogged("CallBackMethod: the launch record names no bundle; nothing loaded");
         Assert.NotNull(bridge.signUpData);
         Assert.Null(bridge.bundle);
-        Assert.Contains("CallBackMethod: the launch record names no bundle; nothing loaded", s.Lines);
         Assert.Equal(["CallBackMethod: the launch record names no bundle; nothing loaded"], s.Host.Failures);
         Assert.Equal(0, s.TotalStarts);
     }

@@ -24,7 +24,6 @@ public sealed class DevLaunchPanelTests : IDisposable
     public void Dispose()
     {
         _s.Dispose();
-        AppConfig.Set(new JsonObject());
     }
 
     private static PlayerData Panel => PlayerData.Instance!;

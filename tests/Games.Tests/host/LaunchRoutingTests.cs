@@ -62,7 +62,7 @@ public sealed class LaunchRoutingTests
     {
         using var s = new BridgeScene();
         var bridge = s.Boot(BridgeScene.Record(gameType, s.AllGamesBundle(), socketUrl: "http://cb.test:4000"));
-        s.For(1);
+        s.Until("a connection is started", () => s.TotalStarts == 1);
         var connection = Started(gameType);
         // The same instance: what a game writes back into the record the bridge sees, and the reverse.
         Assert.Same(bridge.signUpData, connection.LaunchRecord);
@@ -118,7 +118,7 @@ public sealed class LaunchRoutingTests
         bridge.callToNative = "addcash";
         var record = BridgeScene.Record("Callbreak", s.AllGamesBundle());
         s.Host.Send("CallbackTarget", "OnCallFromSwift", record);
-        s.For(1);
+        s.Until("the Call Break connection is started", () => s.Starts.CallBreak == 1);
         Assert.Equal(record, bridge.userData);
         Assert.Equal("Callbreak", bridge.signUpData!.game_type_name);
         Assert.Equal("closeQelvo", bridge.callToNative);
@@ -148,12 +148,12 @@ public sealed class LaunchRoutingTests
         s.Frames();
         var bundle = s.AllGamesBundle();
         s.Host.Send("CallbackTarget", "OnCallFromSwift", BridgeScene.Record("Callbreak", bundle));
-        s.For(1);
+        s.Until("the Call Break connection is started", () => s.Starts.CallBreak == 1);
         var first = bridge.bundle;
         Assert.Equal((0, 1, 0, 0), s.Starts);
 
         s.Host.Send("CallbackTarget", "OnCallFromSwift", BridgeScene.Record("Callbreak", bundle));
-        s.For(1);
+        s.Until("the reloaded scene's connection is started", () => s.Count("SocketConnection") == 2);
         Assert.Same(first, bridge.bundle);
         Assert.False(first!.IsUnloaded);
         Assert.Contains("CallBackMethod: the bundle allgames is already loaded; using it again", s.Lines);
@@ -185,10 +185,10 @@ public sealed class LaunchRoutingTests
         var bridge = s.Boot();
         s.Frames();
         bridge.OnCallFromSwift(BridgeScene.Record("Callbreak", s.AllGamesBundle()));
-        s.For(1);
+        s.Until("the first bundle's scene is up", () => SceneManager.ActiveSceneName == "AllGames");
         var first = bridge.bundle!;
         bridge.OnCallFromSwift(BridgeScene.Record("Callbreak", s.Bundle("ludo-only.bundle", [GameScenes.LudoScene])));
-        s.For(1);
+        s.Until("the second bundle's scene is up", () => SceneManager.ActiveSceneName == "Playing");
         Assert.True(first.IsUnloaded);
         Assert.Equal("ludo-only", bridge.bundle!.Name);
         Assert.Equal("Playing", SceneManager.ActiveSceneName);
@@ -200,7 +200,7 @@ public sealed class LaunchRoutingTests
         using var s = new BridgeScene();
         s.AllGamesBundle();
         s.Boot(BridgeScene.Record("Callbreak", "allgames.bundle"));
-        s.For(1);
+        s.Until("the Call Break connection is started", () => s.Starts.CallBreak == 1);
         Assert.Equal(Path.Combine(s.Folder, "allgames.bundle"), s.Bridge!.bundle!.Path);
         Assert.Equal((0, 1, 0, 0), s.Starts);
     }
@@ -239,7 +239,7 @@ public sealed class LaunchRoutingTests
         Assert.True(Input.MultiTouchEnabled);
         var bridge = s.Boot(BridgeScene.Record("Callbreak", s.AllGamesBundle()));
         Assert.False(Input.MultiTouchEnabled);
-        s.For(1);
+        s.Until("the Call Break connection is started", () => s.Starts.CallBreak == 1);
         var second = new GameObject("CallbackTarget").AddComponent<CallbackTarget>();
         second.IsTestMode = true;
         s.Frames(2);
@@ -255,9 +255,8 @@ public sealed class LaunchRoutingTests
         using var s = new BridgeScene();
         s.AllGamesBundle();
         var bridge = s.Boot(testMode: true, assetName: "allgames.bundle");
-        s.For(2);
+        s.UntilLogged("SocketConnection: no launch record; no connection started");
         Assert.Null(bridge.signUpData);
-        Assert.Contains("SocketConnection: no launch record; no connection started", s.Lines);
         Assert.Contains("CreatePushClass: the intent has no launch record", s.Lines);
         Assert.Equal(0, s.TotalStarts);
     }
@@ -268,8 +267,7 @@ public sealed class LaunchRoutingTests
         using var s = new BridgeScene();
         s.Host.IntentFailure = new InvalidOperationException("no activity");
         var bridge = s.Boot();
-        s.For(1);
-        Assert.Contains("CreatePushClass: reading the intent failed: no activity", s.Lines);
+        s.UntilLogged("CreatePushClass: reading the intent failed: no activity");
         Assert.Null(bridge.signUpData);
         Assert.Equal("", SceneManager.ActiveScenePath);
     }

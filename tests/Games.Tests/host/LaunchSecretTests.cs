@@ -13,9 +13,9 @@ public sealed class LaunchSecretTests
         var extra = $"\"token\":\"{other}\",\"Authorization\":\"{bearer}\"";
         var record = BridgeScene.Record("Callbreak", s.AllGamesBundle(), extra: extra);
         var bridge = s.Boot(record);
-        s.For(1);
+        s.Until("the Call Break connection is started", () => s.Starts.CallBreak == 1);
         bridge.OnCallFromSwift(BridgeScene.Record("Rummy", s.AllGamesBundle(), extra: extra));
-        s.For(1);
+        s.UntilLogged("Play Rummy");
         bridge.OnClickExit();
         s.For(1);
 

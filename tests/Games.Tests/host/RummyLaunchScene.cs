@@ -25,7 +25,6 @@ internal sealed class RummyLaunchScene : IDisposable
 
     private readonly ManualClock _clock = new();
     private readonly Stopwatch _real = Stopwatch.StartNew();
-    private readonly string _savedAssets = AppFolders.StreamingAssetsPath;
     private readonly string _closedUrl = ClosedPort.Url();
 
     /// <param name="reachable">whether the device reports a network</param>
@@ -180,15 +179,6 @@ internal sealed class RummyLaunchScene : IDisposable
         Safe.Run(() => global::Rummy.SocketHendler.Inst?.Shutdown(), "test shutdown");
         World.Dispose();
         Peer?.Dispose();
-        Logs.Dispose();
-        global::Rummy.RummyLinks.Clear();
-        SpriteRegistry.Clear();
-        SecretMasker.ClearSecretsForTests();
-        AppConfig.Set(new JsonObject());
-        Platform.ResetForTests();
-        AppFolders.StreamingAssetsPath = _savedAssets;
-        SceneManager.ClearRegistrations();
-        SettingsStore.UseFile(Path.Combine(Path.GetTempPath(), "unused-" + Guid.NewGuid().ToString("N"), SettingsStore.FileName));
         try
         {
             Directory.Delete(Folder, recursive: true);

@@ -32,9 +32,11 @@ public sealed class SocketIoPeer : IDisposable
     /// <summary>Starts a server and waits until it listens.</summary>
     /// <param name="scenario">the scenario (see server.js); null for a server that only records</param>
     /// <param name="port">0 for a free port</param>
-    public static SocketIoPeer Start(JsonObject? scenario = null, int port = 0)
+    /// <param name="peersDirectory">the folder holding server.js; null for the repository's tests/peers</param>
+    public static SocketIoPeer Start(JsonObject? scenario = null, int port = 0, string? peersDirectory = null)
     {
-        var dir = PeersDirectory();
+        var dir = peersDirectory ?? PeersDirectory();
+        EnsureInstalled(dir);
         var info = new ProcessStartInfo("node")
         {
             WorkingDirectory = dir,
@@ -176,38 +178,55 @@ public sealed class SocketIoPeer : IDisposable
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
         {
             var peers = Path.Combine(dir.FullName, "tests", "peers");
-            if (!File.Exists(Path.Combine(peers, "server.js"))) continue;
-            EnsureInstalled(peers);
-            return peers;
+            if (File.Exists(Path.Combine(peers, "server.js"))) return peers;
         }
         throw new InvalidOperationException("tests/peers/server.js not found above " + AppContext.BaseDirectory);
     }
 
+    /// <summary>Written into node_modules once `npm ci` has exited 0: the folders npm makes as it goes prove nothing,
+    /// and `npm ci` removes node_modules first, so a half-done install never carries one.</summary>
+    public const string InstalledMarker = ".installed";
+
     private static readonly object InstallGate = new();
+    private static readonly HashSet<string> InstalledHere = [];
 
     /// <summary>
     /// Installs the peers' pinned packages from the lock file the first time a fresh checkout needs them, so the plain
-    /// test command works without a set-up step. Test assemblies run side by side, so a file lock lets one install.
+    /// test command works without a set-up step. Test assemblies run side by side: each takes a file lock before it
+    /// looks, so one installs and the others wait for its marker rather than reading a half-filled folder.
     /// </summary>
     private static void EnsureInstalled(string peers)
     {
-        bool Installed() => Directory.Exists(Path.Combine(peers, "node_modules", "socket.io"));
-        if (Installed()) return;
         lock (InstallGate)
         {
-            using var fileLock = AcquireFileLock(Path.Combine(peers, "node_modules.lock"));
-            if (Installed()) return;
-            var info = new ProcessStartInfo("npm") { WorkingDirectory = peers, UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-            foreach (var a in new[] { "ci", "--no-audit", "--no-fund", "--loglevel=error" }) info.ArgumentList.Add(a);
-            using var npm = Process.Start(info) ?? throw new InvalidOperationException("npm did not start");
-            var errors = npm.StandardError.ReadToEndAsync();
-            npm.StandardOutput.ReadToEnd();
-            npm.WaitForExit();
-            if (npm.ExitCode != 0 || !Installed())
-                throw new InvalidOperationException($"`npm ci` in {peers} failed ({npm.ExitCode}): {errors.Result}");
+            if (InstalledHere.Contains(peers)) return;
+            using (AcquireFileLock(Path.Combine(peers, "node_modules.lock")))
+            {
+                var marker = Path.Combine(peers, "node_modules", InstalledMarker);
+                if (!File.Exists(marker))
+                {
+                    RunNpmCi(peers);
+                    File.WriteAllText(marker, "npm ci exited 0\n");
+                }
+            }
+            InstalledHere.Add(peers);
         }
     }
 
+    private static void RunNpmCi(string peers)
+    {
+        var info = new ProcessStartInfo("npm") { WorkingDirectory = peers, UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in new[] { "ci", "--no-audit", "--no-fund", "--loglevel=error" }) info.ArgumentList.Add(a);
+        using var npm = Process.Start(info) ?? throw new InvalidOperationException("npm did not start");
+        var errors = npm.StandardError.ReadToEndAsync();
+        npm.StandardOutput.ReadToEnd();
+        npm.WaitForExit();
+        if (npm.ExitCode != 0)
+            throw new InvalidOperationException($"`npm ci` in {peers} failed ({npm.ExitCode}): {errors.Result}");
+    }
+
+    /// <summary>An exclusive lock on a file that stays: deleting it on close would let a waiter lock the unlinked
+    /// file while a newcomer creates and locks a fresh one, two holders at once.</summary>
     private static FileStream AcquireFileLock(string path)
     {
         var until = DateTime.UtcNow.AddMinutes(5);
@@ -215,11 +234,11 @@ public sealed class SocketIoPeer : IDisposable
         {
             try
             {
-                return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, 1, FileOptions.DeleteOnClose);
+                return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, 1);
             }
             catch (IOException) when (DateTime.UtcNow < until)
             {
-                Thread.Sleep(200);
+                Thread.Sleep(100);
             }
         }
     }

@@ -17,6 +17,8 @@ public partial class CardManager : Behaviour
     /// <summary>Every hand card leaves the selection and drops back into the row.</summary>
     public static event Action? ResetNormalCard;
 
+    static CardManager() => ProcessState.Register(typeof(CardManager), () => ResetNormalCard = null);
+
     /// <summary>The fourteenth hand object, in the row only while the hand holds 14 cards.</summary>
     public CardController? ExtraCard;
 

@@ -9,6 +9,8 @@ public sealed partial class SocketHendler
     /// <summary>Raised on the main thread once per decrypted server message, the whole {"en": name, "data": ...}.</summary>
     public static event Action<JsonObject>? OnSocketResponse;
 
+    static SocketHendler() => ProcessState.Register(typeof(SocketHendler), () => OnSocketResponse = null);
+
     /// <summary>Hands one message to every listener; a message that arrives while nobody listens is dropped.</summary>
     internal static void RaiseSocketResponse(JsonObject message) => OnSocketResponse?.Invoke(message);
 

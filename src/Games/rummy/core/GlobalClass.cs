@@ -25,6 +25,12 @@ public partial class GlobalClass : Behaviour
     public static string? FacebookURL;
     public static string? ReferAndEarnURL;
 
+    static GlobalClass() => ProcessState.Register(typeof(GlobalClass), () =>
+    {
+        WhatsappURL = FacebookURL = ReferAndEarnURL = null;
+        OpenErrorPopUpHook = null;
+    });
+
     public TypeOfRummy typeOfRummy = TypeOfRummy.POINTS_RUMMY;
     public GameMode gameMode = GameMode.NONE;
     public bool isMute;

@@ -11,6 +11,8 @@ namespace Rummy;
 /// </summary>
 public static class RummyLinks
 {
+    static RummyLinks() => ProcessState.Register(typeof(RummyLinks), Clear);
+
     // ---------------- the table ----------------
 
     /// <summary>The table controller, while the table is up.</summary>

@@ -33,6 +33,13 @@ public class WebViewLoad : Behaviour
     // The host whose plug-in has its activity and instance; a new host (a new launch, a test) starts over.
     private static IHost? _pluginReadyOn;
 
+    static WebViewLoad() => ProcessState.Register(typeof(WebViewLoad), () =>
+    {
+        isSharingScreenShot = false;
+        _pluginReadyOn = null;
+        ClickSoundHook = null;
+    });
+
     public Text? HeaderTxt;
 
     /// <summary>The panel behind the web view: shown by scale one, hidden by scale zero.</summary>

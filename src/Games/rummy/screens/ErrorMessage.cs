@@ -37,6 +37,8 @@ public class ErrorMessage : Behaviour
     /// <summary>Run before a server pop-up shows: the lobby hides its game-information pop-up and its timer there.</summary>
     public static Action? BeforeServerPopUp { get; set; }
 
+    static ErrorMessage() => ProcessState.Register(typeof(ErrorMessage), () => OnClickExitHook = BeforeServerPopUp = null);
+
     /// <summary>Whether OK leaves the game for the opening now shown.</summary>
     public bool IsExitArmed => _exitArmed;
 

@@ -43,6 +43,8 @@ public class Maintenance : Behaviour
     /// <summary>Hides the lobby's sign-in, sign-up and mobile-number screens; set by the lobby when it exists.</summary>
     public static Action? HideLobbyScreensHook { get; set; }
 
+    static Maintenance() => ProcessState.Register(typeof(Maintenance), () => CloseSocketHook = CheckHTTPCallHook = HideLobbyScreensHook = null);
+
     /// <summary>Maintenance is in force and its end count-down runs: a scene built meanwhile must not connect.</summary>
     public bool IsCountingDownToEnd => !IsDestroyed && IsInvoking(nameof(timerShow));
 

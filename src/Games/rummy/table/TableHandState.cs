@@ -17,6 +17,8 @@ public static class TableHandState
     // The selection still has a home while the shared table state is missing, so a tap is never lost mid-step.
     private static List<CardController> _looseSelection = [];
 
+    static TableHandState() => ProcessState.Register(typeof(TableHandState), Clear);
+
     public static float TotalWidth => RummyGS.Inst?.TotalWidth ?? DefaultTotalWidth;
 
     public static float cardWidth => RummyGS.Inst?.cardWidth ?? DefaultCardWidth;

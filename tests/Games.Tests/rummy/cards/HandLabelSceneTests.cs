@@ -79,8 +79,7 @@ public sealed class HandLabelSceneTests : IDisposable
         Assert.Equal(["valid Pure Sequence", "valid Impure Sequence", "-", "invalid Invalid (22)"], _s.LabelTexts);
         Assert.Equal("22", TableHandState.YourScore!.text);
         Assert.Single(_s.Sent);
-        _s.Wait(0.25);
-        Assert.False(TableHandState.CardArranging);
+        _s.Until("the layout's card lock lifts", () => !TableHandState.CardArranging, 0.25);
         Assert.True(_s.Log.Contains("SetGroupType: no GroupType_set template"));
     }
 
@@ -105,8 +104,7 @@ public sealed class HandLabelSceneTests : IDisposable
         _s.Modes.GroupTypeParent = null;
         _s.LayOut();
         Assert.Equal(2, _s.Sent.Count);
-        _s.Wait(0.25);
-        Assert.False(TableHandState.CardArranging);
+        _s.Until("the layout's card lock lifts", () => !TableHandState.CardArranging, 0.25);
     }
 
     [Fact]

@@ -10,13 +10,13 @@ namespace Games.Tests.Rummy.Cards;
 /// A table with the user's hand on a headless world: the shared table state, the app state and the game mode manager
 /// with the label parent, its templates and the table icons; 13 hand card objects under "MyCards", the extra card,
 /// the wild, open and finish slots, the table screen's action buttons and score text, every card picture. Steps read
-/// as the table's: deal, lay out, wait.
+/// as the table's (deal, lay out, wait) and are named steps of the scene's <see cref="ScriptedScene"/>.
 /// </summary>
 internal sealed class HandScene : IDisposable
 {
     public const float Frame = 1f / 60;
 
-    public readonly World World = World.CreateHeadless();
+    public readonly ScriptedScene Script = new();
     public readonly RecordingTable Screen = new();
     public readonly RummyGS Gs;
     public readonly GameManager Game;
@@ -94,35 +94,33 @@ internal sealed class HandScene : IDisposable
     /// <summary>Takes a table icon out of the shared list.</summary>
     public void RemoveIcon(string name) => Modes.PlayingPngs.RemoveAll(s => s.Name == name);
 
-    public void Dispose()
-    {
-        RummyLinks.Clear();
-        Log.Dispose();
-        World.Dispose();
-        SpriteRegistry.Clear();
-        Platform.ResetForTests();
-    }
+    public World World => Script.World;
+
+    public void Dispose() => Script.Dispose();
 
     // ---------------- steps ----------------
 
     /// <summary>The server's card list arrives and the hand objects are painted.</summary>
-    public void Deal(string cards)
+    public void Deal(string cards) => Script.Step($"the server deals {cards}", () =>
     {
         Pc.SetMyCardData(JsonNode.Parse(CardsJson(cards)));
         Pc.SetThirteenCard();
-    }
+    });
 
     public static string CardsJson(string cards) =>
         new JsonObject { ["cards"] = new JsonArray(cards.Split(' ').Select(c => (JsonNode?)JsonValue.Create(c)).ToArray()) }.ToJsonString();
 
     /// <summary>Lays the hand out and lets the cards reach their places.</summary>
-    public void LayOut()
+    public void LayOut() => Script.Step("the hand is laid out", () =>
     {
         Pc.CardArrangement();
         World.Step(Frame);
-    }
+    });
 
-    public void Wait(double seconds) => World.Run(seconds, Frame);
+    public void Wait(double seconds) => Script.Wait(seconds, Frame);
+
+    /// <summary>Runs frames until <paramref name="condition"/> holds; fails naming <paramref name="what"/>.</summary>
+    public void Until(string what, Func<bool> condition, double maxSeconds = 2) => Script.Until(what, condition, maxSeconds);
 
     // ---------------- reading the scene ----------------
 

@@ -11,10 +11,7 @@ public sealed class TableHandStateTests : IDisposable
 
     public void Dispose()
     {
-        RummyLinks.Clear();
-        _log.Dispose();
         _world.Dispose();
-        Platform.ResetForTests();
     }
 
     [Fact]

@@ -269,13 +269,6 @@ internal sealed class ConnectionScene : IDisposable
         Safe.Run(() => SocketHendler.Inst?.Shutdown(), "test shutdown");
         World.Dispose();
         Peer?.Dispose();
-        Log.Dispose();
-        RummyLinks.Clear();
-        SpriteRegistry.Clear();
-        SecretMasker.ClearSecretsForTests();
-        AppConfig.Set(new JsonObject());
-        Platform.ResetForTests();
-        SettingsStore.UseFile(Path.Combine(Path.GetTempPath(), "unused-" + Guid.NewGuid().ToString("N"), SettingsStore.FileName));
         try { Directory.Delete(_folder, recursive: true); } catch (IOException) { }
     }
 }

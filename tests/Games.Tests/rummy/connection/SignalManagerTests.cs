@@ -23,9 +23,7 @@ public sealed class SignalManagerTests : IDisposable
 
     public void Dispose()
     {
-        _log.Dispose();
         _world.Dispose();
-        SpriteRegistry.Clear();
     }
 
     public static TheoryData<long, string?> Levels => new()

@@ -7,12 +7,18 @@ namespace Games.Tests.Rummy.Connection;
 public sealed class VARNOKConfigTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "rummy-config-" + Guid.NewGuid().ToString("N"));
-    private readonly MemoryLogSink _log = new();
+    private MemoryLogSink _log = new();
     private World _world = World.CreateHeadless();
 
     public VARNOKConfigTests()
     {
         Directory.CreateDirectory(_folder);
+        StartRun();
+    }
+
+    /// <summary>What a run of the program finds: its configuration folder and settings file, a network.</summary>
+    private void StartRun()
+    {
         Platform.ConfigFolder = _folder;
         SettingsStore.UseFile(Path.Combine(_folder, SettingsStore.FileName));
         Platform.ReachabilityOverride = NetworkReachability.ReachableViaLocalAreaNetwork;
@@ -20,11 +26,7 @@ public sealed class VARNOKConfigTests : IDisposable
 
     public void Dispose()
     {
-        _log.Dispose();
         _world.Dispose();
-        RummyLinks.Clear();
-        SecretMasker.ClearSecretsForTests();
-        Platform.ResetForTests();
         try { Directory.Delete(_folder, recursive: true); } catch (IOException) { }
     }
 
@@ -48,9 +50,12 @@ public sealed class VARNOKConfigTests : IDisposable
         var first = new GameObject("VARNOKConfig").AddComponent<VARNOKConfig>().DEVICE_ID;
         Assert.Matches("^[0-9a-f]{32}$", first);
         SettingsStore.DeleteAll();
+        // The next run: a new world over a process put back as it started, on the same folder.
         _world.Dispose();
-        Platform.ConfigFolder = _folder;
         _world = World.CreateHeadless();
+        _log = new MemoryLogSink();
+        StartRun();
+        RummyLinks.Launch = () => new RummyLaunch("http://127.0.0.1:1", "Point", "t");
         var second = new GameObject("VARNOKConfig").AddComponent<VARNOKConfig>().DEVICE_ID;
         Assert.Equal(first, second);
         Assert.False(SettingsStore.HasKey("DeviceId"));

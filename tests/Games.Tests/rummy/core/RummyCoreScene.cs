@@ -6,8 +6,8 @@ using Rummy;
 namespace Games.Tests.Rummy.Core;
 
 /// <summary>
-/// A headless Rummy scene with the app-state objects, dummy configuration values and a captured log, on a manual
-/// clock. Each test makes one and disposes it.
+/// A headless Rummy scene with the app-state objects, dummy configuration values and a captured log, run as a
+/// <see cref="ScriptedScene"/> on its manual clock. Each test makes one and disposes it.
 /// </summary>
 internal sealed class RummyCoreScene : IDisposable
 {
@@ -21,8 +21,7 @@ internal sealed class RummyCoreScene : IDisposable
 
     public RummyCoreScene(ManualClock? clock = null, bool withManagers = true)
     {
-        Clock = clock ?? new ManualClock();
-        World = World.CreateHeadless(Clock);
+        Script = new ScriptedScene(clock: clock);
         Log = new MemoryLogSink();
         AppConfig.Set(new JsonObject
         {
@@ -37,17 +36,21 @@ internal sealed class RummyCoreScene : IDisposable
         Modes = new GameObject("GameModeManager").AddComponent<GameModeManager>();
     }
 
-    public ManualClock Clock { get; }
-    public World World { get; }
+    public ScriptedScene Script { get; }
+    public ManualClock Clock => Script.Clock;
+    public World World => Script.World;
     public MemoryLogSink Log { get; }
     public GlobalClass Global { get; } = null!;
     public GameManager Game { get; } = null!;
     public GameModeManager Modes { get; } = null!;
 
     /// <summary>Runs frames of game time.</summary>
-    public void Run(double seconds, double frame = 1.0 / 60) => World.Run(seconds, frame);
+    public void Run(double seconds, double frame = 1.0 / 60) => Script.Wait(seconds, frame);
 
-    public void Frame() => World.Step(1.0 / 60);
+    public void Frame() => Script.Frames();
+
+    /// <summary>Runs frames until <paramref name="condition"/> holds; fails naming <paramref name="what"/>.</summary>
+    public void Until(string what, Func<bool> condition, double maxSeconds = 5) => Script.Until(what, condition, maxSeconds);
 
     public static JsonNode Json(string text) => JsonNode.Parse(text)!;
 
@@ -63,14 +66,6 @@ internal sealed class RummyCoreScene : IDisposable
     public void Dispose()
     {
         CultureInfo.CurrentCulture = _culture;
-        Log.Dispose();
-        RummyLinks.Clear();
-        GlobalClass.ReferAndEarnURL = null;
-        World.Dispose();
-        SpriteRegistry.Clear();
-        Templates.Clear();
-        SecretMasker.ClearSecretsForTests();
-        AppConfig.Set(new JsonObject());
-        Platform.ResetForTests();
+        Script.Dispose();
     }
 }

@@ -12,7 +12,8 @@ namespace Games.Tests.Rummy.Dispatch;
 /// The Rummy scene as the dispatcher sees it: the app-state managers and the receiver on a manual clock, a recording
 /// connection, a launch record, and a table (controller, card manager, table screen, result screen, clock), the
 /// busy overlay, the error pop-up and the lobby screens, each of which a step brings up or takes down. Messages go
-/// in through the connection's real incoming event.
+/// in through the connection's real incoming event. Its steps are named steps of the scene's
+/// <see cref="ScriptedScene"/> ("the server sends GTI", "the table comes up"), so a failure names the one it was in.
 /// </summary>
 internal sealed class DispatchScene : IDisposable
 {
@@ -52,12 +53,13 @@ internal sealed class DispatchScene : IDisposable
     public bool PopupHasOk => Popup.OkBtn!.Transform.LocalScale == Vector3.One;
 
     /// <summary>The busy overlay is brought up with a text, as a screen waiting for the server would.</summary>
-    public void BusyOverlayUp(string text = "Please Wait..")
+    public void BusyOverlayUp(string text = "Please Wait..") => Script.Step($"the busy overlay comes up with \"{text}\"", () =>
     {
         PreLoader.SetPreLoaderText(text);
         PreLoader.StartPreLoader();
-    }
+    });
 
+    public ScriptedScene Script => Core.Script;
     public GameManager Game => Core.Game;
     public GameModeManager Modes => Core.Modes;
     public GlobalClass Global => Core.Global;
@@ -67,12 +69,34 @@ internal sealed class DispatchScene : IDisposable
     // ---------------- steps ----------------
 
     /// <summary>The server sends one message; the connection raises it as decrypted.</summary>
-    public void Server(string envelope) => SocketHendler.RaiseSocketResponse(JsonNode.Parse(envelope)!.AsObject());
+    public void Server(string envelope)
+    {
+        var message = JsonNode.Parse(envelope)!.AsObject();
+        var en = message["en"] is JsonValue v && v.TryGetValue<string>(out var name) ? name : "a message without a name";
+        Script.Step($"the server sends {en}", () => SocketHendler.RaiseSocketResponse(message));
+    }
 
     public void Server(string en, string data) => Server($"{{\"en\":\"{en}\",\"data\":{data}}}");
 
     /// <summary>The table comes up: controller, card manager, table screen and clock exist.</summary>
-    public void TableUp()
+    public void TableUp() => Script.Step("the table comes up", LinkTable);
+
+    public void TableDown() => Script.Step("the table goes", () =>
+    {
+        RummyLinks.PlayerController = null;
+        RummyLinks.CardManager = null;
+        RummyLinks.PlayingUI = null;
+        RummyLinks.TimeManager = null;
+    });
+
+    /// <summary>The table's start: what waited is handed back.</summary>
+    public void TableStarts() => Script.Step("the table starts and takes what waited", () =>
+    {
+        LinkTable();
+        Receiver.ReplayRemainingEvents();
+    });
+
+    private void LinkTable()
     {
         RummyLinks.PlayerController = Table;
         RummyLinks.CardManager = Table;
@@ -80,22 +104,7 @@ internal sealed class DispatchScene : IDisposable
         RummyLinks.TimeManager = Table;
     }
 
-    public void TableDown()
-    {
-        RummyLinks.PlayerController = null;
-        RummyLinks.CardManager = null;
-        RummyLinks.PlayingUI = null;
-        RummyLinks.TimeManager = null;
-    }
-
-    /// <summary>The table's start: what waited is handed back.</summary>
-    public void TableStarts()
-    {
-        TableUp();
-        Receiver.ReplayRemainingEvents();
-    }
-
-    public void LobbyScreen(string handler)
+    public void LobbyScreen(string handler) => Script.Step($"the lobby's {handler} screen is up", () =>
     {
         Action<JsonNode?> record = d => ScreenCalls.Add(handler + ":" + RummyJson.ToCompactText(d));
         switch (handler)
@@ -107,7 +116,7 @@ internal sealed class DispatchScene : IDisposable
             case "SetDataOfinviteFriend": RummyLinks.SetDataOfinviteFriend = record; break;
             default: throw new ArgumentException(handler);
         }
-    }
+    });
 
     /// <summary>The start-up configuration object, with a fixed device id so no file is made for one.</summary>
     public VARNOKConfig Config()
@@ -118,6 +127,9 @@ internal sealed class DispatchScene : IDisposable
 
     /// <summary>Runs frames of game (and real) time.</summary>
     public void Run(double seconds) => Core.Run(seconds);
+
+    /// <summary>Runs frames until <paramref name="condition"/> holds; fails naming <paramref name="what"/>.</summary>
+    public void Until(string what, Func<bool> condition, double maxSeconds = 5) => Core.Until(what, condition, maxSeconds);
 
     /// <summary>The requests sent, as compact JSON, in order.</summary>
     public IReadOnlyList<string> SentTexts => Connection.Sent.Select(r => RummyJson.ToCompactText(r)).ToList();
@@ -135,16 +147,7 @@ internal sealed class DispatchScene : IDisposable
          "game_mode":"{{gameMode}}","tbid":"{{tbid}}","reconnectFlag":{{reconnectFlag}},"rejoin":{{rejoin}},"no_of_spot":{{spots}}}
         """;
 
-    public void Dispose()
-    {
-        GameObject.DestroyImmediate(Receiver.GameObject);
-        RummyLinks.Clear();
-        ErrorMessage.OnClickExitHook = null;
-        ErrorMessage.BeforeServerPopUp = null;
-        Core.Dispose();
-        Resources.ResetForTests();
-        Platform.ResetForTests();
-    }
+    public void Dispose() => Core.Dispose();
 }
 
 internal sealed class RecordingConnection : IRummyConnection

@@ -109,13 +109,11 @@ public sealed class IntakeTests
         using var s = new DispatchScene();
         s.LobbyScreen("SetDataOfinviteFriend");
         s.Popup.OpenErrorPopUp("Try again", "VARNOK");
-        s.Run(0.5);
-        Assert.Equal(System.Numerics.Vector3.One, s.Popup.Transform.LocalScale);
+        s.Until("the pop-up is open", () => s.Popup.Transform.LocalScale == System.Numerics.Vector3.One, 0.5);
 
         s.Server("SINV", """{"gt":"Pool","_id":"n-1"}""");
-        s.Run(0.5);
+        s.Until("the pop-up has closed", () => s.Popup.Transform.LocalScale == System.Numerics.Vector3.Zero, 0.5);
 
-        Assert.Equal(System.Numerics.Vector3.Zero, s.Popup.Transform.LocalScale);
         Assert.Equal(["""SetDataOfinviteFriend:{"gt":"Pool","_id":"n-1"}"""], s.ScreenCalls);
     }
 

@@ -110,9 +110,8 @@ public sealed class SignUpOnDoneTests
     {
         using var s = new DispatchScene();
         var second = new Engine.GameObject("SocketEventReceiver").AddComponent<SocketEventReceiver>();
-        s.Run(0.05);
+        s.Until("the second receiver has gone", () => second.IsDestroyed, 0.05);
         Assert.Same(s.Receiver, SocketEventReceiver.Inst);
-        Assert.True(second.IsDestroyed);
 
         s.Server("UUN", """{"un":"Ravi"}""");
         Assert.Single(s.Log.Texts, t => t.StartsWith("<Color><b> !♦ ReceiveData ♦!UUN", StringComparison.Ordinal));

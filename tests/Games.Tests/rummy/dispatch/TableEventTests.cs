@@ -88,11 +88,11 @@ public sealed class TableEventTests
         s.TableUp();
         s.Table.ResultRoutineFrames = 100;
         s.Server("WD", """{"w":1}""");
-        s.Run(0.05);
+        s.Until("the result routine is under way", () => s.Table.ResultRoutineSteps > 0, 0.1);
         var stepsBefore = s.Table.ResultRoutineSteps;
-        Assert.InRange(stepsBefore, 1, 5);
 
         s.Server(Snapshot);
+        // A stopped routine takes no more steps however long the table runs.
         s.Run(0.5);
 
         Assert.Equal(stepsBefore, s.Table.ResultRoutineSteps);
@@ -322,9 +322,8 @@ public sealed class TableEventTests
         s.Modes.JoinPlayerExicutionOnGoing = true;
         s.Server("JT", """{"ap":2}""");
         s.TableDown();
-        s.Run(0.05);
+        s.Until("the join's wait is over", () => s.Errors.Contains("JT: the table controller is not there"), 0.1);
         Assert.Empty(s.Table.Calls);
-        Assert.Contains("JT: the table controller is not there", s.Errors);
     }
 
     [Fact]

@@ -27,7 +27,6 @@ public sealed class CoinAnimationTests : IDisposable
 
     public void Dispose()
     {
-        Templates.Clear();
         _scene.Dispose();
     }
 

@@ -4,8 +4,8 @@ using Rummy;
 namespace Games.Tests.Rummy.Helpers;
 
 /// <summary>
-/// A headless world on the manual clock with a recording host, the pop-up and click-sound seams captured, and the
-/// platform chosen by the test. Everything global it sets is put back on dispose.
+/// A <see cref="ScriptedScene"/> on the manual clock with a recording host, the pop-up and click-sound seams captured,
+/// and the platform chosen by the test. The end of its world puts back everything global it set.
 /// </summary>
 public sealed class HelpersScene : IDisposable
 {
@@ -13,14 +13,16 @@ public sealed class HelpersScene : IDisposable
 
     public HelpersScene(PlatformKind platform = PlatformKind.Android)
     {
-        World = World.CreateHeadless();
+        Script = new ScriptedScene();
         Platform.Kind = platform;
         Platform.Host = Host;
         GlobalClass.OpenErrorPopUpHook = (message, title) => PopUps.Add((message, title));
         WebViewLoad.ClickSoundHook = () => _clickSounds++;
     }
 
-    public World World { get; }
+    public ScriptedScene Script { get; }
+
+    public World World => Script.World;
 
     public MemoryLogSink Log { get; } = new();
 
@@ -57,16 +59,8 @@ public sealed class HelpersScene : IDisposable
         thread.Join();
     }
 
-    public void NextFrame() => World.Step(1.0 / 60);
+    /// <summary>One frame: what the host handed over from its own thread is handled in it.</summary>
+    public void NextFrame() => Script.Frames();
 
-    public void Dispose()
-    {
-        GlobalClass.OpenErrorPopUpHook = null;
-        WebViewLoad.ClickSoundHook = null;
-        WebViewLoad.isSharingScreenShot = false;
-        Platform.Kind = PlatformKind.Android;
-        Platform.Host = null;
-        Log.Dispose();
-        World.Dispose();
-    }
+    public void Dispose() => Script.Dispose();
 }

@@ -32,13 +32,13 @@ public sealed class ErrorMessageTests : IDisposable
     public void Ok_of_a_server_pop_up_closes_and_leaves_the_game_only_for_the_final_codes(int code, bool leaves)
     {
         Pup(code);
-        _s.Run(0.4);
+        _s.UntilPopUpOpen();
         Assert.Equal(Vector3.One, PopUpScale);
         Assert.Equal("Table closed", _s.PopUp.ErrorMdgTxt!.text);
         Assert.Equal("Alert", _s.PopUp.ErrorHeaderTxt!.text);
 
         _s.Script.Press("OkBtn");
-        _s.Run(0.4);
+        _s.UntilPopUpClosed();
 
         Assert.Equal(Vector3.Zero, PopUpScale);
         Assert.Equal(leaves ? 1 : 0, _s.Exits.Count);
@@ -64,15 +64,15 @@ public sealed class ErrorMessageTests : IDisposable
     public void The_exit_arm_belongs_to_the_opening_it_was_made_for()
     {
         Pup(1043);
-        _s.Run(0.4);
+        _s.UntilPopUpOpen();
         _s.Script.Press("OkBtn");
-        _s.Run(0.4);
+        _s.UntilPopUpClosed();
         Assert.Single(_s.Exits);
 
         _s.PopUp.OpenErrorPopUp("Enter a valid mobile number", "Alert");
-        _s.Run(0.4);
+        _s.UntilPopUpOpen();
         _s.Script.Press("OkBtn");
-        _s.Run(0.4);
+        _s.UntilPopUpClosed();
 
         Assert.Single(_s.Exits);
         Assert.Equal(Vector3.Zero, PopUpScale);
@@ -82,12 +82,12 @@ public sealed class ErrorMessageTests : IDisposable
     public void An_opening_over_an_armed_one_that_was_never_closed_only_closes()
     {
         Pup(1044);
-        _s.Run(0.4);
+        _s.UntilPopUpOpen();
         _s.PopUp.OpenErrorPopUp("Low balance", "Wallet");
-        _s.Run(0.4);
+        _s.UntilPopUpOpen();
 
         _s.Script.Press("OkBtn");
-        _s.Run(0.4);
+        _s.UntilPopUpClosed();
 
         Assert.Empty(_s.Exits);
         Assert.Equal("Low balance", _s.PopUp.ErrorMdgTxt!.text);
@@ -99,7 +99,7 @@ public sealed class ErrorMessageTests : IDisposable
         _s.PopUp.ArmExitForNextOpening();
         _s.PopUp.OpenErrorPopUp("Your game is already ended, please exit and play again.", "Alert");
         _s.PopUp.ButtonPosition(1);
-        _s.Run(0.4);
+        _s.UntilPopUpOpen();
 
         _s.Script.Press("OkBtn");
         _s.Frame();
@@ -138,7 +138,7 @@ public sealed class ErrorMessageTests : IDisposable
     public void A_quoted_message_shows_unquoted_the_title_as_given_and_markup_as_plain_text()
     {
         _s.PopUp.OpenErrorPopUp("\"\"Server <b>busy</b>\"", "\"Notice\"");
-        _s.Run(0.4);
+        _s.UntilPopUpOpen();
 
         Assert.Equal("Server <b>busy</b>", _s.Script.TextOf("ErrorMdgTxt"));
         Assert.Equal("\"Notice\"", _s.Script.TextOf("ErrorHeaderTxt"));
@@ -166,9 +166,9 @@ public sealed class ErrorMessageTests : IDisposable
     public void Opening_again_while_open_replaces_the_texts_and_stays_open()
     {
         _s.PopUp.OpenErrorPopUp("first", "one");
-        _s.Run(0.4);
+        _s.UntilPopUpOpen();
         _s.PopUp.OpenErrorPopUp("second", "two");
-        _s.Run(0.4);
+        _s.UntilPopUpOpen();
 
         Assert.Equal(("second", "two"), (_s.PopUp.ErrorMdgTxt!.text, _s.PopUp.ErrorHeaderTxt!.text));
         Assert.Equal(Vector3.One, PopUpScale);
@@ -223,14 +223,14 @@ public sealed class ErrorMessageTests : IDisposable
     {
         _s.PopUp.OpenErrorPopUp("Leave the table?", "Exit");
         _s.PopUp.ButtonPosition(2);
-        _s.Run(0.4);
+        _s.UntilPopUpOpen();
         _s.Script.Press("NoBtn");
-        _s.Run(0.4);
+        _s.UntilPopUpClosed();
         Assert.Equal(Vector3.Zero, PopUpScale);
         Assert.Empty(_s.Exits);
 
         _s.PopUp.OpenErrorPopUp("Leave the table?", "Exit");
-        _s.Run(0.4);
+        _s.UntilPopUpOpen();
         _s.Script.Press("YesBtn");
         _s.Run(0.4);
         Assert.Single(_s.Exits);
@@ -254,7 +254,7 @@ public sealed class ErrorMessageTests : IDisposable
         _s.PopUp.ButtonPosition(2);
 
         GlobalClass.OpenErrorPopUpHook!("Whatsapp is not install on Your Device", "About Your Device");
-        _s.Run(0.4);
+        _s.UntilPopUpOpen();
 
         Assert.Equal("Whatsapp is not install on Your Device", _s.Script.TextOf("ErrorMdgTxt"));
         Assert.True(_s.Script.IsShown("OkBtn"));

@@ -23,8 +23,7 @@ public sealed class PreLoaderTests : IDisposable
         Assert.True(_s.Script.IsShown("Preloader"));
         Assert.Equal("preloader_00", _s.PreLoader.SelecteSp?.Name);
         Assert.Equal("preloader_00", Picture.Sprite?.Name);
-        _s.Run(0.5);
-        Assert.NotEqual("preloader_00", Picture.Sprite?.Name);
+        _s.Script.Until("the overlay turns to its next frame", () => Picture.Sprite?.Name != "preloader_00", 0.5);
         Assert.StartsWith("preloader_", Picture.Sprite?.Name);
 
         _s.PreLoader.stopPreLoader();
@@ -90,9 +89,8 @@ public sealed class PreLoaderTests : IDisposable
         _s.Run(0.2);
 
         _s.PreLoader.StartPreLoader();
-        _s.Run(0.4);
+        _s.UntilPopUpClosed();
 
-        Assert.Equal(Vector3.Zero, _s.PopUp.Transform.LocalScale);
         Assert.False(_s.Script.IsShown(ErrorMessage.BackdropName));
     }
 

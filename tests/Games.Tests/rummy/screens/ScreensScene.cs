@@ -7,7 +7,7 @@ namespace Games.Tests.Rummy.Screens;
 /// <summary>
 /// A scripted headless Rummy scene on the manual clock with the app-state managers, the shared overlays and every
 /// clip loaded, the exit and connection seams counted, and a "SplashScreen" scene that builds the same again.
-/// Everything global it sets is put back on dispose.
+/// The end of its world puts back everything global it set.
 /// </summary>
 internal sealed class ScreensScene : IDisposable
 {
@@ -15,8 +15,6 @@ internal sealed class ScreensScene : IDisposable
 
     public ScreensScene(PlatformKind platform = PlatformKind.Android, bool loadClips = true)
     {
-        // Misses are logged once per process; another suite's scene may have logged them already.
-        Resources.ResetForTests();
         Script = new ScriptedScene();
         Platform.Kind = platform;
         if (loadClips)
@@ -82,27 +80,18 @@ internal sealed class ScreensScene : IDisposable
 
     public void Frame() => Script.Frames();
 
-    public void Run(double seconds) => World.Run(seconds, 0.05);
+    public void Run(double seconds) => Script.Wait(seconds, 0.05);
+
+    /// <summary>Runs frames until the pop-up's opening tween (a third of a second) has brought it up whole.</summary>
+    public void UntilPopUpOpen() => Script.Until("the pop-up is open", () => PopUp.Transform.LocalScale == System.Numerics.Vector3.One, 0.4);
+
+    /// <summary>Runs frames until the pop-up's closing tween has taken it away.</summary>
+    public void UntilPopUpClosed() => Script.Until("the pop-up has closed", () => PopUp.Transform.LocalScale == System.Numerics.Vector3.Zero, 0.4);
 
     /// <summary>The plays of one source, by clip name.</summary>
     public List<string> PlaysOn(string source) => Recorder.Plays.Where(p => p.Source == source).Select(p => p.Clip).ToList();
 
-    public void Dispose()
-    {
-        ErrorMessage.OnClickExitHook = null;
-        ErrorMessage.BeforeServerPopUp = null;
-        Maintenance.CloseSocketHook = null;
-        Maintenance.CheckHTTPCallHook = null;
-        Maintenance.HideLobbyScreensHook = null;
-        Platform.Kind = PlatformKind.Android;
-        Log.Dispose();
-        Script.Dispose();
-        SceneManager.ClearRegistrations();
-        RummyLinks.Clear();
-        SpriteRegistry.Clear();
-        Resources.ResetForTests();
-        Platform.Orientation = Platform.DefaultOrientation;
-    }
+    public void Dispose() => Script.Dispose();
 }
 
 /// <summary>The smallest WAV file: a RIFF WAVE header with an empty data chunk.</summary>
