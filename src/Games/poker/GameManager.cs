@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using System.Numerics;
 using Engine;
 using TableGames;
@@ -9,7 +10,7 @@ public sealed class GameManager : TableGameManager
 {
     public static GameManager? instance;
 
-    private static readonly Dictionary<string, string> Names = new(StringComparer.Ordinal)
+    private static readonly FrozenDictionary<string, string> Names = new Dictionary<string, string>
     {
         ["ONE_PAIR"] = "ONE PAIR",
         ["TWO_PAIR"] = "TWO PAIR",
@@ -22,7 +23,7 @@ public sealed class GameManager : TableGameManager
         ["ROYAL_FLUSH"] = "ROYAL FLUSH",
         ["HIGH_CARD"] = "HIGH CARD",
         ["oneWin"] = "ONE WIN",
-    };
+    }.ToFrozenDictionary(StringComparer.Ordinal);
 
     public Socket_EventReceiver? socket_EventReceiver;
 

@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using System.Diagnostics.CodeAnalysis;
 
 namespace TableGames;
@@ -10,7 +11,7 @@ namespace TableGames;
 /// </summary>
 public static class EventCatalogue<TEvent> where TEvent : struct, Enum
 {
-    private static readonly Dictionary<string, TEvent> ByName = Enum.GetValues<TEvent>().ToDictionary(e => e.ToString(), StringComparer.Ordinal);
+    private static readonly FrozenDictionary<string, TEvent> ByName = Enum.GetValues<TEvent>().ToFrozenDictionary(e => e.ToString(), StringComparer.Ordinal);
 
     public static bool TryGet(string name, [NotNullWhen(true)] out TEvent? value)
     {

@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using System.Numerics;
 using Engine;
 using TableGames;
@@ -9,7 +10,7 @@ public sealed class GameManager : TableGameManager
 {
     public static GameManager? instance;
 
-    private static readonly Dictionary<string, string> Names = new(StringComparer.Ordinal)
+    private static readonly FrozenDictionary<string, string> Names = new Dictionary<string, string>
     {
         ["TRAIL"] = "TRAIL",
         ["PURE_SEQUENCE"] = "PURE SEQUENCE",
@@ -18,7 +19,7 @@ public sealed class GameManager : TableGameManager
         ["COLOR"] = "COLOR",
         ["HIGH_CARD"] = "HIGH CARD",
         ["oneWin"] = "ONE WIN",
-    };
+    }.ToFrozenDictionary(StringComparer.Ordinal);
 
     public Socket_EventReceiver? socket_EventReceiver;
 
