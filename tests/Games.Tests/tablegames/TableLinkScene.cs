@@ -36,7 +36,7 @@ internal sealed class TableLinkScene : IDisposable
         GameScenes.RegisterAll();
         SceneManager.LoadScene(IsPoker ? GameScenes.PokerScene : GameScenes.TeenPattiScene);
         Scene.Frames(2);
-        Record = SignUpData.Parse(LaunchText(game, Peer?.Url ?? "http://127.0.0.1:9", rejoin, userId, stakes))!;
+        Record = SignUpData.Parse(LaunchText(game, Peer?.Url ?? ClosedPort.Url(), rejoin, userId, stakes))!;
     }
 
     public string Game { get; }

@@ -9,7 +9,7 @@ namespace Games.Tests.Tables;
 public sealed class TableRequestTests
 {
     private static PokerTemporaryObject Player(string userId = "1001", string stakes = "10.5") =>
-        SignUpData.Parse(TableLinkScene.LaunchText("Poker", "http://127.0.0.1:9", false, userId, stakes))!.poker_temporary_object!;
+        SignUpData.Parse(TableLinkScene.LaunchText("Poker", Peers.ClosedPort.Url(), false, userId, stakes))!.poker_temporary_object!;
 
     private static T InGerman<T>(Func<T> build)
     {
