@@ -49,6 +49,12 @@ public static class GameScenes
                 {
                     m.socket_EventReceiver = r;
                     m.SoundManager = TableGames.TableSoundManager<Poker.SoundType.SoundState>.Create<Poker.SoundManager, Poker.AudioSources>(canvas);
+                },
+                table =>
+                {
+                    table.AddComponent<Poker.GamePlay>();
+                    table.AddComponent<Poker.ZOR_SelectTableManager>();
+                    table.AddComponent<Poker.Reconnection>();
                 }),
             (m, overlay, spinner) =>
             {
@@ -63,6 +69,12 @@ public static class GameScenes
                 {
                     m.socket_EventReceiver = r;
                     m.SoundManager = TableGames.TableSoundManager<Trivanta.SoundType.SoundState>.Create<Trivanta.SoundManager, Trivanta.AudioSources>(canvas);
+                },
+                table =>
+                {
+                    table.AddComponent<Trivanta.GamePlay>();
+                    table.AddComponent<Trivanta.ZOR_SelectTableManager>();
+                    table.AddComponent<Trivanta.Reconnection>();
                 },
                 (c, waiting) => c.waitingCanvas = waiting),
             (m, overlay, spinner) =>

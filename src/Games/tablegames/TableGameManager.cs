@@ -43,6 +43,11 @@ public abstract class TableGameManager : Behaviour
     /// <summary>Seconds of a panel's slide and its backdrop's fade.</summary>
     public const float PanelSeconds = 0.2f;
 
+    /// <summary>The empty seat's picture and the card back.</summary>
+    public Sprite? defaultProfileSprite;
+
+    public Sprite? cardBackSide;
+
     /// <summary>The object maker the table parts borrow.</summary>
     public readonly Instantiation.InstantiationManagers instantiationManagers = new();
 

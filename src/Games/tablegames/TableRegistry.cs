@@ -31,7 +31,11 @@ public abstract class TableRegistry : Behaviour
             return null;
         }
         var table = GetPooledObject();
-        if (table is not null) Log.Debug("------------------ResetTable-----------------------" + table.Name);
+        if (table is not null)
+        {
+            Log.Debug("------------------ResetTable-----------------------" + table.Name);
+            ResetTable(table);
+        }
         else table = GameObject.Instantiate(tablePrefab, tablenParent);
         var x = _tableIndex == 0 ? 0f : Game.Manager?.width ?? 0f;
         table.Transform.LocalPosition = new Vector3(x, 0, 0);
@@ -44,6 +48,9 @@ public abstract class TableRegistry : Behaviour
         table.SetActive(true);
         return table;
     }
+
+    /// <summary>Clears a table object for reuse: every seat emptied, the centre cards gone.</summary>
+    public static void ResetTable(GameObject table) => table.GetComponent<TableReset>()?.ResetAlldata(false);
 
     /// <summary>The first inactive table object under the parent, left by an earlier removal.</summary>
     public GameObject? GetPooledObject()
@@ -79,6 +86,7 @@ public abstract class TableRegistry : Behaviour
         if (index < 0) return;
         var entry = tables[index];
         entry.table?.SetActive(false);
+        if (entry.table is not null) ResetTable(entry.table);
         Game.Standlone?.ChooseTableSettled(tableId);
         tables.RemoveAt(index);
         await World.Current.Delay(0.2);

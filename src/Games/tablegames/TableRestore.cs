@@ -29,7 +29,11 @@ public static class TableRestore
             if (tgp?["seats"] is JsonArray { Count: > 1 }) NotBuilt(game, "ZOR_PlayerInfoList.ResetdealerInfoParent");
         }
         if (pgp?["card"] is JsonArray { Count: > 0 }) NotBuilt(game, "ReLogin.DoCardImageSetAvtiveTrue");
-        if (TableJson.TryField(ri, "deckCard", out _)) NotBuilt(game, "ReLogin.GenerateDeckCard");
+        if (TableJson.TryField(ri, "deckCard", out _))
+        {
+            if (seat is { IsPlaying: false, IsWinnerDeclared: false }) table.GetComponent<TableReset>()?.DestroyCenterCards();
+            else NotBuilt(game, "GamePlay.DeskCardLoader");
+        }
         if (TableJson.TryField(ri, "playerId", out _) && seat is { IsPlaying: true })
         {
             if (Flag(pgp?["allIn"]) || Flag(pgp?["ifFold"])) seat.IsfoldOrAllIn = true;

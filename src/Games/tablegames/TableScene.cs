@@ -16,9 +16,10 @@ public static class TableScene
 
     /// <param name="canvas">the scene's main canvas</param>
     /// <param name="takeReceiver">gives the game manager its event receiver</param>
+    /// <param name="tableParts">adds the game's own components to each table object</param>
     /// <param name="waitingCanvas">given the connection and a waiting overlay when the game has one</param>
     public static void Build<TConnection, TManager, TReceiver, TStandlone, TTables, TScroll, TJoin, TSeat>(
-        Transform canvas, Action<TManager, TReceiver> takeReceiver, Action<TConnection, GameObject>? waitingCanvas = null)
+        Transform canvas, Action<TManager, TReceiver> takeReceiver, Action<GameObject> tableParts, Action<TConnection, GameObject>? waitingCanvas = null)
         where TConnection : TableConnection, new()
         where TManager : TableGameManager, new()
         where TReceiver : Behaviour, new()
@@ -29,7 +30,12 @@ public static class TableScene
         where TSeat : TableSeatModel, new()
     {
         var tableParent = SceneKit.FullScreen("Tables", canvas);
-        var template = new Prefab("Table", parent => Table<TSeat>(parent));
+        var template = new Prefab("Table", parent =>
+        {
+            var table = Table<TSeat>(parent);
+            tableParts(table);
+            return table;
+        });
         SceneKit.Wired<TTables>(SceneKit.Child("TableManager", canvas), t =>
         {
             t.tablePrefab = template;

@@ -8,6 +8,8 @@ public sealed class ZOR_PlayerManager : TableSeatView
 {
     public States.PlayerState playerState;
 
+    public override void Watching() => playerState = States.PlayerState.WATCHING;
+
     public override void SetPlayerState(string state)
     {
         if (EventCatalogue<States.PlayerState>.TryGet(state, out var value)) playerState = value.Value;
