@@ -14,4 +14,7 @@ public abstract class TablePlayView : Behaviour
 
     public int CardsCount;
     public int cardNeedToGenerateCounter;
+
+    /// <summary>The user's own seat view at this table, once the user sits there.</summary>
+    public TableSeatView? ThisPlayer;
 }

@@ -28,7 +28,7 @@ public static class TableRestore
             NotBuilt(game, "JoinTable.OnReceive");
             if (tgp?["seats"] is JsonArray { Count: > 1 }) NotBuilt(game, "ZOR_PlayerInfoList.ResetdealerInfoParent");
         }
-        if (pgp?["card"] is JsonArray { Count: > 0 }) NotBuilt(game, "ReLogin.DoCardImageSetAvtiveTrue");
+        if (pgp?["card"] is JsonArray { Count: > 0 } cards) DoCardImageSetAvtiveTrue(game, cards, table);
         if (TableJson.TryField(ri, "deckCard", out _))
         {
             if (seat is { IsPlaying: false, IsWinnerDeclared: false }) table.GetComponent<TableReset>()?.DestroyCenterCards();
@@ -41,6 +41,27 @@ public static class TableRestore
         }
         if (tgp?["winner"] is JsonArray { Count: > 0 } && seat is { IsWinnerDeclared: true }) NotBuilt(game, "Winning.OnUpdateWiningData");
         else if (seat is { IsPlaying: true }) NotBuilt(game, "Winning.ResetForRejoin");
+    }
+
+    /// <summary>
+    /// The user's own cards face up, only while the user plays a hand in play or just decided. Only the pictures
+    /// that have a card string at their place are set; picture j slides to (80 + 60 j, 15).
+    /// </summary>
+    public static void DoCardImageSetAvtiveTrue(TableGame game, JsonArray cards, GameObject table)
+    {
+        var seat = table.GetComponent<TableSeatModel>();
+        if (table.GetComponent<TablePlayView>()?.ThisPlayer is not { IsPlaying: true } me) return;
+        if (seat is not ({ IsPlaying: true } or { IsWinnerDeclared: true })) return;
+        var count = Math.Min(me.card.Count, cards.Count);
+        for (var j = 0; j < count; j++)
+        {
+            var image = me.card[j];
+            image.Transform.LocalEulerAngles = System.Numerics.Vector3.Zero;
+            image.Transform.LocalScale = new System.Numerics.Vector3(2.5f);
+            game.Manager?.CardShowFunction(TableJson.TextOf(cards[j]), image, false);
+            image.GameObject.SetActive(true);
+            image.Transform.TweenAnchoredMove(new System.Numerics.Vector2(80 + 60 * j, 15), 0.2f).SetEase(Ease.Flash);
+        }
     }
 
     /// <summary>A flag sent as a JSON boolean or as the text "true".</summary>

@@ -62,6 +62,9 @@ public abstract class TableSeatView : Behaviour
         foreach (var image in darkImage) image.GameObject.SetActive(on);
     }
 
+    /// <summary>The player plays the running hand.</summary>
+    public virtual bool IsPlaying => false;
+
     /// <summary>Back to watching: the game's own state value.</summary>
     public virtual void Watching() { }
 

@@ -8,6 +8,8 @@ public sealed class ZOR_PlayerManager : TableSeatView
 {
     public States.PlayerState playerState;
 
+    public override bool IsPlaying => playerState == States.PlayerState.PLAYING;
+
     public override void Watching() => playerState = States.PlayerState.WATCHING;
 
     public override void SetPlayerState(string state)

@@ -197,4 +197,51 @@ public sealed class TableRejoinTests
         Assert.Equal("Asha R", s.Record.poker_temporary_object!.user_team_name);
         Assert.Contains("T-200", s.Tables.tables.Select(t => t.table_Id));
     }
+
+    [Theory]
+    [InlineData("Poker", 2, 2, true)]
+    [InlineData("Trivanta", 3, 3, true)]
+    [InlineData("Trivanta", 1, 2, true)]
+    [InlineData("Poker", 2, 2, false)]
+    public void The_users_own_cards_come_back_face_up_only_where_a_card_string_is_and_only_while_the_user_plays(string game, int strings, int pictures, bool playing)
+    {
+        using var s = Offline(game);
+        s.Standlone.GenerateTable("T-1", "", "");
+        var table = s.Tables.tables[0].table!;
+        var seatObject = new GameObject("Me", table.Transform);
+        TableSeatView me = game == "Poker" ? seatObject.AddComponent<Poker.ZOR_PlayerManager>() : seatObject.AddComponent<Trivanta.ZOR_PlayerManager>();
+        me.SetPlayerState(playing ? "PLAYING" : "WATCHING");
+        for (var j = 0; j < pictures; j++)
+        {
+            var picture = SceneKit.Box("Picture" + j, seatObject.Transform, 0, 0, 40, 60).AddComponent<Image>();
+            picture.GameObject.SetActive(false);
+            me.card.Add(picture);
+        }
+        table.GetComponent<TablePlayView>()!.ThisPlayer = me;
+        var entry = Entry("T-1", "PLAYING");
+        var names = new[] { "H-2", "S-10", "D-14" }.Take(strings).ToArray();
+        entry["playingData"]!["playerGamePlay"]!["card"] = new JsonArray(names.Select(n => (JsonNode?)JsonValue.Create(n)).ToArray());
+        Rejoin(s, entry);
+        s.Wait(1.5);
+
+        var shown = playing ? Math.Min(strings, pictures) : 0;
+        Assert.Equal(names.Take(shown), me.card.Take(shown).Select(c => c.GameObject.Name));
+        Assert.All(me.card.Take(shown), c => Assert.True(c.GameObject.ActiveSelf));
+        Assert.Equal(Enumerable.Range(0, shown).Select(j => new System.Numerics.Vector2(80 + 60 * j, 15)), me.card.Take(shown).Select(c => c.Transform.AnchoredPosition));
+        Assert.All(me.card.Skip(shown), c => Assert.False(c.GameObject.ActiveSelf));
+        Assert.False(s.Manager.IsNewTableGenerate);
+    }
+
+    [Fact]
+    public void Without_the_users_seat_view_the_own_cards_step_does_nothing()
+    {
+        using var s = Offline("Trivanta");
+        s.Standlone.GenerateTable("T-1", "", "");
+        var entry = Entry("T-1", "PLAYING");
+        entry["playingData"]!["playerGamePlay"]!["card"] = new JsonArray("H-2", "S-10", "D-14");
+        Rejoin(s, entry);
+        s.Wait(1.5);
+        Assert.DoesNotContain(s.Log.Lines, l => l.Level == LogLevel.Error);
+        Assert.Equal("seat-T-1", s.Tables.tables[0].player_Id);
+    }
 }
