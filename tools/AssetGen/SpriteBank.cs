@@ -67,6 +67,23 @@ public static class SpriteBank
         list.Add(("ic_rs", IconArt.Rupee));
         list.Add(("Cash_Win_Icon", IconArt.CashWinBadge));
         list.Add(("settingCircleIcon", IconArt.Gear));
+        for (var n = 1; n <= SeatArt.AvatarCount; n++)
+        {
+            var avatar = n;
+            list.Add(($"avatar{avatar}", () => SeatArt.Avatar(avatar)));
+        }
+        list.Add(("avatar_default", SeatArt.DefaultAvatar));
+        list.Add(("seat_plate", SeatArt.Plate));
+        list.Add(("seat_empty", SeatArt.EmptySeat));
+        list.Add(("dealer_badge", SeatArt.DealerBadge));
+        list.Add(("turn_ring", SeatArt.TurnRing));
+        list.Add(("timebank_box", SeatArt.TimeBankBox));
+        list.Add(("banner_alert", () => SeatArt.Banner(Rgba.Hex(0x111827, 0.85f), 760, 64)));
+        list.Add(("banner_seat", () => SeatArt.Banner(Rgba.Hex(0xB02A2A, 0.95f), 200, 48)));
+        list.Add(("invite_btn", () => SeatArt.Banner(Rgba.Hex(0x2E8B57), 150, 54)));
+        list.Add(("sit_here", SeatArt.SitHere));
+        list.Add(("wild_mark", SeatArt.WildMark));
+        list.Add(("card_glow", SeatArt.CardGlow));
         for (var i = 0; i < PreloaderFrames; i++)
         {
             var frame = i;

@@ -33,6 +33,8 @@ public static class GameScenes
     public static void RegisterAll()
     {
         SceneManager.Register(RummyScene, BuildRummy);
+        // The table is part of the first Rummy scene; loading it by its own name gives the same scene.
+        SceneManager.Register(Rummy.RummyTableScene.SceneName, BuildRummy);
         SceneManager.Register(PokerScene, BuildPoker);
         SceneManager.Register(TeenPattiScene, BuildTeenPatti);
         SceneManager.Register(CallBreakScene, BuildCallBreak);

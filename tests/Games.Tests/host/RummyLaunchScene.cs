@@ -31,7 +31,8 @@ internal sealed class RummyLaunchScene : IDisposable
     /// <param name="withServer">start the stand-in Rummy server and point the record at it; else at a closed port</param>
     /// <param name="shippedConfig">run on the repository's configuration, the server started with its cipher key as
     /// the README says, instead of test settings under the scenario's own key</param>
-    public RummyLaunchScene(bool reachable, bool withServer = false, bool shippedConfig = false)
+    /// <param name="scenario">the stand-in's scenario; the connection scenario when not given</param>
+    public RummyLaunchScene(bool reachable, bool withServer = false, bool shippedConfig = false, JsonObject? scenario = null)
     {
         Folder = Directory.CreateTempSubdirectory("rummy-launch-").FullName;
         Platform.ConfigFolder = Folder;
@@ -40,7 +41,7 @@ internal sealed class RummyLaunchScene : IDisposable
         Platform.Kind = PlatformKind.Android;
         Platform.Host = Host;
         Platform.ReachabilityOverride = reachable ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
-        var scenario = ConnectionScene.LoadScenario();
+        scenario ??= ConnectionScene.LoadScenario();
         if (shippedConfig)
         {
             if (!AppConfig.LoadDefault()) throw new InvalidOperationException("the shipped configuration does not load");

@@ -9,7 +9,7 @@ namespace Rummy;
 /// The table's card manager: fills card objects from card strings, answers the meld tests for the table, sorts and
 /// groups the hand on the player's request, labels the groups and keeps the score, and builds the declaration.
 /// </summary>
-public partial class CardManager : Behaviour
+public partial class CardManager : Behaviour, ICardManager
 {
     /// <summary>The card manager of the current table; the newest one wins.</summary>
     public static CardManager? Inst { get; private set; }
@@ -17,7 +17,11 @@ public partial class CardManager : Behaviour
     /// <summary>Every hand card leaves the selection and drops back into the row.</summary>
     public static event Action? ResetNormalCard;
 
-    static CardManager() => ProcessState.Register(typeof(CardManager), () => ResetNormalCard = null);
+    static CardManager() => ProcessState.Register(typeof(CardManager), static () =>
+    {
+        ResetNormalCard = null;
+        ResetTossCard = null;
+    });
 
     /// <summary>The fourteenth hand object, in the row only while the hand holds 14 cards.</summary>
     public CardController? ExtraCard;
@@ -36,6 +40,7 @@ public partial class CardManager : Behaviour
     protected override void OnDestroy()
     {
         if (Inst == this) Inst = null;
+        if (ReferenceEquals(RummyLinks.CardManager, this)) RummyLinks.CardManager = null;
     }
 
     public static void OnResetNormalCard() => ResetNormalCard?.Invoke();

@@ -135,10 +135,14 @@ public class GameManager : Behaviour
         AddUserInUserList(users, pi);
     }
 
-    /// <summary>The user's seat and sort permission from the snapshot's "data"; keeps both when the user is not listed.</summary>
+    /// <summary>
+    /// The user's seat and sort permission from the snapshot's "data". A snapshot that does not list the user leaves
+    /// the user without a seat (−1): a seat kept from an older table would let another occupant's events hit the user.
+    /// </summary>
     public void SetMySeatIndex(JsonNode data)
     {
         var pi = PayloadValue.Array(data, "pi");
+        _userProfile.UserSeatIndex = -1;
         foreach (var entry in pi)
         {
             if (!PayloadValue.IsNonEmptyEntry(entry) || PayloadValue.Text(entry, "uid") != _userProfile.UserId) continue;
@@ -237,9 +241,10 @@ public class GameManager : Behaviour
     };
 
     /// <summary>Rebuilds the table's seat list: the slots of this seat count shown and listed, the others hidden.</summary>
-    public void SetAndShowSitOnTable()
+    /// <param name="controller">The table starting up, which is not linked yet; the linked table when not given.</param>
+    public void SetAndShowSitOnTable(IPlayerController? controller = null)
     {
-        var controller = RummyLinks.PlayerController;
+        controller ??= RummyLinks.PlayerController;
         if (controller is null)
         {
             RummyLinks.LogMissing("SetAndShowSitOnTable", "the table controller");

@@ -54,6 +54,9 @@ public partial class GlobalClass : Behaviour
     public bool isDeepLinking;
     /// <summary>Coin template of the coin animations.</summary>
     public Prefab? ChipsPrefab;
+    /// <summary>The picture of a seat whose avatar name is not in the avatar set.</summary>
+    public const string DefaultAvatarName = "avatar_default";
+
     /// <summary>Default avatar.</summary>
     public Sprite? DefaultImg;
 
@@ -69,6 +72,7 @@ public partial class GlobalClass : Behaviour
         androidVersion = Platform.AppVersion;
         deviceModel = Platform.DeviceModel;
         osType = Platform.OperatingSystemFamily;
+        DefaultImg ??= SpriteRegistry.Get(DefaultAvatarName);
         CoinAnimationTemplates.Register();
         ChipsPrefab = Templates.Get(PrefabFolder + "ChipsPrefab") ?? Templates.Get("ChipsPrefab");
         if (ChipsPrefab is null) Log.Warning("GlobalClass: no template ChipsPrefab");

@@ -216,6 +216,7 @@ public partial class SocketEventReceiver
         var modes = Modes();
         if (RummyLinks.PlayerController is not { } table)
         {
+            DropTableEventsBeforeSnapshot(gm);
             // The table comes up with these objects; its start replays what waited.
             foreach (var manager in modes.AllManager) manager.SetActive(true);
             return;
@@ -223,6 +224,25 @@ public partial class SocketEventReceiver
         table.CancleInvokeforHodeCardBg();
         StartUserStatusCheck(modes);
         table.SitUserOnExistingTable(e);
+    }
+
+    /// <summary>
+    /// The table events that waited before this snapshot describe the table it already shows: replayed over it they
+    /// would deal again, append the open card again or duplicate a discard. They go, with one line; the bonus replies
+    /// and whatever comes after the snapshot stay.
+    /// </summary>
+    private static void DropTableEventsBeforeSnapshot(GameManager gm)
+    {
+        var list = gm.RemainingEventList;
+        var dropped = new List<string>();
+        for (var i = list.Count - 1; i >= 0; i--)
+        {
+            var en = EventName(list[i]);
+            if (Array.IndexOf(PlayerController.StaleBeforeSnapshot, en) < 0) continue;
+            dropped.Insert(0, en);
+            list.RemoveAt(i);
+        }
+        if (dropped.Count > 0) Log.Warning("GTI: dropped the table events queued before the snapshot: " + string.Join(", ", dropped));
     }
 
     private static void SnapshotEnd()

@@ -50,12 +50,14 @@ public static partial class RummySplashScene
         noInternet.Transform.LocalScale = Vector3.Zero;
         var logo = BuildLeavingLogo(canvas.Transform, look);
 
-        SceneKit.Wired<GameModeManager>(new GameObject("GameModeManager", canvas.Transform), m =>
+        var modes = SceneKit.Wired<GameModeManager>(new GameObject("GameModeManager", canvas.Transform), m =>
         {
             m.TempSignInScreen = startUp;
             m.FendralLogoLoader = logo;
             FillSpriteLists(m);
         });
+        // Inactive until the first table snapshot switches it on.
+        RummyTableScene.Build(modes);
         SceneKit.Wired<SignalManager>(new GameObject("SignalManager"), s => s.noNetworkImage = SpriteRegistry.Get("noNetworkImage"));
 
         RummyScreens.Build();

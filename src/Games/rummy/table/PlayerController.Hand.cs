@@ -8,15 +8,12 @@ namespace Rummy;
 /// The table controller's side of the user's hand: the card objects, the server's card list, the groups as shown,
 /// their order and layout, and the glows of the table slots and of selected cards.
 /// </summary>
-public partial class PlayerController : Behaviour
+public partial class PlayerController
 {
     public const string MyCardsName = "MyCards";
 
     /// <summary>The input lock is lifted this long after a layout.</summary>
     public const float CardArrangingSeconds = 0.2f;
-
-    /// <summary>The table controller of the current table; the newest one wins.</summary>
-    public static PlayerController? Inst { get; private set; }
 
     /// <summary>The 13 hand card objects: the children of "MyCards" when the table starts, in child order.</summary>
     public List<CardController> my13Card = [];
@@ -45,17 +42,7 @@ public partial class PlayerController : Behaviour
 
     public GameObject? finishCardGlow;
 
-    /// <summary>The user's standing at the table.</summary>
-    public UserStatus _userStatus { get; set; }
-
     private Transform? _myCards;
-
-    protected override void Awake() => Inst = this;
-
-    protected override void OnDestroy()
-    {
-        if (Inst == this) Inst = null;
-    }
 
     /// <summary>The wild indicator's number, or null while the table has no indicator.</summary>
     public int? WildNumber => wildCard?.number;

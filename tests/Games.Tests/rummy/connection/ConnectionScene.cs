@@ -215,14 +215,14 @@ internal sealed class ConnectionScene : IDisposable
         Peer!.Send(new JsonObject { ["emit"] = "res", ["sealed"] = sealedArray });
     }
 
-    public static JsonObject LoadScenario()
+    public static JsonObject LoadScenario(string name = "rummy")
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
         {
-            var file = Path.Combine(dir.FullName, "tests", "peers", "scenarios", "rummy.json");
+            var file = Path.Combine(dir.FullName, "tests", "peers", "scenarios", name + ".json");
             if (File.Exists(file)) return (JsonObject)JsonNode.Parse(File.ReadAllText(file))!;
         }
-        throw new FileNotFoundException("tests/peers/scenarios/rummy.json");
+        throw new FileNotFoundException($"tests/peers/scenarios/{name}.json");
     }
 
     // The dispatcher's sign-up and start-up rules, as small as the connection's tests need them.

@@ -99,7 +99,7 @@ public sealed class SnapshotParserTests : IDisposable
     }
 
     [Fact]
-    public void A_user_only_standing_by_sets_the_theme_but_keeps_the_seat()
+    public void A_user_only_standing_by_sets_the_theme_and_has_no_seat()
     {
         _scene.Game._userProfile.UserSeatIndex = 5;
         _scene.Game.canSortBtnVisible = false;
@@ -111,7 +111,8 @@ public sealed class SnapshotParserTests : IDisposable
         _scene.Game.SetMySeatIndex(snapshot["data"]!);
 
         Assert.Equal("gold", _scene.Game._tableInfo.TableTheme);
-        Assert.Equal(5, _scene.Game._userProfile.UserSeatIndex);
+        // A seat kept from an older table would let that seat's next occupant's events hit the user.
+        Assert.Equal(-1, _scene.Game._userProfile.UserSeatIndex);
         Assert.False(_scene.Game.canSortBtnVisible);
         Assert.Same(snapshot["data"]!["pi"], _scene.Game.allUserOnTableData);
     }
