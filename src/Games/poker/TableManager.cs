@@ -12,6 +12,8 @@ public sealed class TableManager : TableRegistry
 
     protected override TableGames.TableDetails NewDetails() => new TableDetails();
 
+    protected override void StartReLogin() => GameManager.instance?.reLoginManager.SendReLoginData();
+
     protected override void Awake() => SingleInstance.TakeNewest(ref instance, this);
 
     protected override void OnDestroy() => SingleInstance.Release(ref instance, this);

@@ -7,6 +7,8 @@ public sealed class TouchScrollMenu : TableGames.TableScrollMenu
 {
     public static TouchScrollMenu? instance;
 
+    protected override TableGames.TableGame Game => PokerGame.Rules;
+
     protected override void Awake() => SingleInstance.TakeNewest(ref instance, this);
 
     protected override void OnDestroy() => SingleInstance.Release(ref instance, this);

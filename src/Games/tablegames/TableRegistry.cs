@@ -18,6 +18,31 @@ public abstract class TableRegistry : Behaviour
 
     protected abstract TableGame Game { get; }
 
+    /// <summary>Whether closing everything also destroys the table objects kept for reuse.</summary>
+    protected virtual bool DestroysPooledTables => true;
+
+    /// <summary>The app goes to the background: the overlay covers everything, the queue keeps only what rebuilds
+    /// the tables, and every open table is emptied. On return the re-login starts.</summary>
+    protected override void OnApplicationPause(bool paused)
+    {
+        Log.Debug("OnApplicationPause => " + paused.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        if (Game.Manager is not { } manager) return;
+        if (paused)
+        {
+            Game.ShowLoadingScreen(1);
+            manager.IsBackground = true;
+            foreach (var t in tables)
+                if (t.table is { IsDestroyed: false } go) go.GetComponent<TableReset>()?.ResetAlldata(false);
+            return;
+        }
+        Log.Debug("GameManager.instance.IsBackground => " + manager.IsBackground.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        if (manager.IsBackground) StartReLogin();
+        if (Game.Connection is { State: LinkState.None }) Game.HideLoadingScreen();
+    }
+
+    /// <summary>The game's re-login routine (<c>SendReLoginData</c>).</summary>
+    protected abstract void StartReLogin();
+
     /// <summary>A fresh record of the game's own kind.</summary>
     protected abstract TableDetails NewDetails();
 
@@ -45,12 +70,27 @@ public abstract class TableRegistry : Behaviour
         details.table = table;
         tables.Add(details);
         details.tableIndex = tables.Count - 1;
+        if (table.GetComponent<TablePlayView>() is { } play)
+        {
+            play.TableId = _tableId;
+            play.PlayerId = Game.HostUserId(details);
+            play.CurrentPlayerId = "";
+        }
         table.SetActive(true);
         return table;
     }
 
     /// <summary>Clears a table object for reuse: every seat emptied, the centre cards gone.</summary>
-    public static void ResetTable(GameObject table) => table.GetComponent<TableReset>()?.ResetAlldata(false);
+    public static void ResetTable(GameObject table)
+    {
+        table.GetComponent<TableReset>()?.ResetAlldata(false);
+        table.GetComponent<TableSeatContainer>()?.PluseSignAndEmptySeatOption(true);
+        if (table.GetComponent<TableSeatModel>() is { } seat)
+        {
+            seat.IsUserSeatsOnTable = seat.IsfoldOrAllIn = seat.IsLeaveSeat = false;
+            if (table.GetComponent<TablePlayView>() is { } play) play.ThisPlayer = seat.Blank();
+        }
+    }
 
     /// <summary>The first inactive table object under the parent, left by an earlier removal.</summary>
     public GameObject? GetPooledObject()
@@ -82,21 +122,34 @@ public abstract class TableRegistry : Behaviour
     /// </summary>
     public async Task RemoveTable(string tableId)
     {
-        var index = GetTableIndex(tableId);
-        if (index < 0) return;
-        var entry = tables[index];
-        entry.table?.SetActive(false);
-        if (entry.table is not null) ResetTable(entry.table);
-        Game.Standlone?.ChooseTableSettled(tableId);
-        tables.RemoveAt(index);
-        await World.Current.Delay(0.2);
-        if (IsDestroyed) return;
-        SwipeBoardWhenRemove(0);
-        UpdateTableIndex();
-        await World.Current.Delay(0.15);
-        if (IsDestroyed) return;
-        Game.HideLoadingScreen();
-        if (Game.Manager is { } manager) manager.IsRemoveTable = false;
+        try
+        {
+            var index = GetTableIndex(tableId);
+            if (index < 0) return;
+            var entry = tables[index];
+            entry.table?.SetActive(false);
+            if (entry.table is not null) ResetTable(entry.table);
+            Game.Standlone?.ChooseTableSettled(tableId);
+            tables.RemoveAt(index);
+            await World.Current.Delay(0.2);
+            // A destroy-all in the wait leaves nothing to slide.
+            if (IsDestroyed || tables.Count == 0) return;
+            SwipeBoardWhenRemove(0);
+            var width = Game.Manager?.width ?? 0f;
+            for (var i = 1; i < tables.Count; i++)
+                if (tables[i].table is { IsDestroyed: false } other && Math.Abs(other.Transform.LocalPosition.X) < 0.5f)
+                    other.Transform.TweenLocalMove(new Vector3(width, 0, 0), 0.5f);
+            UpdateTableIndex();
+            await World.Current.Delay(0.15);
+        }
+        finally
+        {
+            if (!IsDestroyed)
+            {
+                Game.HideLoadingScreen();
+                if (Game.Manager is { } manager) manager.IsRemoveTable = false;
+            }
+        }
     }
 
     /// <summary>Shows table <paramref name="no"/>: the switcher's index, and the table sliding to the centre.</summary>
@@ -110,6 +163,9 @@ public abstract class TableRegistry : Behaviour
     public void DestroryAllTables()
     {
         ResetTableData();
+        if (DestroysPooledTables && tablenParent is not null)
+            foreach (var child in tablenParent.Children.ToArray())
+                if (!child.GameObject.IsDestroyed) GameObject.Destroy(child.GameObject);
         if (Game.Standlone is { } standlone) standlone.CurrentTableIndex = 0;
         if (Game.Scroll is { } scroll) scroll.boardnumber = 0;
         Game.Connection?.ForcefullyCloseSocket();

@@ -25,8 +25,11 @@ public static class TableRestore
         if (TableJson.TryField(tgp, "_id", out _))
         {
             if (TableJson.TryField(pgp, "userObjectId", out var objectId)) seat?.UpdatePlayerId(TableJson.TextOf(objectId), tableId);
-            NotBuilt(game, "JoinTable.OnReceive");
-            if (tgp?["seats"] is JsonArray { Count: > 1 }) NotBuilt(game, "ZOR_PlayerInfoList.ResetdealerInfoParent");
+            if (seat is not null)
+            {
+                seat.PlayerInfoLoader(Engine.JsonMapping.Read<SnapshotTable>(tgp), false, true);
+                if (tgp?["seats"] is JsonArray { Count: > 1 }) seat.ResetdealerInfoParent();
+            }
         }
         if (pgp?["card"] is JsonArray { Count: > 0 } cards) DoCardImageSetAvtiveTrue(game, cards, table);
         if (TableJson.TryField(ri, "deckCard", out _))

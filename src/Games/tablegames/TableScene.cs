@@ -34,6 +34,7 @@ public static class TableScene
         {
             var table = Table<TSeat>(parent);
             tableParts(table);
+            if (table.GetComponent<TableSeatContainer>() is { } seats) TableTemplate.Dress(table, seats);
             return table;
         });
         SceneKit.Wired<TTables>(SceneKit.Child("TableManager", canvas), t =>

@@ -1,9 +1,104 @@
+using System.Globalization;
+using System.Numerics;
 using Engine;
 
 namespace TableGames;
 
-/// <summary>A table's seat container as the resets need it so far: its six seat views in seat order.</summary>
+/// <summary>
+/// A table's seat container: its six seat views at the six slots in slot order, the numbering that puts the user's
+/// server seat at the bottom slot, the plus-sign buttons and empty-seat markers, the pot and stakes labels.
+/// </summary>
 public abstract class TableSeatContainer : Behaviour
 {
+    public const int SeatCount = 6;
+
+    /// <summary>The six seat views: view k was made for slot k.</summary>
     public readonly List<TableSeatView> PlayersList = [];
+
+    /// <summary>The parent of the six seat views.</summary>
+    public Transform? playerParent;
+
+    public readonly List<GameObject> pluseBtns = [];
+    public readonly List<GameObject> emptySeatBtns = [];
+
+    /// <summary>The stakes label, and the pot label.</summary>
+    public Text? holdemText;
+
+    public Text? TotalTableCashText;
+
+    protected abstract TableGame Game { get; }
+
+    /// <summary>The game's seat view on a made seat object.</summary>
+    protected abstract TableSeatView AddView(GameObject seat);
+
+    /// <summary>How many cards a seat holds.</summary>
+    protected abstract int CardCount { get; }
+
+    /// <summary>The game's name after the stakes, e.g. "(HOLD'EM)".</summary>
+    protected abstract string StakesSuffix { get; }
+
+    protected override void Start()
+    {
+        GeneratePlayer();
+        if (Game.Player is { } player && holdemText is not null)
+            holdemText.text = player.small_blind.ToString(CultureInfo.InvariantCulture) + "/" + player.big_blind.ToString(CultureInfo.InvariantCulture) + StakesSuffix;
+    }
+
+    /// <summary>The six seat views at their slots, each hidden and numbered for its own slot.</summary>
+    public void GeneratePlayer()
+    {
+        if (PlayersList.Count > 0 || playerParent is null) return;
+        var manager = Game.Manager;
+        for (var k = 0; k < SeatCount; k++)
+        {
+            var slot = manager?.GetAnchorMinMax(k) ?? Vector2.Zero;
+            var go = SeatTemplate.Build(playerParent, "Player " + (k + 1).ToString(CultureInfo.InvariantCulture), CardCount, manager);
+            var view = AddView(go);
+            SeatTemplate.Wire(view, go);
+            go.Transform.AnchoredPosition = slot;
+            view.playerPos = new Vector3(slot, 0);
+            view.PlayerIndex = view.originalIndex = view.animationIndex = k;
+            view.Strength?.SetActive(false);
+            view.Show(false);
+            if (k < pluseBtns.Count) pluseBtns[k].Transform.AnchoredPosition = slot;
+            if (k < emptySeatBtns.Count) emptySeatBtns[k].Transform.AnchoredPosition = slot;
+            PlayersList.Add(view);
+        }
+    }
+
+    /// <summary>The view that shows server seat <paramref name="seatIndex"/>, or none.</summary>
+    public TableSeatView? GetPlayer(int seatIndex) => PlayersList.Find(p => p.PlayerIndex == seatIndex);
+
+    /// <summary>Renumbers the views so that server seat <paramref name="u"/> shows at slot 0.</summary>
+    public void SetPlayerSeatIndex(int u)
+    {
+        for (var a = 0; a < PlayersList.Count; a++)
+        {
+            var index = u + a;
+            if (index >= SeatCount) index -= SeatCount;
+            PlayersList[a].PlayerIndex = PlayersList[a].animationIndex = index;
+        }
+    }
+
+    /// <summary>Plus signs while the user has no seat; empty-seat markers once the user sits.</summary>
+    public void PluseSignAndEmptySeatOption(bool on)
+    {
+        foreach (var b in pluseBtns) b.SetActive(on);
+        foreach (var b in emptySeatBtns) b.SetActive(!on);
+    }
+
+    public void SetPlayerChipsAmount(string text)
+    {
+        if (TotalTableCashText is not null) TotalTableCashText.text = "Pot: " + text;
+    }
+
+    /// <summary>A plus sign: the add-chips panel, whose Sit takes the seat.</summary>
+    public void OpenAddChipsCanvas()
+    {
+        if (ChipsCanvas is { } panel) panel.SetActive(true);
+        else Log.Error("OpenAddChipsCanvas: the scene has no add-chips panel");
+    }
+
+    /// <summary>The scene's sit-down chips panel, once the game has one.</summary>
+    protected virtual GameObject? ChipsCanvas => null;
 }

@@ -12,13 +12,18 @@ public sealed class Socket_EventReceiver : TableEventReceiver<E>
     protected override Dictionary<E, TableRoute> BuildRoutes() => new()
     {
         [E.SIGNUP] = Free(e => SignUp.OnReceive(e.Text)),
-        [E.GET_TABLE] = OnTable(NotBuilt("Trivanta.SelectTableData.OnReceive")),
+        [E.GET_TABLE] = OnTable(e => SelectTableData.OnReceive(e.Text, e.Tree, e.RequireTable())),
         [E.CHOOSE_TABLE] = OnTable(e =>
         {
             var tableId = TableJson.TextOf(e.Tree["tableId"]);
             ZOR_StandloneManager.instance?.ChooseTableSettled(tableId);
-            e.RequireTable().GetComponent<ZOR_PlayerInfoList>()?.UpdatePlayerId(TableJson.TextOf(e.Data?["playerDetails"]?["userId"]), tableId);
-            NotBuilt("Trivanta.JoinTable.OnReceive")(e);
+            var table = e.RequireTable();
+            if (table.GetComponent<ZOR_PlayerInfoList>() is { } seat)
+            {
+                seat.UpdatePlayerId(TableJson.TextOf(e.Data?["playerDetails"]?["userId"]), tableId);
+                seat.IsSeatanim = true;
+            }
+            JoinTable.OnReceive(e.Text, false, table, true);
         }),
         [E.USER_TURN_TIMER] = WhilePlaying(NotBuilt("Trivanta.UserTurnTimer.OnReceive")),
         [E.DEALER_INFO] = OnTable(NotBuilt("Trivanta.DSymbol.OnReceive")),
@@ -26,10 +31,10 @@ public sealed class Socket_EventReceiver : TableEventReceiver<E>
         [E.LEAVE_SEAT] = OnTable(e => GameManager.instance?.ResetPlayerData(e.Tree, e.RequireTable())),
         [E.WINNING_PAIR] = OnTable(NotBuilt("Trivanta.GamePlay.OpenStrength")),
         [E.POP_UP] = Free(e => GameManager.instance?.PopupScreenOpen(true, TableJson.TextOf(e.Data?["msg"]))),
-        [E.JOIN_TABLE] = OnTable(NotBuilt("Trivanta.JoinTable.OnReceive")),
-        [E.SELECT_TABLE] = OnTable(NotBuilt("Trivanta.SelectTableData.OnReceive")),
+        [E.JOIN_TABLE] = OnTable(e => JoinTable.OnReceive(e.Text, true, e.RequireTable(), true)),
+        [E.SELECT_TABLE] = OnTable(e => SelectTableData.OnReceive(e.Text, e.Tree, e.RequireTable())),
         [E.REJOIN] = Free(e => _ = GameManager.instance?.reLoginManager.OnReLoginAcknowledgements(e.Tree)),
-        [E.MULTI_TABLE_SELECT] = OnTable(NotBuilt("Trivanta.SelectTableData.OnReceive")),
+        [E.MULTI_TABLE_SELECT] = OnTable(e => SelectTableData.OnReceive(e.Text, e.Tree, e.RequireTable())),
         [E.GET_THREE_CARD] = OnTable(NotBuilt("Trivanta.GamePlay.PlayerCardLoader")),
         [E.CENTER_CARD] = OnTable(NotBuilt("Trivanta.GamePlay.ShowCenterCard")),
         [E.WINNING] = OnTable(NotBuilt("Trivanta.Winning.OnReceive")),

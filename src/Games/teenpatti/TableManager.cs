@@ -12,6 +12,11 @@ public sealed class TableManager : TableRegistry
 
     protected override TableGames.TableDetails NewDetails() => new TableDetails();
 
+    /// <summary>Teen Patti keeps its pooled table objects when it gives the link up.</summary>
+    protected override bool DestroysPooledTables => false;
+
+    protected override void StartReLogin() => GameManager.instance?.reLoginManager.SendReLoginData();
+
     protected override void Awake() => SingleInstance.TakeNewest(ref instance, this);
 
     protected override void OnDestroy() => SingleInstance.Release(ref instance, this);

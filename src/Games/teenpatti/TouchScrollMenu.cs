@@ -7,6 +7,10 @@ public sealed class TouchScrollMenu : TableGames.TableScrollMenu
 {
     public static TouchScrollMenu? instance;
 
+    protected override TableGames.TableGame Game => TeenPattiGame.Rules;
+
+    protected override bool RearmOnRelease => true;
+
     protected override void Awake() => SingleInstance.TakeNewest(ref instance, this);
 
     protected override void OnDestroy() => SingleInstance.Release(ref instance, this);

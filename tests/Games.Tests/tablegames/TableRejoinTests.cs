@@ -207,28 +207,26 @@ public sealed class TableRejoinTests
     {
         using var s = Offline(game);
         s.Standlone.GenerateTable("T-1", "", "");
+        s.Wait(0.05);
         var table = s.Tables.tables[0].table!;
-        var seatObject = new GameObject("Me", table.Transform);
-        TableSeatView me = game == "Poker" ? seatObject.AddComponent<Poker.ZOR_PlayerManager>() : seatObject.AddComponent<Trivanta.ZOR_PlayerManager>();
-        me.SetPlayerState(playing ? "PLAYING" : "WATCHING");
-        for (var j = 0; j < pictures; j++)
-        {
-            var picture = SceneKit.Box("Picture" + j, seatObject.Transform, 0, 0, 40, 60).AddComponent<Image>();
-            picture.GameObject.SetActive(false);
-            me.card.Add(picture);
-        }
-        table.GetComponent<TablePlayView>()!.ThisPlayer = me;
+        // The user's own seat view from the template, cut to the pictures of the case.
+        var me = table.GetComponent<TableSeatContainer>()!.PlayersList[0];
+        me.card.RemoveRange(pictures, me.card.Count - pictures);
         var entry = Entry("T-1", "PLAYING");
+        entry["playingData"]!["tablegamePlay"]!["seats"] = JsonNode.Parse(
+            $$"""[{"_id":"seat-T-1","seatIndex":0,"userId":1001,"playerState":"{{(playing ? "PLAYING" : "WATCHING")}}"},{"_id":"seat-2","seatIndex":1}]""");
         var names = new[] { "H-2", "S-10", "D-14" }.Take(strings).ToArray();
         entry["playingData"]!["playerGamePlay"]!["card"] = new JsonArray(names.Select(n => (JsonNode?)JsonValue.Create(n)).ToArray());
         Rejoin(s, entry);
         s.Wait(1.5);
+        Assert.Same(me, table.GetComponent<TablePlayView>()!.ThisPlayer);
 
         var shown = playing ? Math.Min(strings, pictures) : 0;
         Assert.Equal(names.Take(shown), me.card.Take(shown).Select(c => c.GameObject.Name));
         Assert.All(me.card.Take(shown), c => Assert.True(c.GameObject.ActiveSelf));
         Assert.Equal(Enumerable.Range(0, shown).Select(j => new System.Numerics.Vector2(80 + 60 * j, 15)), me.card.Take(shown).Select(c => c.Transform.AnchoredPosition));
-        Assert.All(me.card.Skip(shown), c => Assert.False(c.GameObject.ActiveSelf));
+        // A picture without a card string keeps its back.
+        Assert.All(me.card.Skip(shown), c => Assert.DoesNotContain(c.GameObject.Name, names));
         Assert.False(s.Manager.IsNewTableGenerate);
     }
 

@@ -1,0 +1,19 @@
+namespace TableGames;
+
+/// <summary>A table as a snapshot describes it (watcher snapshot and join record alike), both games' fields; the
+/// centre cards and winners are read from the event's tree by their own parts.</summary>
+public class SnapshotTable
+{
+    public string _id = "";
+    public double collectedChips;
+    public List<SnapshotSeat?>? seats;
+    public string tableState = "";
+    public string dSymbolPlayerId = "";
+    public string bigBlindPlayerId = "";
+    public string smallBlindPlayerId = "";
+    public double stakes_amount;
+    public string currentUserTurn = "";
+    public int gameStartTimer;
+    public int userTurnTimer;
+    public long currentTableTimeStamp;
+}

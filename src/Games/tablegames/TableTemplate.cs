@@ -1,0 +1,58 @@
+using System.Numerics;
+using Engine;
+
+namespace TableGames;
+
+/// <summary>
+/// The parts of a table object around its seats, the same for both games: the table picture, six plus signs (each
+/// opening the add-chips panel) and six empty-seat markers, the parent of the seat views, the pot and stakes labels.
+/// The seat container places them at the slots when the table starts.
+/// </summary>
+public static class TableTemplate
+{
+    private static readonly Color Felt = Color.FromBytes(0x0E, 0x5A, 0x3A);
+    private static readonly Color Rim = Color.FromBytes(0x3A, 0x24, 0x14);
+    private static readonly Color Seat = Color.FromBytes(0x14, 0x1C, 0x2A);
+
+    public static void Dress(GameObject table, TableSeatContainer container)
+    {
+        var rim = SceneKit.Box("TableImage", table.Transform, 0, 30, 900, 1500);
+        var rimImage = SceneKit.Image(rim, Rim);
+        rimImage.CornerRadius = 420;
+        if (SpriteRegistry.Get("TableFelt") is { } felt)
+        {
+            rimImage.Sprite = felt;
+            rimImage.Color = Color.White;
+        }
+        else SceneKit.Image(SceneKit.Box("Felt", rim.Transform, 0, 0, 840, 1440), Felt).CornerRadius = 390;
+        rim.Transform.SetAsFirstSibling();
+        for (var k = 0; k < TableSeatContainer.SeatCount; k++)
+        {
+            var plus = SceneKit.Box("Pluse " + k, table.Transform, 0, 0, 130, 130);
+            var plusImage = SceneKit.Image(plus, Color.White.WithAlpha(0.9f));
+            plusImage.CornerRadius = 65;
+            if (!UseSprite(plusImage, "PlusSign")) SceneKit.Text(SceneKit.FullScreen("Text", plus.Transform), "+", 80, Felt).Bold = true;
+            var button = plus.AddComponent<Button>();
+            button.TargetGraphic = plusImage;
+            button.onClick.AddListener(container.OpenAddChipsCanvas);
+            container.pluseBtns.Add(plus);
+            var empty = SceneKit.Box("EmptySeat " + k, table.Transform, 0, 0, 130, 130);
+            var emptyImage = SceneKit.Image(empty, Seat.WithAlpha(0.7f));
+            emptyImage.CornerRadius = 65;
+            if (!UseSprite(emptyImage, "EmptySeat")) SceneKit.Text(SceneKit.FullScreen("Text", empty.Transform), "Empty", 26, Color.White.WithAlpha(0.6f));
+            empty.SetActive(false);
+            container.emptySeatBtns.Add(empty);
+        }
+        container.playerParent = SceneKit.FullScreen("Players", table.Transform).Transform;
+        container.TotalTableCashText = SceneKit.Text(SceneKit.Box("Pot", table.Transform, 0, 120, 500, 60), "Pot: 0", 40, Color.White);
+        container.holdemText = SceneKit.Text(SceneKit.Box("Stakes", table.Transform, 0, 50, 500, 44), "", 32, Color.White.WithAlpha(0.75f));
+    }
+
+    private static bool UseSprite(Image image, string name)
+    {
+        if (SpriteRegistry.Get(name) is not { } sprite) return false;
+        image.Sprite = sprite;
+        image.Color = Color.White;
+        return true;
+    }
+}
