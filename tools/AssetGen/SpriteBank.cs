@@ -24,14 +24,35 @@ public static class SpriteBank
 
     public static IReadOnlyList<(string Name, Func<Raster> Make)> CallBreakSprites { get; } = BuildCallBreak();
 
+    /// <summary>The two table games' bundles, each with its table pieces and the avatar set.</summary>
+    public static readonly string[] TableGameFolders = ["poker/", "teenpatti/"];
+
+    public static IReadOnlyList<(string Name, Func<Raster> Make)> TableGameSprites(string folder) =>
+    [
+        ("TableFelt", () => TableGameArt.Felt(folder == "poker/" ? Rgba.Hex(0x0E6B45) : Rgba.Hex(0x7A1F3D))),
+        ("SeatPlate", TableGameArt.SeatPlate),
+        ("EmptySeat", TableGameArt.EmptySeat),
+        ("PlusSign", TableGameArt.PlusSign),
+        ("DealerMarker", () => TableGameArt.Marker("D", Rgba.White)),
+        ("SmallBlindMarker", () => TableGameArt.Marker("SB", Rgba.Hex(0x7CC4FF))),
+        ("BigBlindMarker", () => TableGameArt.Marker("BB", Rgba.Hex(0xF2B705))),
+        ("AllInBadge", TableGameArt.AllInBadge),
+        ("Bubble", TableGameArt.Bubble),
+        ("ChipImage", TableGameArt.ChipImage),
+        ("TableCardBack", () => CardArt.Back(VariantLook.Default)),
+        ("cardFrontSide", TableGameArt.NotShown),
+        ("DefaultAvatar", SeatArt.DefaultAvatar),
+    ];
+
     public static IReadOnlyList<(string Name, Func<Raster> Make)> Avatars { get; } =
         Enumerable.Range(1, AvatarCount).Select(i => ($"avatar{i}", (Func<Raster>)(() => CallBreakArt.Avatar(i)))).ToArray();
 
     /// <summary>Every sprite by name, for looking at them together.</summary>
-    public static IEnumerable<(string Name, Func<Raster> Make)> All => Sprites.Concat(CallBreakSprites).Concat(Avatars);
+    public static IEnumerable<(string Name, Func<Raster> Make)> All => Sprites.Concat(CallBreakSprites).Concat(Avatars).Concat(TableGameSprites("poker/"));
 
     public static IEnumerable<GeneratedAsset> Generate() =>
-        Encode(Folder, Sprites).Concat(Encode(CallBreakFolder, CallBreakSprites)).Concat(Encode(AvatarFolder, Avatars));
+        Encode(Folder, Sprites).Concat(Encode(CallBreakFolder, CallBreakSprites)).Concat(Encode(AvatarFolder, Avatars))
+            .Concat(TableGameFolders.SelectMany(f => Encode(f + "sprites/", TableGameSprites(f)).Concat(Encode(f + "LudoAvatarIcons/", Avatars))));
 
     private static IEnumerable<GeneratedAsset> Encode(string folder, IEnumerable<(string Name, Func<Raster> Make)> sprites)
     {

@@ -32,6 +32,7 @@ public static class SeatTemplate
             c.GameObject.SetActive(false);
         }
         var dark = SceneKit.Image(SceneKit.FullScreen("Dark", seat.Transform), Color.Black.WithAlpha(0.55f));
+        dark.CornerRadius = 22;
         dark.RaycastTarget = false;
         dark.GameObject.SetActive(false);
         var chips = SceneKit.Box("ChipsImage", seat.Transform, 0, 170, 150, 44);

@@ -78,10 +78,14 @@ public static class TableScene
             m.HandHistoryScreen = history;
             m.TableThemesPopup = themes;
             m.Test_DeckCards_Screen = cardTest;
+            m.cardBackSide = SpriteRegistry.Get("TableCardBack");
+            m.cardFrontSide = SpriteRegistry.Get("cardFrontSide");
+            m.defaultProfileSprite = SpriteRegistry.Get("DefaultAvatar");
             m.Nointernetpopup = noInternet.Transform;
             m.PopupScreen = popup.Transform;
             m.msgText = popup.GetComponentInChildren<Text>();
-            m.width = Screen.CanvasWidth;
+            // The play canvas is portrait whatever the window shows while the scene is built.
+            m.width = Math.Min(Screen.CanvasWidth, Screen.CanvasHeight);
             m.leaveseatmsg = leaveMessage;
             m.leaveseatPrefab = new Prefab("LeaveSeat", parent =>
             {
