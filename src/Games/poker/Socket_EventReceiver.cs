@@ -35,7 +35,11 @@ public sealed class Socket_EventReceiver : TableEventReceiver<E>
         [E.JOIN_TABLE] = OnTable(e => JoinTable.OnReceive(e.Text, true, e.RequireTable(), true)),
         [E.SELECT_TABLE] = OnTable(e => SelectTableData.OnReceive(e.Text, e.Tree, e.RequireTable())),
         [E.REJOIN] = Free(e => _ = GameManager.instance?.reLoginManager.OnReLoginAcknowledgements(e.Tree)),
-        [E.MULTI_TABLE_SELECT] = OnTable(e => SelectTableData.OnReceive(e.Text, e.Tree, e.RequireTable())),
+        [E.MULTI_TABLE_SELECT] = OnTable(e =>
+        {
+            JoinTableManager.instance?.MultiTableAnswered();
+            SelectTableData.OnReceive(e.Text, e.Tree, e.RequireTable());
+        }),
         [E.GET_TWO_CARD] = OnTable(NotBuilt("Poker.GamePlay.PlayerCardLoader")),
         [E.DECK_CARD] = OnTable(NotBuilt("Poker.GamePlay.DeskCardLoader")),
         [E.WINNING] = OnTable(NotBuilt("Poker.Winning.OnReceive")),

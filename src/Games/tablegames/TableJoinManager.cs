@@ -16,11 +16,26 @@ public abstract class TableJoinManager : Behaviour
         if (IsMultiTable) GetMultiTable();
     }
 
+    /// <summary>Seconds a further-table request waits for its reply before another may go.</summary>
+    public const double MultiTableWait = 5;
+
+    private double? _multiTableSentAt;
+
+    /// <summary>The MULTI_TABLE_SELECT reply came: the next request may go.</summary>
+    public void MultiTableAnswered() => _multiTableSentAt = null;
+
+    /// <summary>Asks for a further table; a second press before the reply (or 5 s) sends nothing.</summary>
     public void GetMultiTable()
     {
+        if (_multiTableSentAt is { } sent && Time.RealTime - sent < MultiTableWait)
+        {
+            Log.Debug("GetMultiTable: a further table is already asked for; nothing sent");
+            return;
+        }
         if (TableGame.Require(Game.Standlone, "GetMultiTable", "the ZOR_StandloneManager") is not { } standlone) return;
         if (standlone.BuildSignUp("MULTI_TABLE_SELECT", "GetMultiTable") is not { } request) return;
         Log.Debug("MULTI_TABLE_SELECT data => " + TableJson.ToText(request));
+        _multiTableSentAt = Time.RealTime;
         Send(request, "MULTI_TABLE_SELECT");
     }
 

@@ -34,7 +34,11 @@ public sealed class Socket_EventReceiver : TableEventReceiver<E>
         [E.JOIN_TABLE] = OnTable(e => JoinTable.OnReceive(e.Text, true, e.RequireTable(), true)),
         [E.SELECT_TABLE] = OnTable(e => SelectTableData.OnReceive(e.Text, e.Tree, e.RequireTable())),
         [E.REJOIN] = Free(e => _ = GameManager.instance?.reLoginManager.OnReLoginAcknowledgements(e.Tree)),
-        [E.MULTI_TABLE_SELECT] = OnTable(e => SelectTableData.OnReceive(e.Text, e.Tree, e.RequireTable())),
+        [E.MULTI_TABLE_SELECT] = OnTable(e =>
+        {
+            JoinTableManager.instance?.MultiTableAnswered();
+            SelectTableData.OnReceive(e.Text, e.Tree, e.RequireTable());
+        }),
         [E.GET_THREE_CARD] = OnTable(NotBuilt("Trivanta.GamePlay.PlayerCardLoader")),
         [E.CENTER_CARD] = OnTable(NotBuilt("Trivanta.GamePlay.ShowCenterCard")),
         [E.WINNING] = OnTable(NotBuilt("Trivanta.Winning.OnReceive")),

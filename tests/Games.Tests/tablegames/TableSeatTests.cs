@@ -381,3 +381,40 @@ public sealed class TableSeatTests
     [InlineData(1e-7, "0")]
     public void Amounts_are_plain_invariant_decimals(double value, string text) => Assert.Equal(text, TableSeatModel.Amount(value));
 }
+
+// The table stand-ins (tests/peers/scenarios/poker-table.json, teenpatti-table.json) over a real socket.
+public sealed class TableSeatPeerTests
+{
+    [Theory]
+    [InlineData("Poker", "poker-table.json")]
+    [InlineData("Trivanta", "teenpatti-table.json")]
+    public void A_watched_table_a_second_by_join_similar_and_a_sit_down_at_the_bottom(string game, string scenario)
+    {
+        // The stand-in answers for the examples' table; the scene's launch record names its own.
+        var table = (JsonObject)JsonNode.Parse(TableLinkScene.LoadScenario(scenario).ToJsonString().Replace("example-table", TableLinkScene.TableId, StringComparison.Ordinal))!;
+        using var s = new TableLinkScene(game, editScenario: sc =>
+        {
+            sc["on"] = table["on"]!.DeepClone();
+            sc["steps"] = table["steps"]!.DeepClone();
+        });
+        s.Start().UntilEntered().Live("the watched table shows four seats", () =>
+            s.Tables.tables.Count == 1 && s.Tables.tables[0].table!.GetComponent<TableSeatModel>()!.AllavailablePlayers.Count == 4, 3);
+        var join = s.IsPoker ? (TableJoinManager)Poker.JoinTableManager.instance! : Trivanta.JoinTableManager.instance!;
+        join.CheckEnoughBalance(true);
+        join.CheckEnoughBalance(true);
+        s.Live("the second table", () => s.Tables.tables.Count == 2, 3).Wait(0.6);
+        Assert.Equal(1, s.RequestNames.Count(n => n == "MULTI_TABLE_SELECT"));
+        var second = s.Tables.tables[1].table!;
+        Assert.Equal(2, second.GetComponent<TableSeatModel>()!.AllavailablePlayers.Count);
+        Assert.Equal(s.Manager.width, second.Transform.LocalPosition.X);
+
+        s.ServerDoes("sitDown");
+        var first = s.Tables.tables[0].table!;
+        var seat = first.GetComponent<TableSeatModel>()!;
+        s.Live("the user sits at the bottom", () => seat.IsUserSeatsOnTable && !seat.IsSeatanim, 4);
+        var me = seat.GetPlayer("s-me")!;
+        Assert.Equal(s.Manager.GetAnchorMinMax(0), me.Transform.AnchoredPosition);
+        Assert.Equal("Player One", me.Name);
+        Assert.Equal(2, second.GetComponent<TableSeatModel>()!.AllavailablePlayers.Count);
+    }
+}
