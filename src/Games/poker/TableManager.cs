@@ -12,6 +12,13 @@ public sealed class TableManager : TableRegistry
 
     protected override TableGames.TableDetails NewDetails() => new TableDetails();
 
+    protected override void AfterRemove(string? tableId)
+    {
+        if (JoinTableManager.instance is not { } join) return;
+        if (tableId is null) join.DestroryAllJoinTablecards();
+        else join.RemoveJoinTablecards(tableId);
+    }
+
     protected override void StartReLogin() => GameManager.instance?.reLoginManager.SendReLoginData();
 
     protected override void Awake() => SingleInstance.TakeNewest(ref instance, this);

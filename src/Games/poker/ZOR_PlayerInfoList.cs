@@ -61,5 +61,15 @@ public sealed class ZOR_PlayerInfoList : TableSeatModel
         return view.GetProfileURL();
     }
 
+    private JoinTableCards? MiniCard => GetComponent<ZOR_SelectTableManager>()?.joinTableCards;
+
+    protected override void UserWatches()
+    {
+        MiniCard?.OpenCloseCards(false);
+        MiniCard?.SetAmount(false, "");
+    }
+
+    protected override void UserActed(string amount) => MiniCard?.SetAmount(true, amount);
+
     protected override TableSeatView AddBlankView(GameObject go) => go.AddComponent<ZOR_PlayerManager>();
 }

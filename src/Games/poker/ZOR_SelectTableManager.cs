@@ -9,6 +9,9 @@ public sealed class ZOR_SelectTableManager : TableSeatContainer
     /// <summary>The container of the table made last; only the no-table fallback reads it.</summary>
     public static ZOR_SelectTableManager? Instance;
 
+    /// <summary>This table's mini card on the strip.</summary>
+    public JoinTableCards? joinTableCards;
+
     protected override TableGame Game => PokerGame.Rules;
 
     protected override int CardCount => 2;

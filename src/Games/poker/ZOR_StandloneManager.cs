@@ -19,6 +19,8 @@ public sealed class ZOR_StandloneManager : TableStandloneManager
 
     protected override void OnDestroy() => SingleInstance.Release(ref instance, this);
 
-    protected override void AfterTableGenerated(string id) =>
-        Log.Debug($"GenerateJoinButton {id}: the table strip is not in this build yet");
+    protected override void AfterTableGenerated(string id)
+    {
+        if (TableGame.Require(JoinTableManager.instance, "GenerateJoinButton", "the JoinTableManager") is { } join) join.GenerateJoinButton(id);
+    }
 }

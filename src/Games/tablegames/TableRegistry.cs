@@ -40,6 +40,9 @@ public abstract class TableRegistry : Behaviour
         if (Game.Connection is { State: LinkState.None }) Game.HideLoadingScreen();
     }
 
+    /// <summary>A table was removed (<paramref name="tableId"/>) or every table (null): Poker's mini cards follow.</summary>
+    protected virtual void AfterRemove(string? tableId) { }
+
     /// <summary>The game's re-login routine (<c>SendReLoginData</c>).</summary>
     protected abstract void StartReLogin();
 
@@ -131,6 +134,7 @@ public abstract class TableRegistry : Behaviour
             if (entry.table is not null) ResetTable(entry.table);
             Game.Standlone?.ChooseTableSettled(tableId);
             tables.RemoveAt(index);
+            AfterRemove(tableId);
             await World.Current.Delay(0.2);
             // A destroy-all in the wait leaves nothing to slide.
             if (IsDestroyed || tables.Count == 0) return;
@@ -168,6 +172,7 @@ public abstract class TableRegistry : Behaviour
                 if (!child.GameObject.IsDestroyed) GameObject.Destroy(child.GameObject);
         if (Game.Standlone is { } standlone) standlone.CurrentTableIndex = 0;
         if (Game.Scroll is { } scroll) scroll.boardnumber = 0;
+        AfterRemove(null);
         Game.Connection?.ForcefullyCloseSocket();
     }
 

@@ -105,8 +105,9 @@ public sealed class TableManagerTests
     public void Leaving_needs_a_table_standing_up_waits_for_the_hand_and_a_reply_that_never_comes_frees_the_screen(string game)
     {
         using var s = new TableLinkScene(game);
-        // The table's snapshot is applied half a second after it opened, and hides the overlay.
-        s.Start().UntilEntered().Live("the table is open", () => s.Tables.tables.Count == 1, 2).Wait(0.7);
+        // The table's snapshot hides the overlay: it must have come before the leave request shows it.
+        s.Start().UntilEntered().Live("the table's snapshot is applied", () =>
+            s.Tables.tables.Count == 1 && s.Tables.tables[0].table!.GetComponent<TableSeatModel>()!.playerDataReceivedServer is not null, 2).Wait(0.1);
         var overlay = game == "Poker" ? Poker.ZOR_TimerManager.Instance!.loadingCanvas! : Trivanta.ZOR_TimerManager.Instance!.loadingCanvas!;
         var seat = s.Tables.tables[0].table!.GetComponent<TableSeatModel>()!;
         s.Tables.tables[0].player_Id = "seat-9";
@@ -117,7 +118,7 @@ public sealed class TableManagerTests
         if (seat is Trivanta.ZOR_PlayerInfoList t) t.tableState = Trivanta.States.TableState.PLAYING;
         seat.IsUserPlaying = true;
         s.Manager.OnClickLeaveSeat(false);
-        Assert.True(s.Manager.leaveseatmsg!.ActiveSelf, string.Join("\n", s.Log.Texts.TakeLast(15)));
+        Assert.True(s.Manager.leaveseatmsg!.ActiveSelf);
         s.Manager.LeaveSeatMsg();
         Assert.True(seat.IsLeaveSeat);
         overlay.SetActive(false);

@@ -374,6 +374,38 @@ public sealed class TableSeatTests
         }
     }
 
+    [Fact]
+    public void Mini_cards_follow_their_tables_are_reused_with_one_tap_action_and_relinked()
+    {
+        using var t = new Seats("Poker");
+        var a = t.Open("A", "a@0");
+        t.Send("MULTI_TABLE_SELECT", "B", Snapshot("B", "WAITING_FOR_PLAYERS", "b@0"));
+        var strip = Poker.JoinTableManager.instance!;
+        Assert.Equal(["A", "B"], strip.joinTableCards.Select(c => c.tableId));
+        var cardA = strip.joinTableCards[0];
+        Assert.Same(cardA, a.GetComponent<Poker.ZOR_SelectTableManager>()!.joinTableCards);
+        Assert.Equal("HOLD'EM", cardA.statusText!.text);
+
+        t.S.Manager.IsRemoveTable = true;
+        _ = t.S.Tables.RemoveTable("A");
+        t.S.Wait(0.5);
+        Assert.Equal(["B"], strip.joinTableCards.Select(c => c.tableId));
+        Assert.Equal(0, strip.joinTableCards[0].index);
+        t.Send("MULTI_TABLE_SELECT", "C", Snapshot("C", "WAITING_FOR_PLAYERS", "c@0"));
+        Assert.Same(cardA, strip.joinTableCards[1]);
+        Assert.Equal("C", cardA.tableId);
+        Assert.Equal(1, cardA.joinTableButton_Text!.onClick.ListenerCount);
+        // The reused table object takes the reused card.
+        Assert.Same(cardA, t.S.Tables.GetTable("C")!.GetComponent<Poker.ZOR_SelectTableManager>()!.joinTableCards);
+        cardA.joinTableButton_Text.Press();
+        Assert.Equal(1, Poker.TouchScrollMenu.instance!.boardnumber);
+
+        t.S.Tables.DestroryAllTables();
+        t.S.Wait(0.05);
+        Assert.Empty(strip.joinTableCards);
+        Assert.Equal(0, strip.joinTableButtonParent!.ChildCount);
+    }
+
     [Theory]
     [InlineData(12.5, "12.5")]
     [InlineData(10, "10")]
