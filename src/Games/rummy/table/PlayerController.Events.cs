@@ -35,19 +35,9 @@ public partial class PlayerController
 
     // ---------------- events whose handling belongs to other work ----------------
 
-    public void SetAndStartUserTurn(JsonNode? data) => NotHandledYet("UTS");
-    public void SetAndStartSecondaryTimer(JsonNode? data) => NotHandledYet("STS");
-    public void OnInvalidDeclare(JsonNode? data) => NotHandledYet("INDECL");
-    public void OnReceiveUserDrop(JsonNode? data) => NotHandledYet("DRC");
-    public void OnReceiveUserStandUp(JsonNode? data) => NotHandledYet("STNDUP");
-    public void OnReceiveLeaveTable(JsonNode? data) => NotHandledYet("LT");
-    public void OnReceiveJoinBack(JsonNode? data) => NotHandledYet("JNBK");
     public void CollectBootValue(JsonNode? data) => NotHandledYet("CBV");
     public void UpdateUserPlayingCash(JsonNode? data) => NotHandledYet("UPC");
     public void UpdateUserChipsOnTable(JsonNode? data) => NotHandledYet("UTC");
-    public void ManageLableForPool() => NotHandledYet("ManageLableForPool");
-    public void ResetUser() => NotHandledYet("ResetUser");
-    public void ResetAllUserForStandupPlayer() => NotHandledYet("ResetAllUserForStandupPlayer");
 
     private static void NotHandledYet(string what) => Log.Warning($"{what}: not handled at this table yet");
 }

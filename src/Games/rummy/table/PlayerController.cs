@@ -89,7 +89,7 @@ public partial class PlayerController : Behaviour, IPlayerController
         }
         try
         {
-            Step("SetSettingsOptionBasedOnRummyType", () => Absent("Settings.SetSettingsOptionBasedOnRummyType"));
+            Step("SetSettingsOptionBasedOnRummyType", () => Settings.Inst?.SetSettingsOptionBasedOnRummyType());
             Step("SetWinningUiBasedOnRummyType", () => Absent("WinningUi.SetWinningUiBasedOnRummyType"));
             Step("SetTimerInstructionBasedOnRummyType", () => UI().SetTimerInstructionBasedOnRummyType());
             Step("ShowAccountInfo", () => UI().ShowAccountInfo(Vector3.Zero));
@@ -180,7 +180,7 @@ public partial class PlayerController : Behaviour, IPlayerController
     public void SetUserChipsIcon(bool isCashMode)
     {
         PlayingUI.Inst?.SetHeaderChipsIcon(isCashMode);
-        Absent("PlayingPopUp.SetChipsIcon");
+        PlayingPopUp.Inst?.SetChipsIcon(isCashMode);
         Absent("WinningUi.SetWinningChipsIcon");
         foreach (var seat in playerList) seat.SetChipsIcon(isCashMode);
     }

@@ -63,6 +63,7 @@ public static class RummyTableScene
         SceneKit.Wired<VARNOKGC>(new GameObject("VARNOKGC", t), static _ => { });
         SceneKit.Wired<CardAnimationController>(new GameObject("CardAnimationController", t), static _ => { });
         SceneKit.Wired<CardManager>(new GameObject("CardManager", t), c => c.ExtraCard = extra);
+        SceneKit.Wired<TimeManager>(new GameObject("TimeManager", t), static _ => { });
         SceneKit.Wired<PlayerController>(new GameObject("PlayerController", t), pc =>
         {
             pc.wildCard = slots.Wild;
@@ -396,8 +397,9 @@ public static class RummyTableScene
         SceneKit.Text(SceneKit.FullScreen("totalBalance", balance.Transform), "", 26, Gold);
         account.Transform.LocalScale = Vector3.Zero;
 
-        var timer = SceneKit.Text(SceneKit.Box("timerStartText", l, -40, 150, 900, 50), "", 30, Color.White);
-        timer.Bold = true;
+        var timer = ClockArt.CountdownBanner(l);
+        PopUpArt.SettingsMenu(l);
+        PopUpArt.ConfirmationPopUp(l);
 
         var raise = new List<GameObject>();
         foreach (var n in new[] { "RaiseLine1", "RaiseLine2", "currentPointTxtObject", "currentPtBgObject", "currentPtValueObject",
@@ -408,6 +410,7 @@ public static class RummyTableScene
             go.Transform.LocalScale = Vector3.Zero;
             raise.Add(go);
         }
+        ClockArt.RaiseValues(h, raise[4], raise[7]);
 
         var ui = SceneKit.Wired<PlayingUI>(layer, u =>
         {
@@ -454,7 +457,7 @@ public static class RummyTableScene
             u.maxPtValueObject = raise[10];
             u.GameModeText = title;
         });
-        back.onClick.AddListener(static () => RummySoundManager.Click());
+        back.onClick.AddListener(static () => PlayingUI.Inst?.OnClickBtnFrom("BackBtn"));
         settings.onClick.AddListener(static () => RummySoundManager.Click());
         tabButton.onClick.AddListener(static () => PlayingUI.Inst?.OnClickBtn("DiscardedCard"));
         return ui;
