@@ -110,6 +110,25 @@ internal sealed class HandPlayScene : IDisposable
         return this;
     }
 
+    /// <summary>Presses the mouse at a world point and holds it.</summary>
+    public HandPlayScene Hold(Vector2 world) => Step("hold the mouse", () => PointerFrame(world, true));
+
+    /// <summary>Moves the held mouse to a world point over some frames.</summary>
+    public HandPlayScene MoveHeld(Vector2 from, Vector2 to, int frames) => Step("move the held mouse", () =>
+    {
+        for (var i = 1; i <= frames; i++) PointerFrame(Vector2.Lerp(from, to, i / (float)frames), true);
+    });
+
+    public HandPlayScene Release(Vector2 world) => Step("let the mouse go", () => PointerFrame(world, false));
+
+    private void PointerFrame(Vector2 world, bool held)
+    {
+        var input = S.World.Ui.Input;
+        input.PointerPixels = S.World.Ui.Camera.WorldToWindow(new Vector3(world, 0));
+        input.PointerHeld = held;
+        S.World.Step(S.FrameSeconds);
+    }
+
     /// <summary>The user's own pick answered: the closed deck's card goes into the hand after its flight.</summary>
     public HandPlayScene PickedFromClosedDeck(string card) =>
         Server("PFCD", $$"""{"si":0,"uid":"{{TableScene.UserId}}","card":"{{card}}"}""");
