@@ -404,7 +404,10 @@ public static class RummyTableScene
         account.Transform.LocalScale = Vector3.Zero;
 
         var timer = ClockArt.CountdownBanner(l);
-        PopUpArt.SettingsMenu(l);
+        MenuArt.SettingsMenu(l, parent.Find("TableBg")?.GameObject.GetComponent<Image>());
+        MenuArt.Information(l);
+        MenuArt.Sound(l);
+        MenuArt.Report(l);
         PopUpArt.ConfirmationPopUp(l);
 
         var raise = new List<GameObject>();
@@ -464,7 +467,7 @@ public static class RummyTableScene
             u.GameModeText = title;
         });
         back.onClick.AddListener(static () => PlayingUI.Inst?.OnClickBtnFrom("BackBtn"));
-        settings.onClick.AddListener(static () => RummySoundManager.Click());
+        settings.onClick.AddListener(static () => PlayingUI.Inst?.OnClickBtn("Settings"));
         tabButton.onClick.AddListener(static () => PlayingUI.Inst?.OnClickBtn("DiscardedCard"));
         return ui;
     }
