@@ -315,6 +315,8 @@ public sealed class CallbackTarget : Behaviour
         {
             case "Callbreak":
                 Guarded("Call Break loading screen", () => Present(CallBreak.GamePlay.CallbreakLoading.Instance, "the Call Break loading screen").OpenLoadingScreen());
+                // Nothing of Call Break may talk to its server behind the host; a new launch connects again.
+                Guarded("Call Break connection", () => Present(CallBreak.Socket.SocketConnection.Instance, "the Call Break connection").Shutdown());
                 break;
             case "Rummy":
                 Guarded("Rummy connection", () =>
@@ -348,6 +350,8 @@ public sealed class CallbackTarget : Behaviour
                 break;
             default:
                 Guarded("Ludo loading screen", () => Present(LudoLoading.Inst, "the Ludo loading screen").OpenLoadingScreen());
+                // Nothing of Ludo may talk to its server behind the host; a new launch connects again.
+                Guarded("Ludo connection", () => Socket_Connection.Instance?.Shutdown());
                 break;
         }
     }

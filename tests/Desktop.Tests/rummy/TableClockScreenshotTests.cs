@@ -5,6 +5,8 @@ using Rummy;
 
 namespace Desktop.Tests.Rummy;
 
+using GameManager = global::Rummy.GameManager;
+
 /// <summary>
 /// A four-seat table with its clocks, drawn with the generated art in the window under Xvfb and by the headless
 /// rasteriser: one green turn ring half drained with its box at 45/15, one red time-bank ring a third full at 19/19,

@@ -15,6 +15,8 @@ public partial class PlayerController
     public void SitUserOnExistingTable(JsonNode envelope)
     {
         newGameTypeString = Game().RoundStatus;
+        // What the user asked for before the snapshot is answered by it, or lost with the old link.
+        ClearPendingRequests();
         foreach (var seat in playerList) ResetSitOnExistingTable(seat);
         SetOtherPlayerSitPositionBasedOnMySeatIndex();
         SetUserWaitingInstruction();

@@ -31,10 +31,10 @@ public static class PopUpArt
         // The dimmer takes every touch meant for the table while a question is open.
         SceneKit.Image(parent, Dimmer);
 
-        var popUp = SceneKit.Box(PopUpName, parent.Transform, 0, 20, 880, 470);
+        var popUp = SceneKit.Box(PopUpName, parent.Transform, 0, 20, 980, 470);
         var frame = SceneKit.Image(popUp, Edge);
         frame.CornerRadius = 30;
-        var inner = SceneKit.Image(SceneKit.Box("Panel", popUp.Transform, 0, 0, 868, 458), Panel);
+        var inner = SceneKit.Image(SceneKit.Box("Panel", popUp.Transform, 0, 0, 968, 458), Panel);
         inner.CornerRadius = 26;
         inner.RaycastTarget = false;
         var p = popUp.Transform;
@@ -42,7 +42,7 @@ public static class PopUpArt
         var title = SceneKit.Text(SceneKit.Box("TitleText", p, 0, 170, 800, 70), "", 46, Edge);
         title.Bold = true;
         title.Wrap = false;
-        var text = SceneKit.Text(SceneKit.Box("InstructionText", p, 0, 35, 780, 170), "", 32, Color.White);
+        var text = SceneKit.Text(SceneKit.Box("InstructionText", p, 0, 35, 900, 170), "", 32, Color.White);
         text.Wrap = true;
 
         var note = SceneKit.Box("SwitchFullInstriction", p, 0, 35, 780, 170);

@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Engine;
 
 namespace Rummy;
@@ -18,11 +19,21 @@ public class Settings : Behaviour
         Inst = this;
         SwitchTable ??= Transform.FindDeep("SwitchTable")?.GameObject;
         StandUp ??= Transform.FindDeep("StandUp")?.GameObject;
+        RummyLinks.OnReceiveSwitchTableInfo = OnReceiveSwitchTableInfo;
     }
 
     protected override void OnDestroy()
     {
         if (Inst == this) Inst = null;
+        if (RummyLinks.OnReceiveSwitchTableInfo == (Action<JsonNode?>)OnReceiveSwitchTableInfo) RummyLinks.OnReceiveSwitchTableInfo = null;
+    }
+
+    /// <summary>Handler of "SWINF": the cost of switching tables, asked about in the confirmation pop-up.</summary>
+    public void OnReceiveSwitchTableInfo(JsonNode? data)
+    {
+        var chips = PayloadValue.Int(data, "chips");
+        if (PlayingPopUp.Inst is { } popUp) popUp.SetSwitchConfirmPopUp(chips);
+        else RummyLinks.LogMissing("SWINF", "the confirmation pop-up");
     }
 
     /// <summary>

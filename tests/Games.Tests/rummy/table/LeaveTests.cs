@@ -6,6 +6,8 @@ using Rummy;
 
 namespace Games.Tests.Rummy.Table;
 
+using GameManager = global::Rummy.GameManager;
+
 /// <summary>Drop, leave, stand-up, join-back and a refused declaration at the table, and the seat resets.</summary>
 public sealed class LeaveTests
 {
@@ -423,6 +425,32 @@ public sealed class LeaveTests
         // Only the pool reset keeps a banner that tells who is out of the game.
         Assert.Equal(!bannersEmptied, Shown(mira.DropedView));
         Assert.False(Shown(empty.DropedView));
+    }
+
+    [Fact]
+    public void The_hosts_full_reset_takes_the_table_back_to_waiting_for_players()
+    {
+        using var t = FourSeated();
+        Dealt13(t);
+        t.Server("DRC", """{"si":0,"dps":0}""");
+        TimeManager.Inst!.StartNewRoundTimer(10);
+        t.Game.AvailablePlayer = 3;
+        t.Pc.HideAlertmsg();
+
+        t.Pc.ResetPlayingForIOS();
+
+        Assert.False(TimeManager.Inst.IsInvoking(TimeManager.SetTimerName));
+        Assert.False(TimeManager.Inst.IsInvoking(TimeManager.CloseWinningUIName));
+        Assert.False(Shown(t.Ui.DropViewBg));
+        Assert.Equal(UserStatus.None, t.Pc._userStatus);
+        Assert.All(t.Pc.playerList, p =>
+        {
+            Assert.Equal(SeatStatus.Empty, p._seatStatus);
+            Assert.False(Shown(p.DropedView));
+            Assert.Equal("", p.NameText!.text);
+        });
+        Assert.Equal(PlayingUI.WaitingText, t.AlertText);
+        Assert.True(t.AlertShown);
     }
 
     [Fact]
