@@ -295,7 +295,8 @@ public sealed class TurnEndTests
         Assert.True(HandPlayScene.Shown(h.Ui.DeclareLable));
         Assert.Equal(TimerState.DeclareTimeRunning, h.T.Seat(0)._timerState);
         Assert.Equal(30, h.T.Seat(0).TimerAnimator!.Current_Ammount, 1);
-        Assert.Equal(si == 1 ? TimerState.Stop : TimerState.Stop, h.T.Seat(1)._timerState);
+        Assert.Equal(TimerState.Stop, h.T.Seat(1)._timerState);
+        Assert.False(HandPlayScene.Shown(h.T.Seat(1).Timer));
         foreach (var p in h.Pc.playerList.Where(p => asi.Contains(p._playerDetails.seatIndex.ToString(System.Globalization.CultureInfo.InvariantCulture))))
             Assert.Equal(CardManager.DeclaringText, p.BannerText!.text);
         Assert.False(h.Ui.BackBtn!.GetComponent<Button>()!.Interactable);
