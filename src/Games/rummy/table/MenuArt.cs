@@ -275,6 +275,7 @@ public static class MenuArt
         field.TextComponent = text;
         field.Placeholder = placeholder;
         field.CharacterLimit = 500;
+        field.MultiLine = true;
 
         var submit = SceneKit.Button("SubmitBtn", p, 0, -250, 280, 76, Submit, "Label", "Submit");
         submit.GameObject.GetComponentInChildren<Text>(true)!.FontSize = 32;
