@@ -89,7 +89,7 @@ public static class MenuArt
             if (iconImage.Sprite is not null) iconImage.Color = Color.White;
             iconImage.PreserveAspect = true;
             iconImage.RaycastTarget = false;
-            var text = SceneKit.Text(SceneKit.Box("Label", e, 34, 0, width - 110, entryHeight), label, 25, Soft);
+            var text = SceneKit.Text(SceneKit.Box("Label", e, 30, 0, width - 110, entryHeight), label, 23, Soft);
             text.Alignment = TextAlign.MiddleLeft;
             text.Wrap = false;
             text.RaycastTarget = false;
@@ -160,6 +160,9 @@ public static class MenuArt
         var (_, panel) = Screen(layer, InformationName, "Game Information", width, height,
             static () => Rummy.GameInformation.Inst?.OnClickButton("Close"));
         var view = SceneKit.Box("GameInfoScrollView", panel.Transform, 0, -36, rowWidth + 20, height - 150);
+        // Pivot at the top edge: the content's local y 0 is the top of the list.
+        view.Transform.Pivot = new Vector2(0.5f, 1);
+        view.Transform.AnchoredPosition = new Vector2(0, -36 + (height - 150) / 2);
         SceneKit.Image(view, Color.Black.WithAlpha(0.01f));
         view.AddComponent<Mask>();
         var scroll = view.AddComponent<ScrollRect>();

@@ -62,6 +62,8 @@ public partial class PlayingUI
         Width(GameTypeHeader!, layout.HeaderWidth);
         Width(RummyTypeTxt!.GameObject, layout.TypeTextWidth);
         LocalX(RummyTypeTxt.GameObject, layout.TypeTextX);
+        // The name reads away from its neighbours: after the stake, or before the raise boxes.
+        RummyTypeTxt.Alignment = layout.Raise ? TextAlign.MiddleRight : TextAlign.MiddleLeft;
         LocalX(HeaderDevider!, layout.DividerX);
         if (layout.Divider is { } divider) ScaleView.Show(HeaderDevider, divider);
         if (layout.IconX is { } iconX) AnchoredX(iconBg!, iconX);

@@ -317,7 +317,7 @@ public static class RummyTableScene
         bet.Wrap = false;
         var cup = SceneKit.Box("Cup", h, 300, 0, 40, 40);
         var prize = SceneKit.Text(SceneKit.Box("TotalWinningUiForPull", h, 340, 0, 80, 40), "", 26, Gold);
-        var tableId = SceneKit.Text(SceneKit.Box("TableID", l, 0, 432, 400, 30), "", 20, Dim);
+        var tableId = SceneKit.Text(SceneKit.Box("TableID", l, -815, 432, 240, 30), "", 20, Dim);
         var poolLine = SceneKit.Box("PoolLine", h, 260, 0, 2, 50);
         var deviderLine = SceneKit.Box("DeviderLine", h, 147.65f, 0, 2, 50);
         foreach (var hidden in new[] { cup, prize.GameObject, poolLine })
@@ -444,6 +444,7 @@ public static class RummyTableScene
             raise.Add(go);
         }
         ClockArt.RaiseValues(h, raise[4], raise[7]);
+        HeaderArt.Arrange(header, typeText, raise, cup, prize, poolLine);
 
         var ui = SceneKit.Wired<PlayingUI>(layer, u =>
         {
