@@ -156,7 +156,11 @@ public static class FrameBench
                 _nodes[i] = new Node
                 {
                     Parent = t.Parent is { } p && index.TryGetValue(p, out var pi) ? pi : -1,
-                    Position = t.LocalPosition, Euler = t.LocalEulerAngles, Scale = t.LocalScale, W = size.X, H = size.Y,
+                    Position = t.LocalPosition,
+                    Euler = t.LocalEulerAngles,
+                    Scale = t.LocalScale,
+                    W = size.X,
+                    H = size.Y,
                 };
             }
             for (var i = 0; i < Tweens; i++)

@@ -375,30 +375,30 @@ public sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
         switch (c.Fill)
         {
             case FillMethod.Horizontal:
-            {
-                var a = Math.Clamp(c.FillAmount, 0f, 1f);
-                if (a <= 0) return;
-                if (c.FillOrigin == 1) Painter.Rect(x1 - (x1 - x0) * a, y0, x1, y1, u1 - (u1 - u0) * a, vBottom, u1, vTop);
-                else Painter.Rect(x0, y0, x0 + (x1 - x0) * a, y1, u0, vBottom, u0 + (u1 - u0) * a, vTop);
-                return;
-            }
+                {
+                    var a = Math.Clamp(c.FillAmount, 0f, 1f);
+                    if (a <= 0) return;
+                    if (c.FillOrigin == 1) Painter.Rect(x1 - (x1 - x0) * a, y0, x1, y1, u1 - (u1 - u0) * a, vBottom, u1, vTop);
+                    else Painter.Rect(x0, y0, x0 + (x1 - x0) * a, y1, u0, vBottom, u0 + (u1 - u0) * a, vTop);
+                    return;
+                }
             case FillMethod.Vertical:
-            {
-                var a = Math.Clamp(c.FillAmount, 0f, 1f);
-                if (a <= 0) return;
-                if (c.FillOrigin == 1) Painter.Rect(x0, y1 - (y1 - y0) * a, x1, y1, u0, vTop + (vBottom - vTop) * a, u1, vTop);
-                else Painter.Rect(x0, y0, x1, y0 + (y1 - y0) * a, u0, vBottom, u1, vBottom + (vTop - vBottom) * a);
-                return;
-            }
+                {
+                    var a = Math.Clamp(c.FillAmount, 0f, 1f);
+                    if (a <= 0) return;
+                    if (c.FillOrigin == 1) Painter.Rect(x0, y1 - (y1 - y0) * a, x1, y1, u0, vTop + (vBottom - vTop) * a, u1, vTop);
+                    else Painter.Rect(x0, y0, x1, y0 + (y1 - y0) * a, u0, vBottom, u1, vBottom + (vTop - vBottom) * a);
+                    return;
+                }
             case FillMethod.Radial360 when c.FillAmount < 1f:
-            {
-                // The fan is built in the image's uv space and mapped onto the rectangle and the sprite's region.
-                Span<Vector2> fan = stackalloc Vector2[RadialFill.MaxPoints];
-                var n = RadialFill.Outline(c.FillAmount, c.FillClockwise, fan);
-                for (var i = 1; i + 1 < n; i++)
-                    Painter.Triangle(Local(fan[0]), Uv(fan[0]), Local(fan[i]), Uv(fan[i]), Local(fan[i + 1]), Uv(fan[i + 1]));
-                return;
-            }
+                {
+                    // The fan is built in the image's uv space and mapped onto the rectangle and the sprite's region.
+                    Span<Vector2> fan = stackalloc Vector2[RadialFill.MaxPoints];
+                    var n = RadialFill.Outline(c.FillAmount, c.FillClockwise, fan);
+                    for (var i = 1; i + 1 < n; i++)
+                        Painter.Triangle(Local(fan[0]), Uv(fan[0]), Local(fan[i]), Uv(fan[i]), Local(fan[i + 1]), Uv(fan[i + 1]));
+                    return;
+                }
             case FillMethod.None when c.TextureOffset != Vector2.Zero && s is not null:
                 Scrolled(x0, y0, x1, y1, u0, vBottom, u1, vTop, c.TextureOffset);
                 return;
@@ -425,11 +425,11 @@ public sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
         Span<float> cy = [y0, ys, y1];
         Span<float> cv = [vBottom + fv * (vTop - vBottom), vTop, vBottom, vBottom + fv * (vTop - vBottom)];
         for (var j = 0; j < 2; j++)
-        for (var i = 0; i < 2; i++)
-        {
-            if (cx[i + 1] <= cx[i] || cy[j + 1] <= cy[j]) continue;
-            Painter.Rect(cx[i], cy[j], cx[i + 1], cy[j + 1], cu[2 * i], cv[2 * j], cu[2 * i + 1], cv[2 * j + 1]);
-        }
+            for (var i = 0; i < 2; i++)
+            {
+                if (cx[i + 1] <= cx[i] || cy[j + 1] <= cy[j]) continue;
+                Painter.Rect(cx[i], cy[j], cx[i + 1], cy[j + 1], cu[2 * i], cv[2 * j], cu[2 * i + 1], cv[2 * j + 1]);
+            }
     }
 
     // Borders keep their size (times the border scale); the middle stretches. Borders wider than the rectangle shrink together.
@@ -448,11 +448,11 @@ public sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
         // Image rows run down: the bottom of the rectangle samples the sprite's last rows.
         Span<float> vs = [(s.Y + s.Height) / th, (s.Y + s.Height - s.Border.Y) / th, (s.Y + s.Border.W) / th, s.Y / th];
         for (var j = 0; j < 3; j++)
-        for (var i = 0; i < 3; i++)
-        {
-            if (xs[i + 1] <= xs[i] || ys[j + 1] <= ys[j]) continue;
-            Painter.Rect(xs[i], ys[j], xs[i + 1], ys[j + 1], us[i], vs[j], us[i + 1], vs[j + 1]);
-        }
+            for (var i = 0; i < 3; i++)
+            {
+                if (xs[i + 1] <= xs[i] || ys[j + 1] <= ys[j]) continue;
+                Painter.Rect(xs[i], ys[j], xs[i + 1], ys[j + 1], us[i], vs[j], us[i + 1], vs[j + 1]);
+            }
     }
 
     private void DrawRounded(in DrawCommand c)

@@ -25,8 +25,15 @@ public sealed class LaunchOptionsTests
         Assert.True(LaunchOptions.TryParse(args, out var o, out _));
         Assert.Equal(new LaunchOptions
         {
-            LaunchFile = "user.json", Platform = PlatformKind.IPhonePlayer, ConfigFile = "c.json", Headless = true, Frames = 12,
-            Seconds = 2.5, ScreenshotFile = "s.png", LogFile = "run.log", Offline = true,
+            LaunchFile = "user.json",
+            Platform = PlatformKind.IPhonePlayer,
+            ConfigFile = "c.json",
+            Headless = true,
+            Frames = 12,
+            Seconds = 2.5,
+            ScreenshotFile = "s.png",
+            LogFile = "run.log",
+            Offline = true,
         }, o);
     }
 

@@ -47,8 +47,8 @@ public sealed unsafe class Picture
     {
         var n = 0;
         for (var y = Math.Max(0, y0); y < Math.Min(Height, y1); y++)
-        for (var x = Math.Max(0, x0); x < Math.Min(Width, x1); x++)
-            if (IsNear(x, y, c, tolerance)) n++;
+            for (var x = Math.Max(0, x0); x < Math.Min(Width, x1); x++)
+                if (IsNear(x, y, c, tolerance)) n++;
         return n;
     }
 

@@ -30,7 +30,8 @@ public sealed class WindowThread : IDisposable
             }
             foreach (var work in _work.GetConsumingEnumerable()) work();
             _backend?.Dispose();
-        }) { IsBackground = true, Name = "raylib window" };
+        })
+        { IsBackground = true, Name = "raylib window" };
         _thread.Start();
         if (!opened.Task.Wait(TimeSpan.FromSeconds(30))) throw new TimeoutException("the window did not open");
         opened.Task.GetAwaiter().GetResult();

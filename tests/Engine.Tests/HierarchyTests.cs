@@ -21,8 +21,8 @@ public sealed class HierarchyTests : IDisposable
     private static void AssertSameMatrix(Matrix4x4 expected, Matrix4x4 actual)
     {
         for (var r = 0; r < 4; r++)
-        for (var c = 0; c < 4; c++)
-            Assert.True(MathF.Abs(expected[r, c] - actual[r, c]) < 1e-3f, $"[{r},{c}] {expected[r, c]} vs {actual[r, c]}\n{expected}\n{actual}");
+            for (var c = 0; c < 4; c++)
+                Assert.True(MathF.Abs(expected[r, c] - actual[r, c]) < 1e-3f, $"[{r},{c}] {expected[r, c]} vs {actual[r, c]}\n{expected}\n{actual}");
     }
 
     public static TheoryData<string, Vector3, Vector3, Vector3> KeepWorldCases() => new()

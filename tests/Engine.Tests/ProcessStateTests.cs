@@ -34,7 +34,8 @@ public sealed class ProcessStateTests
             using var log = new MemoryLogSink();
             Resources.LoadSprite("Missing/one");
             return log.Lines.Count == 1;
-        }),
+        }
+        ),
         ["SceneManager"] = (() => SceneManager.Register("Assets/Scenes/Test.unity", () => { }), () => SceneManager.RegisteredPaths.Count == 0),
         ["AppFolders"] = (() => AppFolders.StreamingAssetsPath = "/nowhere",
             () => AppFolders.StreamingAssetsPath == Path.Combine(AppContext.BaseDirectory, AppFolders.BundleFolderName)),
@@ -43,7 +44,8 @@ public sealed class ProcessStateTests
             var before = Captured!.Lines.Count;
             Log.Debug("a line no test is listening for");
             return Captured.Lines.Count == before;
-        }),
+        }
+        ),
         ["Time"] = (() => Time.TimeScale = 0, () => Time.TimeScale == 1 && Time.GameTime == 0),
         ["SortingLayer"] = (() => SortingLayer.Define("Default", "Popups"), () => SortingLayer.Layers.SequenceEqual(["Default"])),
     };

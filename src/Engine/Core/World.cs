@@ -59,6 +59,17 @@ public sealed partial class World : IDisposable
 
     public static bool HasCurrent => _current is not null;
 
+    /// <summary>
+    /// Debug builds fail loudly when scene or socket-handler code runs on another thread than the one the world
+    /// was made on: game code takes no locks, so such a call would be a silent race.
+    /// </summary>
+    [System.Diagnostics.Conditional("DEBUG")]
+    public static void AssertMainThread(string what)
+    {
+        if (_current is { } world && Environment.CurrentManagedThreadId != world.MainThreadId)
+            throw new InvalidOperationException($"{what} ran on thread {Environment.CurrentManagedThreadId}, not the main thread {world.MainThreadId}");
+    }
+
     /// <summary>A headless world on a manual clock, the usual start of a test.</summary>
     public static World CreateHeadless(ManualClock? clock = null) => new(clock ?? new ManualClock());
 
@@ -117,6 +128,7 @@ public sealed partial class World : IDisposable
     private void RunFrame(double realDelta)
     {
         if (_disposed) return;
+        AssertMainThread("a frame");
         Time.RealTime = Clock.Seconds;
         Time.UnscaledDeltaTime = (float)realDelta;
         WindowEvents();

@@ -34,7 +34,7 @@ public enum FillMethod : byte
 /// One thing to draw, already in the final order. <see cref="ToScreen"/> maps local units (origin at the object's
 /// pivot, y up) to window pixels (origin top-left, y down): it includes the camera, the letterboxing, every parent's
 /// transform and the foreshortening of rotations about x and y, so it may mirror (negative determinant) or collapse
-/// (edge-on: the engine leaves such commands out). <see cref="Local"/> is the rectangle in local units, x/y its
+/// (edge-on: the engine leaves such commands out). <see cref="LocalX"/>..<see cref="LocalHeight"/> are the rectangle in local units, x/y its
 /// lower-left corner. Text glyphs are upright in local space: a backend draws them along local +x with lines going
 /// down local -y from the rectangle's top, then maps through ToScreen.
 /// </summary>

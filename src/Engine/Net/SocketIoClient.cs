@@ -183,6 +183,7 @@ public sealed class SocketIoClient : IDisposable
 
     private bool CanEmit(string name)
     {
+        World.AssertMainThread($"emit \"{name}\"");
         if (_disposed)
         {
             Log.Warning($"socket: \"{name}\" dropped: the client is disposed");
@@ -227,6 +228,7 @@ public sealed class SocketIoClient : IDisposable
     internal void Post(SocketIoSession session, Action<SocketIoClient> work) =>
         _queue.Enqueue(() =>
         {
+            World.AssertMainThread("a socket handler");
             if (!_disposed && _session == session) work(this);
         });
 

@@ -9,6 +9,8 @@ namespace Engine;
 /// Writes event packets (42["name",arg,...]) into pooled buffers. One writer per client, used on the main thread
 /// only, so its scratch buffer is reused from emit to emit.
 /// </summary>
+// Its JSON writer only buffers into the pooled scratch array and holds nothing that needs releasing.
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1001", Justification = "the JSON writer holds no unmanaged resource")]
 internal sealed class SocketIoPacketWriter
 {
     public static readonly OutgoingFrame Ping = OutgoingFrame.Fixed("2"u8.ToArray());

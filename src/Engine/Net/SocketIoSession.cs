@@ -5,6 +5,8 @@ namespace Engine;
 /// on the thread pool, until it gives up or is stopped. Everything it learns goes to the client through the
 /// client's queue; a stopped session's reports are ignored there, so stopping is immediate for the game.
 /// </summary>
+// Its token source has no timer or wait handle, so it needs no disposal; the session ends by itself.
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1001", Justification = "the token source holds no unmanaged resource")]
 internal sealed class SocketIoSession
 {
     private readonly SocketIoClient _client;

@@ -60,7 +60,7 @@ internal sealed class SocketLink : IDisposable
         {
             link.Fail(DisconnectReason.TransportClose);
             link.Dispose();
-            if (stop.IsCancellationRequested) throw new OperationCanceledException(stop);
+            stop.ThrowIfCancellationRequested();
             if (ex is SocketIoConnectException) throw;
             if (timer.IsCancellationRequested)
                 throw new SocketIoConnectException(new(SocketErrorKind.ConnectTimeout, $"no connection within {timeout.TotalMilliseconds:0} ms"));

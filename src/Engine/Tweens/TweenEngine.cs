@@ -182,25 +182,25 @@ public sealed class TweenEngine
                 t.From = new Vector4(((Transform)t.TargetObject!).AnchoredPosition3D, 0);
                 break;
             case TweenKind.Scale:
-            {
-                var s = ((Transform)t.TargetObject!).LocalScale;
-                t.From = new Vector4(s, 0);
-                // Axes the tween leaves alone keep their value.
-                var to = new Vector3(t.To.X, t.To.Y, t.To.Z) * t.AxisMask + s * (Vector3.One - t.AxisMask);
-                t.To = t.End = new Vector4(to, 0);
-                break;
-            }
+                {
+                    var s = ((Transform)t.TargetObject!).LocalScale;
+                    t.From = new Vector4(s, 0);
+                    // Axes the tween leaves alone keep their value.
+                    var to = new Vector3(t.To.X, t.To.Y, t.To.Z) * t.AxisMask + s * (Vector3.One - t.AxisMask);
+                    t.To = t.End = new Vector4(to, 0);
+                    break;
+                }
             case TweenKind.Rotate:
             case TweenKind.LocalRotate:
                 BeginRotation(t);
                 break;
             case TweenKind.RotateBy:
-            {
-                var e = ((Transform)t.TargetObject!).LocalEulerAngles;
-                t.From = new Vector4(e, 0);
-                t.To = t.End = t.From + t.To;
-                break;
-            }
+                {
+                    var e = ((Transform)t.TargetObject!).LocalEulerAngles;
+                    t.From = new Vector4(e, 0);
+                    t.To = t.End = t.From + t.To;
+                    break;
+                }
             case TweenKind.Color:
             case TweenKind.Gradient:
                 t.From = ToVector(((Graphic)t.TargetObject!).Color);
@@ -351,11 +351,11 @@ public sealed class TweenEngine
                 ((Graphic)t.TargetObject!).Color = new Color(v.X, v.Y, v.Z, v.W);
                 return true;
             case TweenKind.Fade:
-            {
-                var g = (Graphic)t.TargetObject!;
-                g.Color = g.Color with { A = v.W };
-                return true;
-            }
+                {
+                    var g = (Graphic)t.TargetObject!;
+                    g.Color = g.Color with { A = v.W };
+                    return true;
+                }
             case TweenKind.Fill:
                 ((Image)t.TargetObject!).FillAmount = v.X;
                 return true;

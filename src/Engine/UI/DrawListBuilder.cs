@@ -196,8 +196,14 @@ internal sealed class DrawListBuilder
         if (_groupCount == _groups.Length) Array.Resize(ref _groups, _groups.Length * 2);
         _groups[_groupCount] = new Group
         {
-            Root = root, Layer = layer, Order = order, Serial = serial, Sequence = _groupCount,
-            ParentWorld = parentWorld, Parent = parent, Context = ctx,
+            Root = root,
+            Layer = layer,
+            Order = order,
+            Serial = serial,
+            Sequence = _groupCount,
+            ParentWorld = parentWorld,
+            Parent = parent,
+            Context = ctx,
         };
         _groupCount++;
     }

@@ -110,7 +110,8 @@ public partial class SocketEventReceiver
     private static void ShowGameEnded()
     {
         // Without a table there is no seat label to take down.
-        RummyLinks.PlayerController?.playerList.FirstOrDefault()?.ShowDropViewLable(System.Numerics.Vector3.Zero, "");
+        var seats = RummyLinks.PlayerController?.playerList;
+        if (seats is { Count: > 0 }) seats[0].ShowDropViewLable(System.Numerics.Vector3.Zero, "");
         var popup = Popup();
         popup.ArmExitForNextOpening();
         popup.OpenErrorPopUp(GameEndedMessage, GameEndedTitle);
