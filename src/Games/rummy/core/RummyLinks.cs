@@ -28,7 +28,7 @@ public static class RummyLinks
     public static IWinningUi? WinningUi { get; set; }
 
     /// <summary>The table's between-rounds countdown.</summary>
-    public static ITimeManager? TimeManager { get; set; }
+    public static TimeManager? TimeManager { get; set; }
 
     // ---------------- the connection, the device and the launch ----------------
 

@@ -13,6 +13,21 @@ public interface IWinningUi
     /// <summary>Shows (one) or hides (zero) the between-rounds countdown parts.</summary>
     void ShowRoundTimer(Vector3 scale);
 
+    /// <summary>Shows (one) or hides (zero) the line that stands where the countdown will be.</summary>
+    void ShowTempTimer(Vector3 scale);
+
+    /// <summary>Writes the countdown's number.</summary>
+    void SetTimerText(string msg);
+
+    /// <summary>The countdown parts go and the placeholder line comes back.</summary>
+    void ResetTimerText();
+
+    /// <summary>Opens (one) or closes (zero) the screen.</summary>
+    void OpenUi(Vector3 scale);
+
+    /// <summary>Cancels the screen's calls pending by this name (its delayed opening).</summary>
+    void CancelInvoke(string methodName);
+
     /// <summary>The routine that fills and opens the screen; "WinningData" or "LastDeal" names its mode.</summary>
     IEnumerator OnReceiveWinningData(JsonNode? data, string infoName);
 }

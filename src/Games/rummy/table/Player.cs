@@ -11,7 +11,7 @@ namespace Rummy;
 /// box, status banner, toss card, chips-to-cut badge, invite button and winner animation. It holds the seated user's
 /// record and the server seat it shows; the table controller keeps the seats in screen order.
 /// </summary>
-public class Player : Behaviour, IPlayer
+public partial class Player : Behaviour, IPlayer
 {
     public const string SitHereText = "SIT HERE";
     public const string EliminatedText = "Eliminated";

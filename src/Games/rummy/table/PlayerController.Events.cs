@@ -35,8 +35,6 @@ public partial class PlayerController
 
     // ---------------- events whose handling belongs to other work ----------------
 
-    public void SetAndStartUserTurn(JsonNode? data) => NotHandledYet("UTS");
-    public void SetAndStartSecondaryTimer(JsonNode? data) => NotHandledYet("STS");
     public void OnInvalidDeclare(JsonNode? data) => NotHandledYet("INDECL");
     public void OnReceiveUserDrop(JsonNode? data) => NotHandledYet("DRC");
     public void OnReceiveUserStandUp(JsonNode? data) => NotHandledYet("STNDUP");

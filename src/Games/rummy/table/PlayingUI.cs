@@ -185,6 +185,12 @@ public class PlayingUI : Behaviour, IPlayingUI
 
     public void SetTimerInstructionBasedOnRummyType() => timerStartInstruction = "New Game begins in";
 
+    /// <summary>The between-rounds countdown's text.</summary>
+    public void SetTimerText(string msg)
+    {
+        if (timerStartText is { } t) t.text = msg;
+    }
+
     // ---------------- header ----------------
 
     /// <summary>The stake, the table's name and id in the header, then the header laid out again.</summary>

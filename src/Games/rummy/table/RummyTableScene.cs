@@ -63,6 +63,7 @@ public static class RummyTableScene
         SceneKit.Wired<VARNOKGC>(new GameObject("VARNOKGC", t), static _ => { });
         SceneKit.Wired<CardAnimationController>(new GameObject("CardAnimationController", t), static _ => { });
         SceneKit.Wired<CardManager>(new GameObject("CardManager", t), c => c.ExtraCard = extra);
+        SceneKit.Wired<TimeManager>(new GameObject("TimeManager", t), static _ => { });
         SceneKit.Wired<PlayerController>(new GameObject("PlayerController", t), pc =>
         {
             pc.wildCard = slots.Wild;
@@ -396,8 +397,7 @@ public static class RummyTableScene
         SceneKit.Text(SceneKit.FullScreen("totalBalance", balance.Transform), "", 26, Gold);
         account.Transform.LocalScale = Vector3.Zero;
 
-        var timer = SceneKit.Text(SceneKit.Box("timerStartText", l, -40, 150, 900, 50), "", 30, Color.White);
-        timer.Bold = true;
+        var timer = ClockArt.CountdownBanner(l);
 
         var raise = new List<GameObject>();
         foreach (var n in new[] { "RaiseLine1", "RaiseLine2", "currentPointTxtObject", "currentPtBgObject", "currentPtValueObject",
@@ -408,6 +408,7 @@ public static class RummyTableScene
             go.Transform.LocalScale = Vector3.Zero;
             raise.Add(go);
         }
+        ClockArt.RaiseValues(h, raise[4], raise[7]);
 
         var ui = SceneKit.Wired<PlayingUI>(layer, u =>
         {

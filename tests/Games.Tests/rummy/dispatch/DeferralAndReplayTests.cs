@@ -8,7 +8,8 @@ public sealed class DeferralAndReplayTests
 {
     public static TheoryData<string, string> TableEvents => new()
     {
-        { "RTS", "StartNewRoundTimer(5)" },
+        // The countdown hides the result screen's placeholder line as it starts.
+        { "RTS", "ShowTempTimer(0)" },
         { "JT", "SetAndSitPlayerOnTable" },
         { "UTS", "SetAndStartUserTurn" },
         { "STS", "SetAndStartSecondaryTimer" },

@@ -101,8 +101,15 @@ internal sealed class DispatchScene : IDisposable
         RummyLinks.PlayerController = Table;
         RummyLinks.CardManager = Table;
         RummyLinks.PlayingUI = Table;
-        RummyLinks.TimeManager = Table;
+        Clock ??= new GameObject("TimeManager").AddComponent<TimeManager>();
+        RummyLinks.TimeManager = Clock;
     }
+
+    /// <summary>The table's real between-rounds countdown, from the first time the table comes up.</summary>
+    public TimeManager? Clock { get; private set; }
+
+    /// <summary>The countdown was started with these seconds and its steps are due.</summary>
+    public bool CountdownStarted(float seconds) => Clock is { } c && c._totalTimer == seconds && c.IsInvoking(TimeManager.SetTimerName);
 
     public void LobbyScreen(string handler) => Script.Step($"the lobby's {handler} screen is up", () =>
     {

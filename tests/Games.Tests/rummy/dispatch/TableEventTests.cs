@@ -182,7 +182,7 @@ public sealed class TableEventTests
 
         RummyLinks.WinningUi = s.Table;
         s.TableStarts();
-        Assert.Equal("StartNewRoundTimer(8)", s.Table.Calls[^1]);
+        Assert.True(s.CountdownStarted(8));
     }
 
     [Theory]
@@ -203,7 +203,8 @@ public sealed class TableEventTests
         Assert.Equal(shown, s.Game.PlayingTableRound);
         Assert.Equal("Best of Deals - " + shown + "/20", s.Game._tableInfo.TableName);
         Assert.Equal(s.Game._tableInfo.TableName, s.Table.RummyTypeTxt!.text);
-        Assert.Equal(["ArrangeHeaderSize", "ShowRoundTimer(1)", "StartNewRoundTimer(6)"], s.Table.Calls.Where(c => !c.StartsWith("seat", StringComparison.Ordinal)));
+        Assert.Equal(["ArrangeHeaderSize", "ShowRoundTimer(1)", "ShowTempTimer(0)", "ShowRoundTimer(1)"], s.Table.Calls.Where(c => !c.StartsWith("seat", StringComparison.Ordinal)));
+        Assert.True(s.CountdownStarted(6));
     }
 
     [Theory]
@@ -219,7 +220,7 @@ public sealed class TableEventTests
 
         s.Server("RTS", data);
 
-        Assert.Equal("StartNewRoundTimer(6)", s.Table.Calls[^1]);
+        Assert.True(s.CountdownStarted(6));
         Assert.Equal("3", s.Game.PlayingTableRound);
     }
 
@@ -250,7 +251,7 @@ public sealed class TableEventTests
         Assert.True(s.Game.isDealTieBreaker);
         Assert.Equal("TieBreaker Deal 1", s.Game._tableInfo.TableName);
         Assert.Equal("\"\\\"80\\\"\" PTS", s.Table.Seats[0].ChipsText);
-        Assert.Equal("StartNewRoundTimer(6)", s.Table.Calls[^1]);
+        Assert.True(s.CountdownStarted(6));
     }
 
     [Fact]
@@ -272,7 +273,7 @@ public sealed class TableEventTests
         Assert.Equal(40f, s.Game._tableInfo.RaiseNextValue);
         Assert.Equal(80f, s.Game._tableInfo.RaiseMaxValue);
         Assert.Equal(["12.5", "12.5"], s.Table.Seats.Select(v => v.ChipsText));
-        Assert.Equal("StartNewRoundTimer(7)", s.Table.Calls[^1]);
+        Assert.True(s.CountdownStarted(7));
     }
 
     [Fact]

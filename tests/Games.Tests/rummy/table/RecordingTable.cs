@@ -10,7 +10,7 @@ namespace Games.Tests.Rummy.Table;
 /// The table's objects behind their seams in one recorder, for tests of the dispatcher and the app state that need
 /// the table's calls and not its pictures: every call is written as "Name(data)" in order.
 /// </summary>
-internal sealed class RecordingTable : IPlayerController, ICardManager, IPlayingUI, IWinningUi, ITimeManager
+internal sealed class RecordingTable : IPlayerController, ICardManager, IPlayingUI, IWinningUi
 {
     public readonly List<string> Calls = [];
     public readonly List<RecordingSeat> Seats = [];
@@ -98,7 +98,11 @@ internal sealed class RecordingTable : IPlayerController, ICardManager, IPlaying
 
     public void ArrangeHeaderSize() => Calls.Add(nameof(ArrangeHeaderSize));
     public void ShowRoundTimer(Vector3 scale) => Calls.Add($"ShowRoundTimer({scale.X})");
-    public void StartNewRoundTimer(float totalTime) => Calls.Add($"StartNewRoundTimer({totalTime})");
+    public void ShowTempTimer(Vector3 scale) => Calls.Add($"ShowTempTimer({scale.X})");
+    public void SetTimerText(string msg) => Calls.Add($"SetTimerText({msg})");
+    public void ResetTimerText() => Calls.Add(nameof(ResetTimerText));
+    public void OpenUi(Vector3 scale) => Calls.Add($"OpenUi({scale.X})");
+    public void CancelInvoke(string methodName) => Calls.Add($"CancelInvoke({methodName})");
 
     public IEnumerator OnReceiveWinningData(JsonNode? data, string infoName)
     {
