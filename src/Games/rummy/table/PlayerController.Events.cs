@@ -40,9 +40,6 @@ public partial class PlayerController
     public void OnReceiveUserStandUp(JsonNode? data) => NotHandledYet("STNDUP");
     public void OnReceiveLeaveTable(JsonNode? data) => NotHandledYet("LT");
     public void OnReceiveJoinBack(JsonNode? data) => NotHandledYet("JNBK");
-    public void CollectBootValue(JsonNode? data) => NotHandledYet("CBV");
-    public void UpdateUserPlayingCash(JsonNode? data) => NotHandledYet("UPC");
-    public void UpdateUserChipsOnTable(JsonNode? data) => NotHandledYet("UTC");
     public void ManageLableForPool() => NotHandledYet("ManageLableForPool");
     public void ResetUser() => NotHandledYet("ResetUser");
     public void ResetAllUserForStandupPlayer() => NotHandledYet("ResetAllUserForStandupPlayer");
