@@ -83,9 +83,9 @@ public static class WinningUiScene
         var temp = SceneKit.Text(SceneKit.Box("TempTimerText", f, 0, 0, 880, 56), "", 30, Color.White);
         temp.Wrap = false;
 
-        var leave = SceneKit.Button("LeaveBtn", s, -610, -405, 220, 72, Color.FromBytes(0xC0, 0x39, 0x2B), "Label", "LEAVE");
+        var leave = SceneKit.Button("LeaveGameBtn", s, -610, -405, 220, 72, Color.FromBytes(0xC0, 0x39, 0x2B), "Label", "LEAVE");
         leave.GameObject.GetComponentInChildren<Text>(true)!.FontSize = 30;
-        var close = SceneKit.Button("CloseBtn", s, 610, -405, 220, 72, Color.FromBytes(0x2E, 0x8B, 0x57), "Label", "CLOSE");
+        var close = SceneKit.Button("CloseResultBtn", s, 610, -405, 220, 72, Color.FromBytes(0x2E, 0x8B, 0x57), "Label", "CLOSE");
         close.GameObject.GetComponentInChildren<Text>(true)!.FontSize = 30;
         foreach (var (b, sprite) in new[] { (leave, "btn_red"), (close, "btn_green") })
             if (SpriteRegistry.Get(sprite) is { } art && b.TargetGraphic is Image image)
