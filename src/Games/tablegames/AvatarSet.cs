@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine;
 
 namespace TableGames;
@@ -11,12 +12,19 @@ public static class AvatarSet
 {
     public const int Count = 23;
 
-    private static readonly HashSet<string> Names = new(Enumerable.Range(1, Count).Select(NameOf), StringComparer.Ordinal);
+    private const string Prefix = "avatar";
 
     /// <summary>The avatar's sprite name, "avatar" and its number.</summary>
-    public static string NameOf(int number) => "avatar" + number.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public static string NameOf(int number) => Prefix + number.ToString(CultureInfo.InvariantCulture);
 
-    public static bool Contains(string? name) => name is not null && Names.Contains(name);
+    /// <summary>"avatar1" … "avatar23" exactly: no leading zero, sign, space or other case.</summary>
+    public static bool Contains(string? name)
+    {
+        if (name is null || !name.StartsWith(Prefix, StringComparison.Ordinal)) return false;
+        var digits = name.AsSpan(Prefix.Length);
+        return digits.Length is 1 or 2 && digits[0] != '0'
+            && int.TryParse(digits, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n is >= 1 and <= Count;
+    }
 
     /// <summary>The loaded sprite of a name in the set, else <paramref name="fallback"/>.</summary>
     public static Sprite? For(string? name, Sprite? fallback)

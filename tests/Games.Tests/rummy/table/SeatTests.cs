@@ -240,6 +240,9 @@ public sealed class SeatTests
     [InlineData("LudoAvatarIcons/avatar3", GlobalClass.DefaultAvatarName)]
     [InlineData("c-12", GlobalClass.DefaultAvatarName)]
     [InlineData("Avatar3", GlobalClass.DefaultAvatarName)]
+    [InlineData("avatar03", GlobalClass.DefaultAvatarName)]
+    [InlineData("avatar+3", GlobalClass.DefaultAvatarName)]
+    [InlineData("avatar0", GlobalClass.DefaultAvatarName)]
     public void An_avatar_name_is_a_key_into_the_avatar_set_and_anything_else_shows_the_default(string ppi, string shown)
     {
         using var t = new TableScene();
