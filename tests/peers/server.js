@@ -7,6 +7,9 @@
 // Scenario (every key optional):
 //   pingInterval, pingTimeout   engine heartbeat, ms
 //   cipherKey                   32 ASCII characters: the key of `sealed` emits (AES-256-CBC, zero IV, Base64)
+//   sealedReq                   true: a "req" whose first argument is a string is decrypted under cipherKey before
+//                               the rules look at it, and its fact line carries the plain text (Ludo's requests);
+//                               an argument that does not decrypt is recorded as it came, with "sealed": "bad"
 //   onConnect                   steps run for every new connection
 //   on: { event: [ { when, steps } ] }
 //                               replies: the first rule whose `when` matches the event's first argument runs its
@@ -19,6 +22,9 @@
 //   { emit: "name", sealed: [m, ...], key }
 //                                   one object argument {"0": E(m0), "1": E(m1), ...}: each message's text (a string
 //                                   as it is, anything else as JSON) encrypted under `key` or the scenario's cipherKey
+//   { emit: "name", sealedText: m, key }
+//                                   one string argument E(m): the message's text (a string as it is, anything else as
+//                                   JSON) encrypted under `key` or the scenario's cipherKey (Ludo's events)
 //   { on: { event: [rules] } }      replaces the reply rules of those events from now on (null removes them)
 //   { raw: "text" }                 one WebSocket text frame exactly as given (for malformed frames)
 //   { rawBinary: "base64" }         one WebSocket binary frame
@@ -81,7 +87,8 @@ io.on('connection', (socket) => {
   out({ kind: 'connect', conn, headers: socket.handshake.headers, query: socket.handshake.query });
   socket.use((packet, next) => {
     const [name, ...eventArgs] = packet;
-    out({ kind: 'event', conn, name, args: eventArgs });
+    const bad = scenario.sealedReq && name === 'req' && typeof eventArgs[0] === 'string' && !unsealInto(eventArgs);
+    out(bad ? { kind: 'event', conn, name, args: eventArgs, sealed: 'bad' } : { kind: 'event', conn, name, args: eventArgs });
     const rules = (scenario.on || {})[name] || [];
     const rule = rules.find((r) => matches(r.when, eventArgs[0]));
     if (rule) run(rule.steps || [], state, eventArgs);
@@ -118,6 +125,23 @@ function seal(messages, key) {
     sealed[String(i)] = Buffer.concat([cipher.update(text, 'utf8'), cipher.final()]).toString('base64');
   });
   return sealed;
+}
+
+function encrypt(m, key) {
+  const text = typeof m === 'string' ? m : JSON.stringify(m);
+  const cipher = crypto.createCipheriv('aes-256-cbc', Buffer.from(key, 'ascii'), Buffer.alloc(16));
+  return Buffer.concat([cipher.update(text, 'utf8'), cipher.final()]).toString('base64');
+}
+
+// Replaces a sealed first argument by its plain text; false when it does not decrypt.
+function unsealInto(eventArgs) {
+  try {
+    const decipher = crypto.createDecipheriv('aes-256-cbc', Buffer.from(scenario.cipherKey, 'ascii'), Buffer.alloc(16));
+    eventArgs[0] = Buffer.concat([decipher.update(Buffer.from(eventArgs[0], 'base64')), decipher.final()]).toString('utf8');
+    return true;
+  } catch (e) {
+    return false;
+  }
 }
 
 function fill(value, received) {
@@ -204,7 +228,9 @@ function performOnce(step, state, received) {
 
 function perConnection(step, state, received) {
   const { socket } = state;
-  if (step.emit !== undefined && step.sealed !== undefined) {
+  if (step.emit !== undefined && step.sealedText !== undefined) {
+    socket.emit(step.emit, encrypt(fill(step.sealedText, received), step.key || scenario.cipherKey));
+  } else if (step.emit !== undefined && step.sealed !== undefined) {
     socket.emit(step.emit, seal(fill(step.sealed, received), step.key || scenario.cipherKey));
   } else if (step.emit !== undefined) socket.emit(step.emit, ...fill(step.args || [], received));
   else if (step.raw !== undefined) socket.conn.transport.socket.send(String(fill(step.raw, received)));

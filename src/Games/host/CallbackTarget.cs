@@ -348,6 +348,8 @@ public sealed class CallbackTarget : Behaviour
                 break;
             default:
                 Guarded("Ludo loading screen", () => Present(LudoLoading.Inst, "the Ludo loading screen").OpenLoadingScreen());
+                // Nothing of Ludo may talk to its server behind the host; a new launch connects again.
+                Guarded("Ludo connection", () => Socket_Connection.Instance?.Shutdown());
                 break;
         }
     }

@@ -19,16 +19,16 @@ public static class GameScenes
     /// <summary>The test-mode scene: Ludo's scene with the developer launch panel over it.</summary>
     public const string DevLaunchScene = "Assets/Host/Scenes/DevLaunch.unity";
 
-    private const int LoadingSortingOrder = 100;
+    internal const int LoadingSortingOrder = 100;
     private const int PanelSortingOrder = 50;
 
     /// <summary>What a game's loading screen shows: its name, the sprite name of its spinner and its colour.</summary>
-    private sealed record LoadingLook(string Title, string SpinnerSprite, Color Accent);
+    internal sealed record LoadingLook(string Title, string SpinnerSprite, Color Accent);
 
     private static readonly LoadingLook PokerLook = new("Poker", "PokerLoader", Color.FromBytes(0xF5, 0xC5, 0x42));
     private static readonly LoadingLook TeenPattiLook = new("Teen Patti", "TeenPattiLoader", Color.FromBytes(0xE8, 0x48, 0x8A));
     private static readonly LoadingLook CallBreakLook = new("Call Break", "CallBreakLoader", Color.FromBytes(0x4F, 0xA3, 0xFF));
-    private static readonly LoadingLook LudoLook = new("Ludo", "LudoLoader", Color.FromBytes(0x3C, 0xD0, 0x5A));
+    internal static readonly LoadingLook LudoLook = new("Ludo", "LudoLoader", Color.FromBytes(0x3C, 0xD0, 0x5A));
 
     public static void RegisterAll()
     {
@@ -84,7 +84,7 @@ public static class GameScenes
     /// A loading screen's spinner a little above the middle, and the game's name with "Loading..." under it. The
     /// texts are the spinner's siblings, so a turning spinner leaves them still.
     /// </summary>
-    private static Transform LoadingContent(Transform screen, string spinnerName, LoadingLook look)
+    internal static Transform LoadingContent(Transform screen, string spinnerName, LoadingLook look)
     {
         var spinner = SceneKit.Box(spinnerName, screen, 0, 70, LoadingArt.SpinnerSize, LoadingArt.SpinnerSize);
         var picture = SceneKit.Image(spinner, Color.White);
@@ -108,19 +108,7 @@ public static class GameScenes
         SceneKit.Wired<CallBreak.GamePlay.CallbreakLoading>(screen, l => l.LoaderImage = spinner);
     }
 
-    private static void BuildLudo()
-    {
-        var canvas = SceneKit.Canvas("Canvas", 0);
-        new GameObject("Socket_Connection", canvas.Transform).AddComponent<Socket_Connection>();
-        var ui = SceneKit.Child("UIManager", canvas.Transform);
-        var balance = SceneKit.Text(SceneKit.Box("BalanceValue", ui.Transform, 0, 860, 600, 80), "", 48, Color.White);
-        SceneKit.Wired<UIManager>(ui, m => m.BalanceValue = balance);
-        var loadingCanvas = SceneKit.Canvas("LoadingCanvas", LoadingSortingOrder);
-        var screen = SceneKit.FullScreen("LudoLoading", loadingCanvas.Transform);
-        SceneKit.Image(screen, Color.Black);
-        var spinner = LoadingContent(screen.Transform, "LoaderImage", LudoLook);
-        SceneKit.Wired<LudoLoading>(screen, l => l.LoaderImage = spinner);
-    }
+    private static void BuildLudo() => LudoPlayingScene.Build();
 
     private static void BuildDevLaunch()
     {

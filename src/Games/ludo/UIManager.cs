@@ -1,13 +1,17 @@
 using Engine;
 
-/// <summary>Ludo's table screen buttons and texts. So far only the prize text the host bridge and the developer
-/// panel write.</summary>
+/// <summary>The table screen's buttons and texts: the prize text, the exit pop-up's text, the partner flag.</summary>
 public sealed class UIManager : Behaviour
 {
     public static UIManager? Inst;
 
     /// <summary>The table's prize text.</summary>
     public Text? BalanceValue;
+    /// <summary>The exit confirmation's text.</summary>
+    public Text? popupText;
+    public GameObject? PartnerFlag;
+    public GameObject? WinnerScreen;
+    public GameObject? TimerCountScreen;
 
     protected override void Awake() => SingleInstance.KeepFirst(ref Inst, this);
 
@@ -22,4 +26,7 @@ public sealed class UIManager : Behaviour
         }
         BalanceValue.text = bootamount ?? "";
     }
+
+    /// <summary>The game-start animation (the table's part).</summary>
+    public void CountDownStart() => TimerCountScreen?.SetActive(true);
 }

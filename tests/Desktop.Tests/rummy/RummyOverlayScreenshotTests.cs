@@ -3,6 +3,8 @@ using Rummy;
 
 namespace Desktop.Tests.Rummy;
 
+using GameManager = global::Rummy.GameManager;
+
 /// <summary>
 /// The Rummy overlays drawn in a real window under Xvfb over a table-coloured scene: the error pop-up and the busy
 /// overlay. Each screenshot is also written beside the test binary, to be looked at.

@@ -49,6 +49,47 @@ public sealed class ExitTests
     }
 
     [Fact]
+    public void The_Ludo_exit_shuts_its_connection_so_nothing_reconnects_behind_the_host()
+    {
+        AppConfig.Set(new System.Text.Json.Nodes.JsonObject { [EnvelopeCipher.ConfigKey] = "Test-only key: 32 ASCII chars!!!" });
+        try
+        {
+            using var s = Launched("pointGame", GameScenes.LudoScene);
+            var connection = Socket_Connection.Instance!;
+            Assert.NotNull(connection.socket);
+            connection.SocketClosed = true;
+
+            s.Bridge!.OnClickExit();
+
+            Assert.Null(connection.socket);
+            Assert.Equal(SocketState.Disconnect, connection.socketState);
+            Assert.False(connection.SocketClosed);
+            s.For(3);
+            Assert.Equal(1, connection.StartCount);
+            Assert.Null(connection.socket);
+        }
+        finally
+        {
+            AppConfig.Set(new System.Text.Json.Nodes.JsonObject());
+        }
+    }
+
+    [Fact]
+    public void Without_a_cipher_key_Ludo_shows_its_no_internet_pop_up_whose_button_leaves_the_game()
+    {
+        using var s = Launched("pointGame", GameScenes.LudoScene);
+        Assert.Null(Socket_Connection.Instance!.socket);
+        Assert.Contains("cipher: the setting CipherKey is missing", s.Lines);
+        var popup = DefaultPopup.Inst!.NoInternetpopup!;
+        Assert.Equal(Vector3.One, popup.Transform.LocalScale);
+
+        popup.GetComponentInChildren<Button>()!.onClick.Invoke();
+
+        Assert.Equal(Vector3.Zero, popup.Transform.LocalScale);
+        Assert.Equal(["closeQelvo"], s.Host.ExitCalls);
+    }
+
+    [Fact]
     public void Poker_and_Teen_Patti_exits_cover_the_screen_and_destroy_their_tables()
     {
         foreach (var (game, scene) in new[] { ("Poker", GameScenes.PokerScene), ("Trivanta", GameScenes.TeenPattiScene) })

@@ -6,6 +6,8 @@ using Rummy;
 
 namespace Games.Tests.Host;
 
+using GameManager = global::Rummy.GameManager;
+
 /// <summary>A Rummy launch from the host's record: the scene it builds, what it shows, and its road to the server.</summary>
 public sealed class RummySplashSceneTests
 {

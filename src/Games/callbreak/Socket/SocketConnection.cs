@@ -3,6 +3,8 @@ using Engine;
 
 namespace CallBreak.Socket;
 
+using SocketState = global::CallBreak.SocketType.SocketState;
+
 /// <summary>
 /// Call Break's connection to its game server. So far only its start from the host bridge is here: it enters
 /// Connecting and names the endpoint it is to open; the socket with its "Authorization" header, its handlers,

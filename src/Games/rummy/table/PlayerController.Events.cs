@@ -15,6 +15,8 @@ public partial class PlayerController
     public void SitUserOnExistingTable(JsonNode envelope)
     {
         newGameTypeString = Game().RoundStatus;
+        // What the user asked for before the snapshot is answered by it, or lost with the old link.
+        ClearPendingRequests();
         foreach (var seat in playerList) ResetSitOnExistingTable(seat);
         SetOtherPlayerSitPositionBasedOnMySeatIndex();
         SetUserWaitingInstruction();
@@ -32,17 +34,4 @@ public partial class PlayerController
 
     /// <summary>Stops the pending and repeated calls that grey a dropped user's cards.</summary>
     public void CancleInvokeforHodeCardBg() => CancelInvoke("ShowCardHideBG");
-
-    // ---------------- events whose handling belongs to other work ----------------
-
-    public void OnInvalidDeclare(JsonNode? data) => NotHandledYet("INDECL");
-    public void OnReceiveUserDrop(JsonNode? data) => NotHandledYet("DRC");
-    public void OnReceiveUserStandUp(JsonNode? data) => NotHandledYet("STNDUP");
-    public void OnReceiveLeaveTable(JsonNode? data) => NotHandledYet("LT");
-    public void OnReceiveJoinBack(JsonNode? data) => NotHandledYet("JNBK");
-    public void ManageLableForPool() => NotHandledYet("ManageLableForPool");
-    public void ResetUser() => NotHandledYet("ResetUser");
-    public void ResetAllUserForStandupPlayer() => NotHandledYet("ResetAllUserForStandupPlayer");
-
-    private static void NotHandledYet(string what) => Log.Warning($"{what}: not handled at this table yet");
 }

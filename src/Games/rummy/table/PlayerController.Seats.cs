@@ -204,7 +204,7 @@ public partial class PlayerController
                 if (isUser)
                 {
                     _userStatus = UserStatus.StandUp;
-                    Absent("Settings.EnableStanUp");
+                    Settings.Inst?.EnableStanUp(false);
                 }
                 if (_userStatus == UserStatus.StandUp)
                 {

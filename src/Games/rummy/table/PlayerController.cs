@@ -89,7 +89,7 @@ public partial class PlayerController : Behaviour, IPlayerController
         }
         try
         {
-            Step("SetSettingsOptionBasedOnRummyType", () => Absent("Settings.SetSettingsOptionBasedOnRummyType"));
+            Step("SetSettingsOptionBasedOnRummyType", () => Settings.Inst?.SetSettingsOptionBasedOnRummyType());
             Step("SetWinningUiBasedOnRummyType", () => Result().SetWinningUiBasedOnRummyType());
             Step("SetTimerInstructionBasedOnRummyType", () => UI().SetTimerInstructionBasedOnRummyType());
             Step("ShowAccountInfo", () => UI().ShowAccountInfo(Vector3.Zero));
@@ -180,7 +180,7 @@ public partial class PlayerController : Behaviour, IPlayerController
     public void SetUserChipsIcon(bool isCashMode)
     {
         PlayingUI.Inst?.SetHeaderChipsIcon(isCashMode);
-        Absent("PlayingPopUp.SetChipsIcon");
+        PlayingPopUp.Inst?.SetChipsIcon(isCashMode);
         if (WinningUi.Inst is { } result) result.SetWinningChipsIcon(isCashMode);
         foreach (var seat in playerList) seat.SetChipsIcon(isCashMode);
     }

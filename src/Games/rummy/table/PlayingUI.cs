@@ -146,6 +146,16 @@ public class PlayingUI : Behaviour, IPlayingUI
     /// <summary>The alert banner's text: its first child.</summary>
     public Text? AlertText => AlertMsgBg is { Transform.ChildCount: > 0 } a ? a.Transform.GetChild(0).GameObject.GetComponent<Text>() : null;
 
+    /// <summary>The declare banner: "… finished. Group your cards and declare."; shown, it takes the alert's place.</summary>
+    public void ShowDeclareLable(Vector3 scale, string UserName)
+    {
+        if (scale == Vector3.One) ScaleView.Show(AlertMsgBg, false);
+        if (DeclareLable is null) return;
+        DeclareLable.Transform.LocalScale = scale;
+        if (DeclareLable.Transform.ChildCount > 0 && DeclareLable.Transform.GetChild(0).GameObject.GetComponent<Text>() is { } name)
+            name.text = UserName + " finished. Group your cards and declare.";
+    }
+
     public void ShowTotalScore(Vector3 scale)
     {
         if (YourScore?.Transform.Parent is { } box) box.LocalScale = scale;
@@ -250,6 +260,23 @@ public class PlayingUI : Behaviour, IPlayingUI
     {
         RummySoundManager.Click();
         if (btnName == "Invite") RummyLinks.Send(SocketEventManager.GBL());
+    }
+
+    /// <summary>The header's Back: in the tutorial the table is left at once, elsewhere the exit question opens.</summary>
+    public void OnClickBtnFrom(string btnName)
+    {
+        RummySoundManager.Click();
+        if (btnName != "BackBtn") return;
+        if (GameManager.Inst?._gameMode == GameModeType.Tutorial)
+        {
+            StopAllCoroutines();
+            PreLoader.Inst?.SetPreLoaderText("Please Wait..");
+            PreLoader.Inst?.StartPreLoader();
+            GameManager.Inst.IsExitFromPlaying = true;
+            return;
+        }
+        if (PlayingPopUp.Inst is { } popUp) popUp.SetExitPopUp();
+        else RummyLinks.LogMissing("BackBtn", "the confirmation pop-up");
     }
 
     private static void SetText(GameObject? go, string text)

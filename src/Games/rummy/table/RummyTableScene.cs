@@ -399,6 +399,8 @@ public static class RummyTableScene
         account.Transform.LocalScale = Vector3.Zero;
 
         var timer = ClockArt.CountdownBanner(l);
+        PopUpArt.SettingsMenu(l);
+        PopUpArt.ConfirmationPopUp(l);
 
         var raise = new List<GameObject>();
         foreach (var n in new[] { "RaiseLine1", "RaiseLine2", "currentPointTxtObject", "currentPtBgObject", "currentPtValueObject",
@@ -456,7 +458,7 @@ public static class RummyTableScene
             u.maxPtValueObject = raise[10];
             u.GameModeText = title;
         });
-        back.onClick.AddListener(static () => RummySoundManager.Click());
+        back.onClick.AddListener(static () => PlayingUI.Inst?.OnClickBtnFrom("BackBtn"));
         settings.onClick.AddListener(static () => RummySoundManager.Click());
         tabButton.onClick.AddListener(static () => PlayingUI.Inst?.OnClickBtn("DiscardedCard"));
         return ui;

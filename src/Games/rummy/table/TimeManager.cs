@@ -89,7 +89,7 @@ public class TimeManager : Behaviour
     public void CloseWinningUI()
     {
         Log.Debug("Settings.CloseSetting: not at this table");
-        Log.Debug("PlayingPopUp.ClosePopUp: not at this table");
+        PlayingPopUp.Inst?.ClosePopUp();
         if (RummyLinks.WinningUi is not { } result)
         {
             RummyLinks.LogMissing("CloseWinningUI", "the result screen");

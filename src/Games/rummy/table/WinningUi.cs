@@ -314,7 +314,8 @@ public partial class WinningUi : Behaviour, IWinningUi
     /// </summary>
     public void OpenUi(Vector3 scale)
     {
-        Absent("PlayingPopUp.ClosePopUp");
+        if (PlayingPopUp.Inst is { } popUp) popUp.ClosePopUp();
+        else Absent("PlayingPopUp.ClosePopUp");
         Absent("Settings.CloseSetting");
         Absent("GameInformation.OpenUi");
         Absent("GameSettingsSound.OpenUi");
@@ -359,7 +360,8 @@ public partial class WinningUi : Behaviour, IWinningUi
     public void LeaveGame()
     {
         RummySoundManager.Click();
-        Absent("PlayingUI.OnClickBtnFrom(BackBtn)");
+        if (PlayingUI.Inst is { } ui) ui.OnClickBtnFrom("BackBtn");
+        else RummyLinks.LogMissing("LeaveGame", "the table screen");
     }
 
     // ---------------- countdown texts ----------------

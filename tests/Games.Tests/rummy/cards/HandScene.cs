@@ -6,6 +6,8 @@ using Rummy;
 
 namespace Games.Tests.Rummy.Cards;
 
+using GameManager = global::Rummy.GameManager;
+
 /// <summary>
 /// A table with the user's hand on a headless world: the shared table state, the app state and the game mode manager
 /// with the label parent, its templates and the table icons; 13 hand card objects under "MyCards", the extra card,

@@ -4,6 +4,8 @@ using Rummy;
 
 namespace Games.Tests.Rummy.Cards;
 
+using GameManager = global::Rummy.GameManager;
+
 public sealed class TableHandStateTests : IDisposable
 {
     private readonly World _world = World.CreateHeadless();

@@ -6,6 +6,8 @@ using Rummy;
 
 namespace Games.Tests.Rummy.Connection;
 
+using GameManager = global::Rummy.GameManager;
+
 /// <summary>
 /// A headless Rummy scene on the manual clock with the connection, its configuration object, the indicator and the
 /// app-state managers, talking to the stand-in Rummy server (tests/peers/scenarios/rummy.json). A small subscriber

@@ -4,6 +4,8 @@ using Rummy;
 
 namespace Games.Tests.Rummy.Connection;
 
+using SocketState = global::Rummy.SocketState;
+
 // The connection's own heartbeat against the stand-in server: gated, timed, counted, and what six misses do.
 public sealed class HeartbeatTests
 {

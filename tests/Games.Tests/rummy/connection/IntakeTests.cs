@@ -4,6 +4,8 @@ using Rummy;
 
 namespace Games.Tests.Rummy.Connection;
 
+using SocketState = global::Rummy.SocketState;
+
 // What the server sends: encrypted "res" payloads, good and bad, and the heartbeat's echo in its forms.
 public sealed class IntakeTests
 {

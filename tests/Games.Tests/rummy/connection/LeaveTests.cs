@@ -4,6 +4,8 @@ using Rummy;
 
 namespace Games.Tests.Rummy.Connection;
 
+using SocketState = global::Rummy.SocketState;
+
 // Leaving Rummy ends the connection for good: nothing reconnects until a new launch starts it. The host's exit
 // itself is tested from a real launch with the host tests.
 public sealed class LeaveTests

@@ -5,6 +5,8 @@ using Rummy;
 
 namespace Games.Tests.Rummy.Connection;
 
+using SocketState = global::Rummy.SocketState;
+
 // Losing the server, the network and the app's foreground, and what the connection does to come back.
 public sealed class ReconnectionTests
 {

@@ -4,6 +4,8 @@ using Rummy;
 
 namespace Games.Tests.Rummy.Connection;
 
+using GameManager = global::Rummy.GameManager;
+
 // The indicator's levels from the heartbeat's latency, on a headless scene.
 public sealed class SignalManagerTests : IDisposable
 {

@@ -4,6 +4,8 @@ using Rummy;
 
 namespace Games.Tests.Rummy.Connection;
 
+using SocketState = global::Rummy.SocketState;
+
 // The start-up road against the stand-in Rummy server: connect, "DONE", one sign-up, "GGC", the snapshot.
 public sealed class StartUpTests
 {

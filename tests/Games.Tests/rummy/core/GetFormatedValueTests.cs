@@ -2,6 +2,8 @@ using Rummy;
 
 namespace Games.Tests.Rummy.Core;
 
+using GameManager = global::Rummy.GameManager;
+
 public sealed class GetFormatedValueTests
 {
     public static TheoryData<double, string> Cases => new()

@@ -5,6 +5,8 @@ using Rummy;
 
 namespace Games.Tests.Rummy.Core;
 
+using GameManager = global::Rummy.GameManager;
+
 /// <summary>
 /// A headless Rummy scene with the app-state objects, dummy configuration values and a captured log, run as a
 /// <see cref="ScriptedScene"/> on its manual clock. Each test makes one and disposes it.

@@ -3,6 +3,7 @@ using Rummy;
 
 namespace Games.Tests.Rummy.Core;
 
+
 public sealed class RummyGSAndVarnokTests : IDisposable
 {
     private readonly RummyCoreScene _scene = new();

@@ -5,6 +5,8 @@ using Rummy;
 
 namespace Games.Tests.Rummy.Core;
 
+using GameManager = global::Rummy.GameManager;
+
 public sealed class SeatsAndResetTests : IDisposable
 {
     private readonly RummyCoreScene _scene = new();

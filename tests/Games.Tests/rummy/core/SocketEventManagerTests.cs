@@ -3,6 +3,8 @@ using Rummy;
 
 namespace Games.Tests.Rummy.Core;
 
+using GameManager = global::Rummy.GameManager;
+
 public sealed class SocketEventManagerTests : IDisposable
 {
     private readonly RummyCoreScene _scene = new();

@@ -8,6 +8,8 @@ using Rummy;
 
 namespace Games.Tests.Rummy.Dispatch;
 
+using GameManager = global::Rummy.GameManager;
+
 /// <summary>
 /// The Rummy scene as the dispatcher sees it: the app-state managers and the receiver on a manual clock, a recording
 /// connection, a launch record, and a table (controller, card manager, table screen, result screen, clock), the

@@ -3,6 +3,8 @@ using Rummy;
 
 namespace Games.Tests.Rummy.Dispatch;
 
+using SocketState = global::Rummy.SocketState;
+
 /// <summary>The intake line, exact routing, the notices and the small app-state handlers.</summary>
 public sealed class IntakeTests
 {

@@ -3,6 +3,7 @@ using Rummy;
 
 namespace Games.Tests.Rummy.Dispatch;
 
+
 /// <summary>The snapshot, the between-rounds timer, joins and results.</summary>
 public sealed class TableEventTests
 {

@@ -4,6 +4,8 @@ using Rummy;
 
 namespace Games.Tests.Rummy.Helpers;
 
+using GameManager = global::Rummy.GameManager;
+
 /// <summary>The coin shower and the raise increment text on the manual clock, with the templates the game registers.</summary>
 public sealed class CoinAnimationTests : IDisposable
 {

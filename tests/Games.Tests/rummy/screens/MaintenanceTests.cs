@@ -4,6 +4,8 @@ using Rummy;
 
 namespace Games.Tests.Rummy.Screens;
 
+using GameManager = global::Rummy.GameManager;
+
 public sealed class MaintenanceTests : IDisposable
 {
     private readonly ScreensScene _s = new();

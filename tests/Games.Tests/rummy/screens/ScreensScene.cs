@@ -4,6 +4,8 @@ using Rummy;
 
 namespace Games.Tests.Rummy.Screens;
 
+using GameManager = global::Rummy.GameManager;
+
 /// <summary>
 /// A scripted headless Rummy scene on the manual clock with the app-state managers, the shared overlays and every
 /// clip loaded, the exit and connection seams counted, and a "SplashScreen" scene that builds the same again.

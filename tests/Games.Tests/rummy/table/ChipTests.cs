@@ -214,16 +214,19 @@ public sealed class ChipTests
     }
 
     [Fact]
-    public void A_round_timer_at_3_s_takes_the_winner_animation_and_the_heap_still_flies_without_failing()
+    public void A_round_timer_at_3_s_takes_the_winner_animation_and_the_heap_and_the_later_steps_do_nothing()
     {
         using var r = new ResultScene();
         r.Wd(ResultScene.Result("winnerDeclared", """["1"]""", ResultScene.FourRows()));
         r.Wait(3.0);
+        Assert.Single(Named(r, PlayerController.TotalChipsAnimName));
         r.T.Server("RTS", """{"timer":"10"}""");
+        r.Wait(0.05);
         Assert.Null(r.Seat(1).WinningAnim);
+        Assert.Empty(Named(r, PlayerController.TotalChipsAnimName));
         r.Wait(1.4);
-        var heap = Assert.Single(Named(r, PlayerController.TotalChipsAnimName));
-        Assert.True(Vector3.Distance(r.Seat(1).Transform.Position, heap.Transform.Position) < 1);
+        Assert.Empty(Named(r, PlayerController.TotalChipsAnimName));
+        // The countdown's half-time close comes at 8 s; the result still opens at 5.6 s.
         r.UntilOpen();
         Assert.DoesNotContain(r.Errors, e => e.Contains("Exception", StringComparison.Ordinal));
     }

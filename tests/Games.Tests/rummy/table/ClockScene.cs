@@ -6,6 +6,8 @@ using Rummy;
 
 namespace Games.Tests.Rummy.Table;
 
+using GameManager = global::Rummy.GameManager;
+
 /// <summary>
 /// A four-seat table with the server's clock settings (turn 30 s, declare 30 s): the user at the bottom on seat 0,
 /// "u-2" Ravi, "u-3" Mira and "u-4" Kiran round the felt, the turn sounds loaded, and a result screen stand-in

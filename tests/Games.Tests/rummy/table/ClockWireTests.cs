@@ -6,6 +6,8 @@ using Rummy;
 
 namespace Games.Tests.Rummy.Table;
 
+using GameManager = global::Rummy.GameManager;
+
 /// <summary>
 /// Turns and the countdown against the stand-in server (tests/peers/scenarios/rummy-clocks.json), through the real
 /// connection and dispatcher: the snapshot and a join seat four players, then Ravi's turn, his time bank, the user's

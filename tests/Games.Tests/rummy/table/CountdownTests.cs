@@ -4,6 +4,8 @@ using Rummy;
 
 namespace Games.Tests.Rummy.Table;
 
+using GameManager = global::Rummy.GameManager;
+
 /// <summary>The between-rounds countdown that "RTS" starts, and raise rummy's point values at a turn start.</summary>
 public sealed class CountdownTests
 {

@@ -4,6 +4,8 @@ using Rummy;
 
 namespace Games.Tests.Rummy.Table;
 
+using GameManager = global::Rummy.GameManager;
+
 /// <summary>The seats' turn rings and time-bank boxes as "UTS" and "STS" drive them.</summary>
 public sealed class SeatClockTests
 {
@@ -92,6 +94,20 @@ public sealed class SeatClockTests
         Assert.Equal(TimerState.Running, c.Seat(2)._timerState);
         Assert.Equal("30/28", c.Box(2));
         Assert.Equal(2, c.Plays(OtherTurn));
+    }
+
+    [Fact]
+    public void A_new_turn_start_on_the_same_seat_replaces_its_countdown()
+    {
+        using var c = new ClockScene();
+        c.Uts("u-2").Wait(0.5);
+        var box = c.WatchBox(1);
+
+        // A rejoin restarts the turn part-way: the earlier countdown must not write between the new one's steps.
+        c.Seat(1).StartTurnTimer(20, 40, 20);
+        c.Wait(3);
+
+        Assert.Equal(["40/20", "40/19", "40/18", "40/17"], box);
     }
 
     [Fact]

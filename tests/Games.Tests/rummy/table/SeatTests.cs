@@ -4,6 +4,8 @@ using Rummy;
 
 namespace Games.Tests.Rummy.Table;
 
+using GameManager = global::Rummy.GameManager;
+
 /// <summary>Rotation, seating by variant, status tags, the waiting text, leavers and avatars.</summary>
 public sealed class SeatTests
 {

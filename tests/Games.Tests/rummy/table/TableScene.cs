@@ -6,6 +6,8 @@ using Rummy;
 
 namespace Games.Tests.Rummy.Table;
 
+using GameManager = global::Rummy.GameManager;
+
 /// <summary>
 /// The Rummy table as the game builds it (<see cref="RummyTableScene"/>), inactive under the app state, the shared
 /// overlays and the dispatcher, on a manual clock, with a recording connection. Steps read as the server's and the

@@ -4,6 +4,8 @@ using Rummy;
 
 namespace Games.Tests.Rummy.Table;
 
+using GameManager = global::Rummy.GameManager;
+
 /// <summary>The table comes up with the first snapshot: seats, rotation, replay, friends' tables, rejoin.</summary>
 public sealed class TableStartTests
 {

@@ -1,18 +1,20 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
 
-namespace Rummy;
+namespace Engine;
 
 /// <summary>
-/// The one way every Rummy screen reads a server value: the field's text with every leading and trailing double
+/// The one way the games read a server value from a JSON tree (Rummy's and Ludo's events): the field's text with every leading and trailing double
 /// quote removed, then parsed where a number or flag is meant (invariant culture; flags "true"/"false" in any letter
 /// case). A number or flag may so arrive as a JSON number, a boolean or a string. A missing or unparsable field
 /// throws <see cref="FormatException"/> naming the field, which ends the step that reads it.
 /// </summary>
 public static class PayloadValue
 {
+    private static readonly char[] Quote = ['"'];
+
     /// <summary>Removes every double quote from both ends; quotes inside stay.</summary>
-    public static string Trim(string text) => text.Trim(GlobalClass.trim_char_arry);
+    public static string Trim(string text) => text.Trim(Quote);
 
     /// <summary>The value's text, quotes trimmed: a string's own characters, any other value's JSON text.</summary>
     public static string TextOf(JsonNode? value)

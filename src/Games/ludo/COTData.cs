@@ -1,0 +1,6 @@
+/// <summary>A chat line.</summary>
+public sealed class COTData
+{
+    public string text = "";
+    public int seatIndex;
+}

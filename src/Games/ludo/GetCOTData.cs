@@ -1,0 +1,5 @@
+/// <summary>The whole envelope of its event, read by member name: <see cref="data"/> is the payload.</summary>
+public sealed class GetCOTData
+{
+    public COTData data = new();
+}

@@ -1,0 +1,262 @@
+using System.Numerics;
+using Engine;
+
+/// <summary>
+/// Builds Ludo's playing scene: the connection and its shared state, the dispatcher, the table screen with its four
+/// seat panels, the board's controllers, the loading screen and, above it, the alert and the no-internet pop-up.
+/// Objects that find each other by name when they wake are made in that order.
+/// </summary>
+internal static class LudoPlayingScene
+{
+    /// <summary>Above the loading screen: a lost link must be seen over it.</summary>
+    public const int PopupSortingOrder = Host.GameScenes.LoadingSortingOrder + 10;
+
+    // Low on the screen, so the loading screen's spinner and name stay in sight above it.
+    internal const float NoInternetY = -342;
+    internal const float NoInternetHeight = 316;
+
+    private static readonly Color Backdrop = Color.Black.WithAlpha(0.55f);
+    private static readonly Color Card = Color.FromBytes(36, 42, 56);
+    private static readonly Color CardEdge = Color.FromBytes(60, 208, 90);
+    private static readonly Color ButtonColour = Color.FromBytes(46, 160, 96);
+    private static readonly Color MessageColour = Color.FromBytes(210, 216, 228);
+
+    public static void Build()
+    {
+        var canvas = SceneKit.Canvas("Canvas", 0);
+        var root = canvas.Transform;
+        new GameObject("GS", root).AddComponent<GS>();
+        new GameObject("LudoGS", root).AddComponent<LudoGS>();
+        new GameObject("EventManager", root).AddComponent<EventManager>();
+        new GameObject("SocketEventReceiverPlaying", root).AddComponent<SocketEventReceiverPlaying>();
+        var receiver = SceneKit.Child("Socket_EventReceiver", root);
+        var waitPanel = SceneKit.Child("playerWaitPanel", receiver.Transform);
+        SceneKit.Wired<Socket_EventReceiver>(receiver, r => r.playerWaitPanel = waitPanel);
+
+        var mc = new GameObject("MC", root);
+        var controller = mc.AddComponent<LudoMatchController>();
+        var boardController = Board(root);
+        controller.bc = boardController;
+
+        var ui = SceneKit.Child("UIManager", root);
+        var balance = SceneKit.Text(SceneKit.Box("BalanceValue", ui.Transform, 0, 860, 600, 80), "", 48, Color.White);
+        var partner = SceneKit.Child("PartnerFlag", ui.Transform);
+        var winner = SceneKit.Child("WinnerScreen", root);
+        winner.Transform.LocalScale = Vector3.Zero;
+        winner.AddComponent<WinnerScreen>();
+        SceneKit.Wired<UIManager>(ui, m =>
+        {
+            m.BalanceValue = balance;
+            m.PartnerFlag = partner;
+            m.WinnerScreen = winner;
+        });
+
+        var table = SceneKit.Child("GameManager", root);
+        var panels = new List<Players>();
+        for (var i = 0; i < 4; i++) panels.Add(Panel(table.Transform, i, boardController));
+        SceneKit.Wired<GameManager>(table, g =>
+        {
+            g.player_list = panels;
+            g.PlayerPref = TokenTemplate;
+        });
+
+        new GameObject("GlobalTimer", root).AddComponent<GlobalTimer>();
+        new GameObject("ChatManager", root).AddComponent<ChatManager>();
+        new GameObject("BackToLobby", root).AddComponent<BackToLobby>();
+        new GameObject("SetScoreValueOnPath", root).AddComponent<SetScoreValueOnPath>();
+        var sound = new GameObject("SoundManager", root);
+        sound.AddComponent<AudioSource>();
+        sound.AddComponent<SoundManager>();
+        var rules = SceneKit.Child("Rules_CashMode", root);
+        var rulesText = SceneKit.Text(SceneKit.Box("RulesText", rules.Transform, 0, 0, 900, 600), "", 28, Color.White);
+        SceneKit.Wired<SetAligmentOfText>(rules, r => r.displayText = rulesText);
+        var look = SceneKit.Child("PlayingMode", root);
+        var classic = SceneKit.Child("classicMode", look.Transform);
+        var point = SceneKit.Child("pointGameMode", look.Transform);
+        var mode = SceneKit.Wired<SetPlayingMode>(look, m =>
+        {
+            m.classicMode = classic;
+            m.pointGameMode = point;
+        });
+        if (Send2Event.IsOn) new GameObject("Send2Event", root).AddComponent<Send2Event>();
+
+        var connection = new GameObject("Socket_Connection", root);
+        SceneKit.Wired<Socket_Connection>(connection, c => c.setPlayingModes = [mode]);
+        new GameObject("Reconnection", root).AddComponent<Reconnection>();
+
+        var loadingCanvas = SceneKit.Canvas("LoadingCanvas", Host.GameScenes.LoadingSortingOrder);
+        var screen = SceneKit.FullScreen("LudoLoading", loadingCanvas.Transform);
+        SceneKit.Image(screen, Color.Black);
+        var spinner = Host.GameScenes.LoadingContent(screen.Transform, "LoaderImage", Host.GameScenes.LudoLook);
+        SceneKit.Wired<LudoLoading>(screen, l => l.LoaderImage = spinner);
+
+        Popups();
+    }
+
+    /// <summary>A seat panel with its name, score, three turn pips, dice and home.</summary>
+    private static Players Panel(Transform parent, int index, LudoBoardController board)
+    {
+        var panel = SceneKit.Box("Player" + (index + 1), parent, index is 0 or 3 ? -300 : 300, index is 0 or 1 ? -500 : 500, 360, 160);
+        panel.Transform.LocalScale = Vector3.Zero;
+        var name = SceneKit.Text(SceneKit.Box("UserName", panel.Transform, 0, 40, 340, 50), "", 30, Color.White);
+        var score = SceneKit.Text(SceneKit.Box("scoreText1", panel.Transform, 0, -10, 340, 40), "", 26, Color.White);
+        var pips = SceneKit.Child("TurnCounterParent", panel.Transform);
+        for (var p = 0; p < 3; p++) SceneKit.Image(SceneKit.Box("Pip" + p, pips.Transform, -40 + 40 * p, -55, 24, 24), new Color(0, 1, 0.266f, 1));
+        var dice = SceneKit.Box("Dice", panel.Transform, 150, 0, 90, 90);
+        var diceImage = SceneKit.Image(dice, Color.White);
+        var ring = SceneKit.Image(SceneKit.Box("Timer", dice.Transform, 0, 0, 110, 110), LudoDice.RingGreen);
+        ring.Type = ImageType.Filled;
+        ring.FillAmount = 0;
+        var waiting = SceneKit.Box("Preloader", dice.Transform, 0, 0, 60, 60);
+        waiting.Transform.LocalScale = Vector3.Zero;
+        var diceBehaviour = SceneKit.Wired<LudoDice>(dice, d =>
+        {
+            d.image = diceImage;
+            d.timer = ring;
+            d.Preloader = waiting;
+        });
+        dice.AddComponent<Button>().onClick.AddListener(diceBehaviour.RollDice);
+        var homeController = board.home_controller[index];
+        return SceneKit.Wired<Players>(panel, p =>
+        {
+            p.UserName = name;
+            p.scoreText1 = score;
+            p.TurnCounterParent = pips.Transform;
+            p.Dice = diceBehaviour;
+            p.PlayerHome = homeController;
+        });
+    }
+
+    private static readonly Color BoardBack = Color.FromBytes(30, 34, 44);
+    private static readonly Color TrackColour = Color.FromBytes(236, 238, 242);
+    private static readonly Color StarColour = Color.FromBytes(255, 214, 102);
+    private static readonly Color ColumnColour = Color.FromBytes(190, 198, 214);
+    private static readonly Color YardColour = Color.FromBytes(70, 78, 96);
+    private static readonly Color CentreColour = Color.FromBytes(96, 104, 122);
+
+    /// <summary>A token: a disc with its selection ring as its first child, drawn in its own order.</summary>
+    private static readonly Prefab TokenTemplate = new("LudoToken", parent =>
+    {
+        var go = SceneKit.Child("Token", parent!);
+        go.Transform.SetSize(2f, 2f);
+        var ring = SceneKit.Child("Ring", go.Transform);
+        ring.Transform.SetSize(2.6f, 2.6f);
+        SceneKit.Image(ring, Color.White).CornerRadius = 1.3f;
+        ring.Transform.LocalScale = Vector3.Zero;
+        SceneKit.Image(go, Color.White).CornerRadius = 1f;
+        go.AddComponent<Canvas>();
+        var token = go.AddComponent<LudoPlayer>();
+        token.ring = ring;
+        return go;
+    });
+
+    /// <summary>
+    /// The board in its own frame: the shared track, each corner's home column, destination and yard spots, and the
+    /// four homes bound to them. The bottom and top arms' squares sit under a parent turned 90 degrees, so tokens
+    /// sharing one of them line up along the arm.
+    /// </summary>
+    private static LudoBoardController Board(Transform root)
+    {
+        var board = SceneKit.Child("Board", root);
+        board.Transform.LocalScale = new Vector3(1040 / LudoBoardLayout.Side);
+        SceneKit.Image(SceneKit.Box("BoardBack", board.Transform, 0, 0, LudoBoardLayout.Side, LudoBoardLayout.Side), BoardBack).CornerRadius = 0.8f;
+        var flat = SceneKit.Child("Squares", board.Transform);
+        var turned = SceneKit.Child("TurnedArms", board.Transform);
+        turned.Transform.LocalEulerAngles = new Vector3(0, 0, 90);
+        var track = new LudoBoxProperty[LudoTrack.TrackLength];
+        for (var i = 0; i < track.Length; i++)
+        {
+            var name = LudoTrack.Track(i);
+            var type = LudoTrack.TypeOf(name);
+            track[i] = Square(board.Transform, LudoBoardLayout.OnVerticalArm(i) ? turned.Transform : flat.Transform, name, LudoBoardLayout.Track(i), type,
+                type == BoxType.Star ? StarColour : TrackColour);
+        }
+        var homes = new List<LudoHomeController>();
+        for (var corner = 0; corner < 4; corner++)
+        {
+            var k = (corner + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            var home = new GameObject("Home" + k, board.Transform).AddComponent<LudoHomeController>();
+            home.corner = corner;
+            for (var step = 1; step <= LudoTrack.LastTrackStep; step++) home.way_Point.Add(track[(13 * corner + step - 1) % LudoTrack.TrackLength]);
+            var columnParent = corner % 2 == 0 ? turned.Transform : flat.Transform;
+            for (var step = 52; step < LudoTrack.Destination; step++)
+                home.way_Point.Add(Square(board.Transform, columnParent, $"H{k}_Col{step}", LudoBoardLayout.Column(corner, step), BoxType.Simple, ColumnColour));
+            var destination = Square(board.Transform, flat.Transform, $"H{k}_Dest", LudoBoardLayout.Destination(corner), BoxType.Destination, CentreColour);
+            for (var a = 0; a < 4; a++)
+            {
+                var anchor = new GameObject("Anchor" + a, destination.Transform);
+                anchor.Transform.Position = board.Transform.TransformPoint(new Vector3(LudoBoardLayout.Anchor(corner, a), 0));
+                destination.anchorOrders.Add(destination.CanvasOrder + a);
+            }
+            home.way_Point.Add(destination);
+            for (var t = 1; t <= 4; t++)
+            {
+                home.home_point.Add(Square(board.Transform, flat.Transform, $"H{k}_Yard{t}", LudoBoardLayout.YardSpot(corner, t, false), BoxType.Home, YardColour));
+                home.home_point_PG.Add(Square(board.Transform, flat.Transform, $"H{k}_YardPG{t}", LudoBoardLayout.YardSpot(corner, t, true), BoxType.Home, YardColour, 1.2f));
+            }
+            homes.Add(home);
+        }
+        return SceneKit.Wired<LudoBoardController>(board, b =>
+        {
+            b.home_controller = homes;
+            b.AutoBtn = SceneKit.Image(SceneKit.Box("AutoBtn", board.Transform, 0, -LudoBoardLayout.Side / 2 - 3, 3, 3), Color.White);
+        });
+    }
+
+    private static LudoBoxProperty Square(Transform board, Transform parent, string name, Vector2 at, BoxType type, Color colour, float size = 2.3f)
+    {
+        var go = SceneKit.Child(name, parent);
+        go.Transform.Position = board.TransformPoint(new Vector3(at, 0));
+        go.Transform.SetSize(size, size);
+        SceneKit.Image(go, colour).CornerRadius = size / 6;
+        return SceneKit.Wired<LudoBoxProperty>(go, b =>
+        {
+            b.box_type = type;
+            b.CanvasOrder = 10;
+        });
+    }
+
+    /// <summary>The alert and the no-internet pop-up, on a canvas above the loading screen.</summary>
+    private static void Popups()
+    {
+        var canvas = SceneKit.Canvas("PopupCanvas", PopupSortingOrder);
+        var alert = SceneKit.FullScreen("DefaultPopup", canvas.Transform);
+        alert.Transform.LocalScale = Vector3.Zero;
+        var (alertTitle, alertText, alertButton) = Dialog(alert, DefaultPopup.AlertTitle, "", "OK", 0, 560);
+
+        var noInternet = SceneKit.FullScreen("NoInternetpopup", canvas.Transform);
+        noInternet.AddComponent<Canvas>().SortingOrder = PopupSortingOrder + 1;
+        noInternet.Transform.LocalScale = Vector3.Zero;
+        var (_, _, noInternetButton) = Dialog(noInternet, "No Internet", "Please check your internet connection.\nThe game reconnects by itself when it is back.", "Exit", NoInternetY, NoInternetHeight);
+
+        var popup = SceneKit.Wired<DefaultPopup>(alert, d =>
+        {
+            d.HeaderText = alertTitle;
+            d.MiddleText = alertText;
+            d.NoInternetpopup = noInternet;
+        });
+        alertButton.onClick.AddListener(popup.closepopup);
+        noInternetButton.onClick.AddListener(popup.closepopup);
+    }
+
+    /// <summary>A card of <paramref name="height"/> centred at <paramref name="y"/> over a dimmed screen.</summary>
+    private static (Text Title, Text Message, Button Button) Dialog(GameObject screen, string title, string message, string buttonText, float y, float height)
+    {
+        SceneKit.Image(screen, Backdrop);
+        var edge = SceneKit.Box("Edge", screen.Transform, 0, y, 1008, height + 8);
+        SceneKit.Image(edge, CardEdge).CornerRadius = 34;
+        var card = SceneKit.Box("Card", screen.Transform, 0, y, 1000, height);
+        SceneKit.Image(card, Card).CornerRadius = 30;
+        var head = SceneKit.Text(SceneKit.Box("HeaderText", card.Transform, 0, height / 2 - 52, 900, 76), title, 56, Color.White);
+        head.Bold = true;
+        var body = SceneKit.Text(SceneKit.Box("MiddleText", card.Transform, 0, 14, 880, 90), message, 34, MessageColour);
+        var box = SceneKit.Box("Button", card.Transform, 0, -height / 2 + 75, 360, 96);
+        var image = SceneKit.Image(box, ButtonColour);
+        image.CornerRadius = 20;
+        var label = SceneKit.Text(SceneKit.FullScreen("Text", box.Transform), buttonText, 42, Color.White);
+        label.Bold = true;
+        var button = box.AddComponent<Button>();
+        button.TargetGraphic = image;
+        return (head, body, button);
+    }
+}

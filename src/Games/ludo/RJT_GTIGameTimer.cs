@@ -1,0 +1,5 @@
+/// <summary>The point game's clock in a rejoin snapshot.</summary>
+public sealed class RJT_GTIGameTimer
+{
+    public double remainingTimer;
+}

@@ -1,0 +1,5 @@
+/// <summary>The rematch reply.</summary>
+public sealed class ReMatchData
+{
+    public bool rematch;
+}
