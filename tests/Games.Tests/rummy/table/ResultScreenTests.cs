@@ -273,6 +273,9 @@ public sealed class ResultScreenTests
         Assert.True(r.T.Ui.CloseDesk!.RaycastTarget);
         Assert.True(r.T.Ui.OpenDesk!.RaycastTarget);
         Assert.False(r.T.Modes.canUpdateExitMsg);
+        r.T.Ui.OnClickBtnFrom("BackBtn");
+        Assert.Equal(PlayingPopUp.ExitWarningText, PlayingPopUp.Inst!.instructionText!.text);
+        PlayingPopUp.Inst.ClosePopUp();
         Assert.False(r.Shown(r.T.Ui.GameModeText));
         Assert.Equal(PlayingStatus.Running, r.Pc._playingStatus);
         Assert.Equal(GameState.CardPick, r.Pc._gameState);
@@ -305,10 +308,11 @@ public sealed class ResultScreenTests
 
         r.Wd(ResultScene.Result("winnerDeclared", """["1"]""", ResultScene.FourRows()));
         r.UntilOpen();
-        Assert.True(r.Shown(r.Ui.CloseBtn), string.Join("\n", r.T.Log.Texts.TakeLast(20)));
+        Assert.NotNull(r.Seat(1).WinningAnim);
         r.S.Press("CloseResultBtn");
         Assert.False(r.Open);
-        Assert.Contains(r.T.Log.Texts, l => l.StartsWith("ResetUser", StringComparison.Ordinal));
+        // The round's reset takes the winner's animation with it.
+        Assert.Null(r.Seat(1).WinningAnim);
     }
 
     // ---------------- robustness ----------------
@@ -325,6 +329,18 @@ public sealed class ResultScreenTests
         r.UntilOpen();
         Assert.False(r.T.Modes.IsInvoking(nameof(GameModeManager.CheckUserStatus)));
         Assert.Single(r.Errors, e => e.StartsWith(WinningUi.WinnerDataExceptionText, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Leave_asks_whether_to_exit_without_the_drop_warning_after_a_result()
+    {
+        using var r = new ResultScene();
+        r.Wd(ResultScene.Result("winnerDeclared", """["1"]""", ResultScene.FourRows()));
+        r.UntilOpen();
+        r.S.Press("LeaveGameBtn");
+        var popUp = PlayingPopUp.Inst!;
+        Assert.Equal(PlayingPopUp.ExitName, popUp.GameObject.Name);
+        Assert.Equal(PlayingPopUp.ExitShortText, popUp.instructionText!.text);
     }
 
     [Fact]
