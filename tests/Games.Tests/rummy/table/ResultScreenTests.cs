@@ -380,4 +380,90 @@ public sealed class ResultScreenTests
         Assert.Equal(4, Enumerable.Range(0, 4).Sum(i => r.Lines(i).Count));
         Assert.Equal("WON", r.Row(0).Result!.text);
     }
+
+    // ---------------- set-ups and small rules ----------------
+
+    [Theory]
+    [InlineData("Points", "POINTS", "CHIPS")]
+    [InlineData("Pool", "GAME SCORE", "AMOUNT")]
+    [InlineData("Raise", "GAME SCORE", "AMOUNT")]
+    public void The_table_start_titles_the_columns_by_variant(string gameType, string points, string chips)
+    {
+        using var t = new TableScene();
+        t.Server("GTI", TableScene.Snapshot(4, 1, TableScene.SeatRecord(0, TableScene.UserId, "Asha"), gt: gameType));
+        t.TableIsUp();
+        Assert.Equal(points, t.S.TextOf("PointsTitle"));
+        Assert.Equal(chips, t.S.TextOf("ChipsTitle"));
+    }
+
+    [Fact]
+    public void A_deals_game_end_names_its_winners_from_dealwin()
+    {
+        using var r = new ResultScene(TypeOfRummy.DEALS_RUMMY);
+        r.Wd(ResultScene.Result("winnerDeclared", """["2"]""", ResultScene.FourRows(), extra: ""","dealwin":["1"]"""));
+        Assert.Equal("WON", r.Row(1).Result!.text);
+        Assert.Equal("LOST", r.Row(3).Result!.text);
+        r.UntilOpen();
+        Assert.NotNull(r.Seat(1).WinningAnim);
+        Assert.Null(r.Seat(2).WinningAnim);
+    }
+
+    [Theory]
+    [InlineData(TypeOfRummy.POINTS_RUMMY, true)]
+    [InlineData(TypeOfRummy.RAISE_RUMMY, true)]
+    [InlineData(TypeOfRummy.POOL_RUMMY, false)]
+    [InlineData(TypeOfRummy.DEALS_RUMMY, false)]
+    public void After_a_game_end_the_placeholder_comes_back_only_where_the_next_game_follows_at_the_table(TypeOfRummy variant, bool placeholder)
+    {
+        using var r = new ResultScene(variant);
+        r.Wd(ResultScene.Result("winnerDeclared", """["1"]""", ResultScene.FourRows()));
+        r.Ui.ShowRoundTimer(Vector3.One);
+        r.Ui.ShowTempTimer(Vector3.Zero);
+        r.Ui.ResetTimerText();
+        Assert.Equal(placeholder, r.Shown(r.Ui.tempTimerText));
+        Assert.False(r.Shown(r.Ui.CenterInstructionForTimer));
+    }
+
+    [Fact]
+    public void A_friends_table_game_end_opens_with_the_invite_buttons_and_a_raise_table_with_a_free_seat_hides_the_footer()
+    {
+        using (var r = new ResultScene(TypeOfRummy.POINTS_RUMMY, GameMode.PLAYWITHFRIEND, seats: 6))
+        {
+            r.Wd(ResultScene.Result("winnerDeclared", """["1"]""", ResultScene.FourRows()));
+            r.UntilOpen();
+            Assert.True(r.Shown(r.Seat(5).InviteBtn));
+            Assert.False(r.Shown(r.Seat(1).InviteBtn));
+        }
+        using (var r = new ResultScene(TypeOfRummy.RAISE_RUMMY, GameMode.PLAYWITHFRIEND, seats: 6))
+        {
+            r.Wd(ResultScene.Result("winnerDeclared", """["1"]""", ResultScene.FourRows()));
+            Assert.False(r.Shown(r.Ui.WinFooter));
+            Assert.True(r.Shown(r.Ui.tempTimerText));
+        }
+    }
+
+    [Theory]
+    [InlineData("avatar7", "avatar7")]
+    [InlineData("../x", GlobalClass.DefaultAvatarName)]
+    [InlineData("c-12", GlobalClass.DefaultAvatarName)]
+    [InlineData("", GlobalClass.DefaultAvatarName)]
+    public void A_rows_avatar_is_a_key_into_the_avatar_set(string ppi, string sprite)
+    {
+        using var r = new ResultScene();
+        r.LastDeal(ResultScene.Result("roundWinnerDeclared", "[]", ResultScene.Entry(0, TableScene.UserId, "Asha <b>", ppi: ppi)));
+        Assert.Equal(sprite, r.Row(0).UserProfilePick!.Sprite!.Name);
+        Assert.Equal("Asha <b>", r.Row(0).UserName!.text);
+    }
+
+    [Fact]
+    public void A_row_without_its_parts_logs_once_and_keeps_what_it_found()
+    {
+        using var r = new ResultScene();
+        var row = SceneKit.Box("BareRow", r.T.Root.Transform, 0, 0, 10, 10);
+        SceneKit.Text(SceneKit.Box("NoTxt", row.Transform, 0, 0, 10, 10), "", 10, Color.White);
+        var cell = row.AddComponent<ScoreBoardCell>();
+        Assert.NotNull(cell.Index);
+        Assert.Null(cell.UserName);
+        Assert.Single(r.Errors, e => e.StartsWith(ScoreBoardCell.ScoreBoardExceptionText, StringComparison.Ordinal));
+    }
 }
