@@ -81,6 +81,28 @@ public sealed class ResultScreenTests
         }
     }
 
+    [Theory]
+    [InlineData("tr-TR")]
+    [InlineData("de-DE")]
+    public void Result_words_are_upper_cased_alike_in_every_culture(string culture)
+    {
+        var before = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo(culture);
+        try
+        {
+            using var r = new ResultScene(TypeOfRummy.POOL_RUMMY);
+            r.LastDeal(ResultScene.Result("winnerDeclared", """["9"]""", string.Join(",",
+                ResultScene.Entry(0, TableScene.UserId, "Asha", s: "drop", dps: "105"),
+                ResultScene.Entry(1, "u-2", "Ravi", s: "standup", dps: "10"),
+                ResultScene.Entry(2, "u-3", "Mira", s: "quit", dps: "10"))));
+            Assert.Equal(["ELIMINATED", "STAND UP", "QUIT"], Enumerable.Range(0, 3).Select(i => r.Row(i).Result!.text));
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = before;
+        }
+    }
+
     // ---------------- cards and lines ----------------
 
     private static readonly string Declared =
