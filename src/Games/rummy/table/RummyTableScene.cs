@@ -57,13 +57,19 @@ public static class RummyTableScene
         var ui = BuildPlayingUI(t, slots);
         WinningUiScene.Build(t);
 
-        SceneKit.Box("GetPosition", t, 0, -120, 10, 10);
+        var probe = SceneKit.Box("GetPosition", t, 0, -120, 10, 10);
+        SceneKit.FullScreen(CardManager.FlightParentName, t);
         var discardParent = ui.DiscardedCardBg!.Transform.Find("DiscardedCardParent")!.GameObject;
 
         SceneKit.Wired<RummyGS>(new GameObject("RummyGS", t), static _ => { });
         SceneKit.Wired<VARNOKGC>(new GameObject("VARNOKGC", t), static _ => { });
         SceneKit.Wired<CardAnimationController>(new GameObject("CardAnimationController", t), static _ => { });
-        SceneKit.Wired<CardManager>(new GameObject("CardManager", t), c => c.ExtraCard = extra);
+        SceneKit.Wired<CardManager>(new GameObject("CardManager", t), c =>
+        {
+            c.ExtraCard = extra;
+            c.GetPositionObj = probe;
+            c.DiscardedCardParent = discardParent;
+        });
         SceneKit.Wired<TimeManager>(new GameObject("TimeManager", t), static _ => { });
         SceneKit.Wired<PlayerController>(new GameObject("PlayerController", t), pc =>
         {
@@ -489,6 +495,20 @@ public static class RummyTableScene
         return go;
     }
 
+    /// <summary>One small card of the discard-history viewer; its first child is the wild mark.</summary>
+    private static GameObject DiscardedCardTemplate(Transform? parent)
+    {
+        var go = new GameObject(CardManager.DiscardedCardTemplate, parent);
+        go.Transform.IsRect = true;
+        go.Transform.SetSize(60, CardHeight * 60 / 80);
+        go.AddComponent<Image>().RaycastTarget = false;
+        var mark = SceneKit.Image(SceneKit.Box("WildMark", go.Transform, 18, 30, 18, 18), Gold);
+        mark.Sprite = SpriteRegistry.Get("wild_mark");
+        mark.RaycastTarget = false;
+        mark.Transform.LocalScale = Vector3.Zero;
+        return go;
+    }
+
     /// <summary>The card back the deal animations clone, tagged so a restore can find every one of them; the hand's
     /// group label box and its four labels.</summary>
     public static void RegisterTemplates()
@@ -506,6 +526,7 @@ public static class RummyTableScene
         });
         foreach (var label in new[] { GroupLabel.Pure, GroupLabel.Impure, GroupLabel.Set, GroupLabel.Invalid })
             Templates.Register(label, parent => GroupLabelTemplate(label, parent));
+        Templates.Register(CardManager.DiscardedCardTemplate, DiscardedCardTemplate);
         Templates.Register(CardAnimationController.CardBackTemplate, static parent =>
         {
             var go = new GameObject(CardAnimationController.CardBackTemplate, parent) { Tag = DealCardTag };
