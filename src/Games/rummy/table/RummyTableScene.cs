@@ -348,6 +348,10 @@ public static class RummyTableScene
         var declare = SceneKit.Box("DeclareLable", l, -40, 215, 900, 64);
         SceneKit.Image(declare, Color.FromBytes(0x2E, 0x8B, 0x57).WithAlpha(0.9f)).CornerRadius = 20;
         SceneKit.Text(SceneKit.FullScreen("Text", declare.Transform), "", 28, Color.White);
+        // The declare question is asked from the banner that tells the user to declare.
+        var declareBtn = SceneKit.Button("DeclareBtn", declare.Transform, 0, -72, 200, 60, Color.FromBytes(0x2E, 0x8B, 0x57), "Label", "DECLARE");
+        declareBtn.GameObject.GetComponentInChildren<Text>(true)!.FontSize = 26;
+        declareBtn.onClick.AddListener(static () => CardManager.Inst?.OnButtonClick("Declare"));
         declare.Transform.LocalScale = Vector3.Zero;
 
         var scoreBox = SceneKit.Box("YourScoreBg", l, 850, -180, 150, 90);
@@ -375,6 +379,16 @@ public static class RummyTableScene
         var discard = ActionButton("DiscardBtn", "DISCARD", Color.FromBytes(0xE6, 0x7E, 0x22));
         var finish = ActionButton("FinishBtn", "FINISH", Color.FromBytes(0x2E, 0x8B, 0x57));
         var drop = ActionButton("DropBtn", "DROP", Color.FromBytes(0xC0, 0x39, 0x2B));
+        Bind(sort, static cards => cards.OnButtonClick("Short"));
+        Bind(group, static cards => cards.OnButtonClick("Group"));
+        Bind(discard, static cards => cards.OnClickDiscardBtn());
+        Bind(finish, static cards => cards.OnClickFinishBtn());
+        Bind(drop, static cards => cards.OnButtonClick("Drop"));
+        static void Bind(GameObject button, Action<CardManager> click) =>
+            button.GetComponent<Button>()!.onClick.AddListener(() =>
+            {
+                if (CardManager.Inst is { } cards) click(cards);
+            });
 
         var disable = SceneKit.Box("CardDisableBg", l, 60, -350, 1300, 190);
         SceneKit.Image(disable, Color.Black.WithAlpha(0.45f)).CornerRadius = 16;
