@@ -35,7 +35,12 @@ public partial class WinningUi
             if (userCell.Result is { } result) result.text = word;
             ScaleView.Show(userCell.winlbl, label);
 
-            if (userCell.ArrowIcon is { } arrow) arrow.Sprite = GameModeManager.Inst?.Table;
+            if (userCell.ArrowIcon is { } arrow)
+            {
+                arrow.Sprite = GameModeManager.Inst?.Table;
+                // Without the variant's picture the icon would be a bare white disc.
+                arrow.Enabled = arrow.Sprite is not null;
+            }
             if (userCell.UserName is { } name) name.text = userName;
             if (userCell.Index is { } index) index.text = num.ToString(CultureInfo.InvariantCulture);
 

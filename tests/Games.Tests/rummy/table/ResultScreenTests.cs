@@ -81,6 +81,28 @@ public sealed class ResultScreenTests
         }
     }
 
+    [Theory]
+    [InlineData("tr-TR")]
+    [InlineData("de-DE")]
+    public void Result_words_are_upper_cased_alike_in_every_culture(string culture)
+    {
+        var before = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo(culture);
+        try
+        {
+            using var r = new ResultScene(TypeOfRummy.POOL_RUMMY);
+            r.LastDeal(ResultScene.Result("winnerDeclared", """["9"]""", string.Join(",",
+                ResultScene.Entry(0, TableScene.UserId, "Asha", s: "drop", dps: "105"),
+                ResultScene.Entry(1, "u-2", "Ravi", s: "standup", dps: "10"),
+                ResultScene.Entry(2, "u-3", "Mira", s: "quit", dps: "10"))));
+            Assert.Equal(["ELIMINATED", "STAND UP", "QUIT"], Enumerable.Range(0, 3).Select(i => r.Row(i).Result!.text));
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = before;
+        }
+    }
+
     // ---------------- cards and lines ----------------
 
     private static readonly string Declared =
@@ -273,6 +295,9 @@ public sealed class ResultScreenTests
         Assert.True(r.T.Ui.CloseDesk!.RaycastTarget);
         Assert.True(r.T.Ui.OpenDesk!.RaycastTarget);
         Assert.False(r.T.Modes.canUpdateExitMsg);
+        r.T.Ui.OnClickBtnFrom("BackBtn");
+        Assert.Equal(PlayingPopUp.ExitWarningText, PlayingPopUp.Inst!.instructionText!.text);
+        PlayingPopUp.Inst.ClosePopUp();
         Assert.False(r.Shown(r.T.Ui.GameModeText));
         Assert.Equal(PlayingStatus.Running, r.Pc._playingStatus);
         Assert.Equal(GameState.CardPick, r.Pc._gameState);
@@ -305,10 +330,11 @@ public sealed class ResultScreenTests
 
         r.Wd(ResultScene.Result("winnerDeclared", """["1"]""", ResultScene.FourRows()));
         r.UntilOpen();
-        Assert.True(r.Shown(r.Ui.CloseBtn), string.Join("\n", r.T.Log.Texts.TakeLast(20)));
+        Assert.NotNull(r.Seat(1).WinningAnim);
         r.S.Press("CloseResultBtn");
         Assert.False(r.Open);
-        Assert.Contains(r.T.Log.Texts, l => l.StartsWith("ResetUser", StringComparison.Ordinal));
+        // The round's reset takes the winner's animation with it.
+        Assert.Null(r.Seat(1).WinningAnim);
     }
 
     // ---------------- robustness ----------------
@@ -325,6 +351,18 @@ public sealed class ResultScreenTests
         r.UntilOpen();
         Assert.False(r.T.Modes.IsInvoking(nameof(GameModeManager.CheckUserStatus)));
         Assert.Single(r.Errors, e => e.StartsWith(WinningUi.WinnerDataExceptionText, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Leave_asks_whether_to_exit_without_the_drop_warning_after_a_result()
+    {
+        using var r = new ResultScene();
+        r.Wd(ResultScene.Result("winnerDeclared", """["1"]""", ResultScene.FourRows()));
+        r.UntilOpen();
+        r.S.Press("LeaveGameBtn");
+        var popUp = PlayingPopUp.Inst!;
+        Assert.Equal(PlayingPopUp.ExitName, popUp.GameObject.Name);
+        Assert.Equal(PlayingPopUp.ExitShortText, popUp.instructionText!.text);
     }
 
     [Fact]
@@ -363,5 +401,91 @@ public sealed class ResultScreenTests
         Assert.Equal(lines, r.Ui.BotomList.Count);
         Assert.Equal(4, Enumerable.Range(0, 4).Sum(i => r.Lines(i).Count));
         Assert.Equal("WON", r.Row(0).Result!.text);
+    }
+
+    // ---------------- set-ups and small rules ----------------
+
+    [Theory]
+    [InlineData("Points", "POINTS", "CHIPS")]
+    [InlineData("Pool", "GAME SCORE", "AMOUNT")]
+    [InlineData("Raise", "GAME SCORE", "AMOUNT")]
+    public void The_table_start_titles_the_columns_by_variant(string gameType, string points, string chips)
+    {
+        using var t = new TableScene();
+        t.Server("GTI", TableScene.Snapshot(4, 1, TableScene.SeatRecord(0, TableScene.UserId, "Asha"), gt: gameType));
+        t.TableIsUp();
+        Assert.Equal(points, t.S.TextOf("PointsTitle"));
+        Assert.Equal(chips, t.S.TextOf("ChipsTitle"));
+    }
+
+    [Fact]
+    public void A_deals_game_end_names_its_winners_from_dealwin()
+    {
+        using var r = new ResultScene(TypeOfRummy.DEALS_RUMMY);
+        r.Wd(ResultScene.Result("winnerDeclared", """["2"]""", ResultScene.FourRows(), extra: ""","dealwin":["1"]"""));
+        Assert.Equal("WON", r.Row(1).Result!.text);
+        Assert.Equal("LOST", r.Row(3).Result!.text);
+        r.UntilOpen();
+        Assert.NotNull(r.Seat(1).WinningAnim);
+        Assert.Null(r.Seat(2).WinningAnim);
+    }
+
+    [Theory]
+    [InlineData(TypeOfRummy.POINTS_RUMMY, true)]
+    [InlineData(TypeOfRummy.RAISE_RUMMY, true)]
+    [InlineData(TypeOfRummy.POOL_RUMMY, false)]
+    [InlineData(TypeOfRummy.DEALS_RUMMY, false)]
+    public void After_a_game_end_the_placeholder_comes_back_only_where_the_next_game_follows_at_the_table(TypeOfRummy variant, bool placeholder)
+    {
+        using var r = new ResultScene(variant);
+        r.Wd(ResultScene.Result("winnerDeclared", """["1"]""", ResultScene.FourRows()));
+        r.Ui.ShowRoundTimer(Vector3.One);
+        r.Ui.ShowTempTimer(Vector3.Zero);
+        r.Ui.ResetTimerText();
+        Assert.Equal(placeholder, r.Shown(r.Ui.tempTimerText));
+        Assert.False(r.Shown(r.Ui.CenterInstructionForTimer));
+    }
+
+    [Fact]
+    public void A_friends_table_game_end_opens_with_the_invite_buttons_and_a_raise_table_with_a_free_seat_hides_the_footer()
+    {
+        using (var r = new ResultScene(TypeOfRummy.POINTS_RUMMY, GameMode.PLAYWITHFRIEND, seats: 6))
+        {
+            r.Wd(ResultScene.Result("winnerDeclared", """["1"]""", ResultScene.FourRows()));
+            r.UntilOpen();
+            Assert.True(r.Shown(r.Seat(5).InviteBtn));
+            Assert.False(r.Shown(r.Seat(1).InviteBtn));
+        }
+        using (var r = new ResultScene(TypeOfRummy.RAISE_RUMMY, GameMode.PLAYWITHFRIEND, seats: 6))
+        {
+            r.Wd(ResultScene.Result("winnerDeclared", """["1"]""", ResultScene.FourRows()));
+            Assert.False(r.Shown(r.Ui.WinFooter));
+            Assert.True(r.Shown(r.Ui.tempTimerText));
+        }
+    }
+
+    [Theory]
+    [InlineData("avatar7", "avatar7")]
+    [InlineData("../x", GlobalClass.DefaultAvatarName)]
+    [InlineData("c-12", GlobalClass.DefaultAvatarName)]
+    [InlineData("", GlobalClass.DefaultAvatarName)]
+    public void A_rows_avatar_is_a_key_into_the_avatar_set(string ppi, string sprite)
+    {
+        using var r = new ResultScene();
+        r.LastDeal(ResultScene.Result("roundWinnerDeclared", "[]", ResultScene.Entry(0, TableScene.UserId, "Asha <b>", ppi: ppi)));
+        Assert.Equal(sprite, r.Row(0).UserProfilePick!.Sprite!.Name);
+        Assert.Equal("Asha <b>", r.Row(0).UserName!.text);
+    }
+
+    [Fact]
+    public void A_row_without_its_parts_logs_once_and_keeps_what_it_found()
+    {
+        using var r = new ResultScene();
+        var row = SceneKit.Box("BareRow", r.T.Root.Transform, 0, 0, 10, 10);
+        SceneKit.Text(SceneKit.Box("NoTxt", row.Transform, 0, 0, 10, 10), "", 10, Color.White);
+        var cell = row.AddComponent<ScoreBoardCell>();
+        Assert.NotNull(cell.Index);
+        Assert.Null(cell.UserName);
+        Assert.Single(r.Errors, e => e.StartsWith(ScoreBoardCell.ScoreBoardExceptionText, StringComparison.Ordinal));
     }
 }
