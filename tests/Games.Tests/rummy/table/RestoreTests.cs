@@ -154,7 +154,7 @@ public sealed class RestoreTests
             Assert.Empty(t.Cm.DiscardedCardList);
             Assert.All(t.Pc.playerList, p => Assert.False(Shown(p.Dealer)));
         }
-        Assert.DoesNotContain(t.Errors, e => e.StartsWith(PlayerController.RestoreErrorText, StringComparison.Ordinal) && !e.Contains("result screen"));
+        Assert.DoesNotContain(t.Errors, e => e.StartsWith(PlayerController.RestoreErrorText, StringComparison.Ordinal));
     }
 
     [Fact]
@@ -214,6 +214,35 @@ public sealed class RestoreTests
         Assert.Equal(20f, t.Game._tableInfo.RaiseMaxValue);
         Assert.Equal(withCut, t.Pc.playerList.All(p => p.ChipsText!.text == "1250.75"));
         Assert.DoesNotContain(t.Errors, e => e.StartsWith("ManageTableState::", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_header_that_fails_is_logged_and_the_status_is_still_restored()
+    {
+        using var t = Restored(With(Snap("RoundStarted", gt: "Deal"), s => s["round"] = "3"), byRejoinStart: false, TypeOfRummy.DEALS_RUMMY);
+        Assert.Contains(t.Errors, e => e.StartsWith("ManageTableState::", StringComparison.Ordinal) && e.Contains("prize"));
+        Assert.Equal(PlayingStatus.Running, t.Pc._playingStatus);
+        Assert.Single(Scd(t));
+        Assert.Equal(TimerState.Running, t.Seat(1)._timerState);
+    }
+
+    [Theory]
+    [InlineData(TypeOfRummy.POINTS_RUMMY, "", true)]
+    [InlineData(TypeOfRummy.POOL_RUMMY, "newgame", true)]
+    [InlineData(TypeOfRummy.POOL_RUMMY, "newround", false)]
+    [InlineData(TypeOfRummy.CLASSIC, "", false)]
+    public void A_friends_table_waiting_for_players_offers_its_empty_seats_by_variant(TypeOfRummy variant, string rndsts, bool invites)
+    {
+        var gt = variant switch { TypeOfRummy.POOL_RUMMY => "Pool", TypeOfRummy.CLASSIC => "Classic", _ => "Points" };
+        var snap = With(Snap("", gt: gt), s =>
+        {
+            s["rndsts"] = rndsts;
+            s["_ip"] = 1;
+        });
+        using var t = Restored(snap, byRejoinStart: true, variant, GameMode.PLAYWITHFRIEND);
+        Assert.Equal(GameMode.PLAYWITHFRIEND, t.Global.gameMode);
+        Assert.Equal(invites, Shown(t.Seat(3).InviteBtn));
+        Assert.False(Shown(t.Seat(1).InviteBtn));
     }
 
     [Fact]
