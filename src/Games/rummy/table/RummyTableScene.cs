@@ -346,12 +346,22 @@ public static class RummyTableScene
         alert.Transform.LocalScale = Vector3.Zero;
 
         var declare = SceneKit.Box("DeclareLable", l, -40, 215, 900, 64);
-        SceneKit.Image(declare, Color.FromBytes(0x2E, 0x8B, 0x57).WithAlpha(0.9f)).CornerRadius = 20;
+        SceneKit.Image(declare, Color.FromBytes(0x1E, 0x2A, 0x3A).WithAlpha(0.9f)).CornerRadius = 20;
         SceneKit.Text(SceneKit.FullScreen("Text", declare.Transform), "", 28, Color.White);
-        // The declare question is asked from the banner that tells the user to declare.
-        var declareBtn = SceneKit.Button("DeclareBtn", declare.Transform, 0, -72, 200, 60, Color.FromBytes(0x2E, 0x8B, 0x57), "Label", "DECLARE");
-        declareBtn.GameObject.GetComponentInChildren<Text>(true)!.FontSize = 26;
+        // The declare question is asked from the banner that tells the user to declare; its button stands at the
+        // right end of the action bar.
+        var declareBox = SceneKit.Box("DeclareBtn", declare.Transform, 350, -415, 208, 67);
+        var declareImage = SceneKit.Image(declareBox, Color.White);
+        declareImage.Sprite = Look(GameModeManager.Inst?.DeclareBtnPoints, "DeclareBtnPoints");
+        if (declareImage.Sprite is null)
+        {
+            declareImage.Color = Color.FromBytes(0x2E, 0x8B, 0x57);
+            SceneKit.Text(SceneKit.FullScreen("Label", declareBox.Transform), "DECLARE", 26, Color.White).Bold = true;
+        }
+        var declareBtn = declareBox.AddComponent<Button>();
+        declareBtn.TargetGraphic = declareImage;
         declareBtn.onClick.AddListener(static () => CardManager.Inst?.OnButtonClick("Declare"));
+        if (GameModeManager.Inst is { } look) look.DeclareBtn = declareImage;
         declare.Transform.LocalScale = Vector3.Zero;
 
         var scoreBox = SceneKit.Box("YourScoreBg", l, 850, -180, 150, 90);
@@ -377,7 +387,7 @@ public static class RummyTableScene
         var sort = ActionButton("ShortBtn", "SORT", Color.FromBytes(0x2D, 0x6C, 0xDF));
         var group = ActionButton("GroupBtn", "GROUP", Color.FromBytes(0x2D, 0x6C, 0xDF));
         var discard = ActionButton("DiscardBtn", "DISCARD", Color.FromBytes(0xE6, 0x7E, 0x22));
-        var finish = ActionButton("FinishBtn", "FINISH", Color.FromBytes(0x2E, 0x8B, 0x57));
+        var finish = ActionButton("FinishBtn", "FINISH", Color.FromBytes(0x16, 0xA0, 0x85));
         var drop = ActionButton("DropBtn", "DROP", Color.FromBytes(0xC0, 0x39, 0x2B));
         Bind(sort, static cards => cards.OnButtonClick("Short"));
         Bind(group, static cards => cards.OnButtonClick("Group"));

@@ -36,6 +36,14 @@ public sealed class HandWireTests
         PointerAt(s, to, false);
     }
 
+    /// <summary>The screen as drawn, written beside the test assembly to be looked at.</summary>
+    private static void Capture(RummyLaunchScene s, string file)
+    {
+        if (s.World.Ui.Backend is not HeadlessBackend backend) return;
+        s.Frame();
+        File.WriteAllBytes(Path.Combine(AppContext.BaseDirectory, file), backend.CaptureScreen().Png);
+    }
+
     private static CardController Card(PlayerController pc, string name) => pc.card_group_list.SelectMany(g => g).Single(c => c.name == name);
 
     private static int Cards(PlayerController pc) => PlayerController.ReturnCardCount(pc.card_group_list);
@@ -74,12 +82,18 @@ public sealed class HandWireTests
 
         Tap(s, Card(pc, "c-13-0").GameObject);
         s.Frames(2);
+        Assert.True(ScaleView.IsShown(PlayingUI.Inst!.DiscardBtn));
+        Assert.True(ScaleView.IsShown(PlayingUI.Inst.FinishBtn));
+        Capture(s, "rummy-hand-play-selected.png");
         PlayingUI.Inst!.FinishBtn!.GetComponent<Button>()!.Press();
         var popUp = PlayingPopUp.Inst!;
         s.Until(() => popUp.IsOpen, "the finish question", 3);
         popUp.YesBtn!.GetComponent<Button>()!.Press();
         s.Until(() => pc._userStatus == UserStatus.Finish, "the finish answered", 5);
         Assert.True(ScaleView.IsShown(PlayingUI.Inst.DeclareLable));
+        s.For(1);
+        Assert.Equal("c-13-0", pc.finishCard!.name);
+        Capture(s, "rummy-hand-play-finished.png");
 
         PlayingUI.Inst.DeclareLable!.Transform.FindDeep("DeclareBtn")!.GameObject.GetComponent<Button>()!.Press();
         s.Until(() => popUp.IsOpen && popUp.GameObject.Name == PlayingPopUp.DeclareName, "the declare question", 3);
