@@ -357,6 +357,33 @@ public sealed class RestoreTests
     }
 
     [Fact]
+    public void A_user_absent_from_a_finish_is_not_asked_to_declare_for_the_seat_it_had()
+    {
+        var snap = Snap("Finished", Other(1, "u-4", "Noor"), others: [Other(2, "u-2", "Ravi"), Other(3, "u-3", "Mira")]);
+        using var t = Restored(snap, byRejoinStart: true);
+        Assert.Equal(-1, t.Game._userProfile.UserSeatIndex);
+        Assert.False(Shown(t.Ui.DeclareLable));
+        Assert.NotEqual(GameState.Finish, t.Pc._gameState);
+        Assert.All(t.Pc.playerList, p => Assert.NotEqual(TimerState.DeclareTimeRunning, p._timerState));
+        Assert.Empty(Scd(t));
+    }
+
+    [Fact]
+    public void A_snapshot_without_data_is_logged_and_the_greying_still_stops_five_seconds_later()
+    {
+        using var t = Restored(Snap("RoundStarted", MyEntry(1, s: "drop")), byRejoinStart: false);
+        t.Wait(2);
+        Assert.True(t.Pc.IsInvoking(PlayerController.ShowCardHideBGName));
+        t.Pc.SitUserOnExistingTable(new JsonObject { ["en"] = "GTI" });
+        Assert.Contains(t.Errors, e => e.StartsWith(PlayerController.RestoreErrorText, StringComparison.Ordinal) && e.Contains("data"));
+        // The first restore's stop no longer counts: the new one falls due 5 s from now.
+        t.Wait(4);
+        Assert.True(t.Pc.IsInvoking(PlayerController.ShowCardHideBGName));
+        t.Wait(1.2);
+        Assert.False(t.Pc.IsInvoking(PlayerController.ShowCardHideBGName));
+    }
+
+    [Fact]
     public void Seats_the_snapshot_empties_show_the_default_picture()
     {
         using var t = Restored(Snap(""), byRejoinStart: false);
