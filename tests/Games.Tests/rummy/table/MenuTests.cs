@@ -188,8 +188,10 @@ public sealed class MenuTests
         Assert.False(Shown(t.Ui.ShortBtn));
     }
 
-    [Fact]
-    public void A_deal_or_the_users_turn_closes_the_menu_and_its_screens()
+    [Theory]
+    [InlineData("deal")]
+    [InlineData("result")]
+    public void A_deal_or_a_result_closes_the_menu_and_its_screens(string occasion)
     {
         using var t = Table();
         t.S.Step("open all", () =>
@@ -200,7 +202,9 @@ public sealed class MenuTests
             ReportAProlem.Inst!.OpenUi(Vector3.One);
         });
         t.Wait(0.3);
-        Dealt13(t);
+        if (occasion == "deal") Dealt13(t);
+        else t.S.Step("the result opens", () => WinningUi.Inst!.OpenUi(Vector3.One));
+        t.Wait(0.3);
         Assert.False(Menu.IsOpen);
         Assert.False(GameInformation.Inst!.IsOpen || GameSettingsSound.Inst!.IsOpen || ReportAProlem.Inst!.IsOpen);
     }
