@@ -196,6 +196,9 @@ public sealed class MenuScreenTests : IDisposable
         if (error is not null)
         {
             Assert.Equal((error, "Report A Problem"), (popUp.ErrorMdgTxt!.text, popUp.ErrorHeaderTxt!.text));
+            // The one-button form: OK alone, which only closes.
+            Assert.Equal((1f, 0f, 0f), (popUp.OkBtn!.Transform.LocalScale.X, popUp.YesBtn!.Transform.LocalScale.X, popUp.NoBtn!.Transform.LocalScale.X));
+            Assert.False(popUp.IsExitArmed);
             Assert.True(report.IsOpen);
             Assert.Empty(Raps(t));
             return;

@@ -72,6 +72,15 @@ public sealed class MenuTests
         Menu.CloseSetting();
         t.Wait(0.3);
         Assert.Equal(Settings.ClosedX, X, 2);
+
+        // With the pointer: the header's MENU button, then an entry of the open menu.
+        t.S.Press("SettingBtn");
+        t.Wait(0.3);
+        Assert.True(Menu.IsOpen);
+        t.S.Press("LastDeal");
+        t.Wait(0.3);
+        Assert.False(Menu.IsOpen);
+        Assert.Equal("LASTDEAL", t.SentNames[^1]);
     }
 
     // ---------------- entries ----------------
