@@ -114,6 +114,25 @@ public sealed class HeadsUpTests
         Assert.Equal("", t.AlertText);
     }
 
+    [Fact]
+    public void The_declare_banner_takes_the_alerts_place_and_the_dropped_view_blocks_the_hand()
+    {
+        using var t = FourSeated();
+        t.S.Step("an alert", () => t.Ui.StartCoroutine(t.Ui.ShowAlertMsg(PlayingUI.WatchingText, 200, 200, false)));
+        t.Ui.ShowDeclareLable(Vector3.One, "Ravi");
+        Assert.False(t.AlertShown);
+        Assert.True(Shown(t.Ui.DeclareLable));
+        Assert.Equal("Ravi finished. Group your cards and declare.", t.Ui.DeclareLable!.GetComponentInChildren<Text>()!.text);
+
+        t.Ui.ShowDropView(Vector3.One);
+        Assert.True(Shown(t.Ui.DropViewBg) && Shown(t.Ui.CardDisableBg));
+        t.Ui.ShowDropView(Vector3.Zero);
+        t.Ui.ShowCardDisableBg();
+        Assert.Equal((false, true), (Shown(t.Ui.DropViewBg), Shown(t.Ui.CardDisableBg)));
+        t.Ui.ShowTotalScore(Vector3.One);
+        Assert.Equal(Vector3.One, t.Ui.YourScore!.Transform.Parent!.LocalScale);
+    }
+
     // ---------------- the header ----------------
 
     public static TheoryData<TypeOfRummy> Variants => new()
@@ -190,6 +209,24 @@ public sealed class HeadsUpTests
         {
             CultureInfo.CurrentCulture = culture;
         }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_balance_is_written_but_its_box_stays_hidden_and_the_chip_icon_is_the_rupee_in_every_mode(bool cash)
+    {
+        using var t = FourSeated();
+        SpriteRegistry.Register(Engine.Sprite.FromTexture("ic_rs", SpriteRegistry.Get("card_back")!.Texture));
+        t.Ui.ShowAccountInfo(Vector3.One);
+        t.Ui.SetHeaderChipsIcon(cash);
+        Assert.False(Shown(t.Ui.UserAccount));
+        Assert.Equal("ic_rs", t.Ui.iconBg!.Transform.Find("chipsIcon")!.GameObject.GetComponent<Image>()!.Sprite?.Name);
+        var seat = t.Seat(0);
+        seat._playerDetails.userCash = 2500;
+        t.Ui.SetUserAccountBalanceInfo(seat);
+        Assert.Equal(GameManager.GetFormatedValue(2500), t.Ui.UserAccount!.Transform.FindDeep("totalBalance")!.GameObject.GetComponent<Text>()!.text);
+        Assert.False(Shown(t.Ui.UserAccount));
     }
 
     [Fact]
