@@ -26,6 +26,19 @@ public abstract class TableSeatContainer : Behaviour
 
     public Text? TotalTableCashText;
 
+    /// <summary>The table picture's long press: held time, and whether a press is on.</summary>
+    public float pressTime;
+
+    public bool IsSelect;
+
+    /// <summary>Seconds a press on the table picture is held before the table themes open.</summary>
+    public const float LongPress = 0.7f;
+
+    /// <summary>The parent of flying emoji objects and their templates by emoji number.</summary>
+    public Transform? emojisParent;
+
+    public readonly List<Prefab> emojiPrefab = [];
+
     protected abstract TableGame Game { get; }
 
     /// <summary>The game's seat view on a made seat object.</summary>
@@ -42,6 +55,34 @@ public abstract class TableSeatContainer : Behaviour
         GeneratePlayer();
         if (Game.Player is { } player && holdemText is not null)
             holdemText.text = player.small_blind.ToString(CultureInfo.InvariantCulture) + "/" + player.big_blind.ToString(CultureInfo.InvariantCulture) + StakesSuffix;
+    }
+
+    protected override void Update()
+    {
+        if (!IsSelect) return;
+        pressTime += Time.DeltaTime;
+        if (pressTime <= LongPress) return;
+        Game.Manager?.TableThemesPopupOpen();
+        IsSelect = false;
+        pressTime = 0;
+    }
+
+    public void PointerDown() => IsSelect = true;
+
+    public void PointerUp()
+    {
+        IsSelect = false;
+        pressTime = 0;
+    }
+
+    /// <summary>A new emoji object of number <paramref name="n"/>, or none for a number without a template.</summary>
+    public GameObject? GetPooledObject(int n)
+    {
+        if (n < 0 || n >= emojiPrefab.Count || emojisParent is null) return null;
+        var emoji = GameObject.Instantiate(emojiPrefab[n], emojisParent);
+        emoji.Name = "Emoji " + n.ToString(CultureInfo.InvariantCulture);
+        emoji.Transform.LocalPosition = Vector3.Zero;
+        return emoji;
     }
 
     /// <summary>The six seat views at their slots, each hidden and numbered for its own slot.</summary>

@@ -601,6 +601,29 @@ public abstract class TableSeatModel : Behaviour
         }
     }
 
+    // ---------------- emoji ----------------
+
+    /// <summary>Seconds an emoji flies, and lives on after landing.</summary>
+    public const float EmojiFlight = 0.5f, EmojiLinger = 2f;
+
+    /// <summary>An emoji from one seat to another; nothing when either is not seated or the number has no emoji.</summary>
+    public void EmojieMotion(string playerid, string opponentid, int no)
+    {
+        if (GetPlayer(playerid) is not { } from || GetPlayer(opponentid) is not { } to) return;
+        if (Container?.GetPooledObject(no) is not { } emoji) return;
+        emoji.Transform.AnchoredPosition = new Vector2(from.playerPos.X, from.playerPos.Y);
+        emoji.SetActive(true);
+        // The templates do not end themselves: the flight's object goes a little after it lands.
+        emoji.Transform.TweenAnchoredMove(new Vector2(to.playerPos.X, to.playerPos.Y), EmojiFlight)
+            .OnComplete(() => StartCoroutine(DestroyLater(emoji)));
+    }
+
+    private static IEnumerator DestroyLater(GameObject emoji)
+    {
+        yield return new WaitForSeconds(EmojiLinger);
+        if (!emoji.IsDestroyed) GameObject.Destroy(emoji);
+    }
+
     // ---------------- the new hand ----------------
 
     /// <summary>Between hands: no highlight, no dimming, every card a hidden back; the user's cards large.</summary>

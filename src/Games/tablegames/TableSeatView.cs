@@ -140,6 +140,8 @@ public abstract partial class TableSeatView : Behaviour
     /// <summary>Avatars of seat ids that may not become a settings key, kept for the session only.</summary>
     private static readonly Dictionary<string, string> _heldAvatars = [];
 
+    static TableSeatView() => ProcessState.Register(typeof(TableSeatView), _heldAvatars.Clear);
+
     /// <summary>Game-wide settings keys a seat id must never overwrite or delete.</summary>
     private static readonly string[] GameKeys = ["SOUND", "ThemeNumber", "Emoji", "WinningPair"];
 

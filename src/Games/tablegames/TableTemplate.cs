@@ -26,6 +26,9 @@ public static class TableTemplate
         }
         else SceneKit.Image(SceneKit.Box("Felt", rim.Transform, 0, 0, 840, 1440), Felt).CornerRadius = 390;
         rim.Transform.SetAsFirstSibling();
+        var press = rim.AddComponent<EventTrigger>();
+        press.AddListener(EventTriggerType.PointerDown, _ => container.PointerDown());
+        press.AddListener(EventTriggerType.PointerUp, _ => container.PointerUp());
         for (var k = 0; k < TableSeatContainer.SeatCount; k++)
         {
             var plus = SceneKit.Box("Pluse " + k, table.Transform, 0, 0, 130, 130);
@@ -44,9 +47,34 @@ public static class TableTemplate
             container.emptySeatBtns.Add(empty);
         }
         container.playerParent = SceneKit.FullScreen("Players", table.Transform).Transform;
+        var emojis = SceneKit.FullScreen("Emojis", table.Transform);
+        container.emojisParent = emojis.Transform;
+        foreach (var (name, colour) in EmojiLooks)
+            container.emojiPrefab.Add(new Prefab(name, parent =>
+            {
+                var e = parent is null ? new GameObject(name) : SceneKit.Box(name, parent, 0, 0, 90, 90);
+                var image = SceneKit.Image(e, colour);
+                image.CornerRadius = 45;
+                image.RaycastTarget = false;
+                if (SpriteRegistry.Get(name) is { } sprite)
+                {
+                    image.Sprite = sprite;
+                    image.Color = Color.White;
+                }
+                return e;
+            }));
         container.TotalTableCashText = SceneKit.Text(SceneKit.Box("Pot", table.Transform, 0, 120, 500, 60), "Pot: 0", 40, Color.White);
         container.holdemText = SceneKit.Text(SceneKit.Box("Stakes", table.Transform, 0, 50, 500, 44), "", 32, Color.White.WithAlpha(0.75f));
     }
+
+    /// <summary>The emoji pictures by number, with a colour for a bundle that lacks one.</summary>
+    private static readonly (string Name, Color Colour)[] EmojiLooks =
+    [
+        ("Emoji0", Color.FromBytes(0xF5, 0xC5, 0x42)),
+        ("Emoji1", Color.FromBytes(0xE8, 0x48, 0x8A)),
+        ("Emoji2", Color.FromBytes(0x4F, 0xA3, 0xFF)),
+        ("Emoji3", Color.FromBytes(0x2E, 0x9E, 0x5B)),
+    ];
 
     private static bool UseSprite(Image image, string name)
     {

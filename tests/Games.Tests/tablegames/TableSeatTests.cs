@@ -450,3 +450,86 @@ public sealed class TableSeatPeerTests
         Assert.Equal(2, second.GetComponent<TableSeatModel>()!.AllavailablePlayers.Count);
     }
 }
+
+// The table picture's long press, the emoji flight and the app going to the background, without a server.
+public sealed class TableControlTests
+{
+    private static TableLinkScene Offline(string game)
+    {
+        var s = new TableLinkScene(game, startPeer: false);
+        s.Connection.StartFromLaunch(s.Record);
+        s.Connection.Shutdown();
+        s.Standlone.GenerateTable("T-1", "", "");
+        s.Wait(0.05);
+        return s;
+    }
+
+    [Theory]
+    [InlineData(0.6, false)]
+    [InlineData(0.8, true)]
+    [InlineData(3.0, true)]
+    public void A_long_press_on_the_table_opens_the_themes_once(double held, bool opens)
+    {
+        using var s = Offline("Poker");
+        var c = s.Tables.tables[0].table!.GetComponent<TableSeatContainer>()!;
+        var panel = s.Manager.TableThemesPopup!.GetChild(0).GetChild(0);
+        var closed = panel.AnchoredPosition;
+        c.PointerDown();
+        s.Wait(held);
+        Assert.False(c.IsSelect && held > 0.7);
+        c.PointerUp();
+        s.Wait(0.6);
+        Assert.Equal(opens, panel.AnchoredPosition != closed);
+    }
+
+    [Theory]
+    [InlineData("Poker")]
+    [InlineData("Trivanta")]
+    public void An_emoji_flies_between_two_seated_players_and_goes_after_landing(string game)
+    {
+        using var s = Offline(game);
+        var table = s.Tables.tables[0].table!;
+        var seat = table.GetComponent<TableSeatModel>()!;
+        var c = table.GetComponent<TableSeatContainer>()!;
+        seat.LoadPlayerList(new SnapshotTable
+        {
+            _id = "T-1",
+            tableState = "WAITING_FOR_PLAYERS",
+            seats = [new SnapshotSeat { _id = "a", seatIndex = 0, playerState = "WATCHING" }, new SnapshotSeat { _id = "b", seatIndex = 3, playerState = "WATCHING" }],
+        });
+        seat.EmojieMotion("a", "b", 9);
+        seat.EmojieMotion("a", "nobody", 1);
+        Assert.Equal(0, c.emojisParent!.ChildCount);
+        seat.EmojieMotion("a", "b", 1);
+        var emoji = c.emojisParent.GetChild(0).GameObject;
+        Assert.Equal("Emoji 1", emoji.Name);
+        s.Wait(0.55);
+        Assert.Equal(s.Manager.GetAnchorMinMax(3), emoji.Transform.AnchoredPosition);
+        s.Wait(2.1);
+        Assert.True(emoji.IsDestroyed);
+    }
+
+    [Theory]
+    [InlineData("Poker")]
+    [InlineData("Trivanta")]
+    public void The_background_blanks_the_tables_and_the_return_frees_an_unlinked_screen(string game)
+    {
+        using var s = Offline(game);
+        var table = s.Tables.tables[0].table!;
+        var seat = table.GetComponent<TableSeatModel>()!;
+        seat.LoadPlayerList(new SnapshotTable { _id = "T-1", tableState = "WAITING_FOR_PLAYERS", seats = [new SnapshotSeat { _id = "a", seatIndex = 2 }] });
+        var overlay = s.IsPoker ? Poker.ZOR_TimerManager.Instance!.loadingCanvas! : Trivanta.ZOR_TimerManager.Instance!.loadingCanvas!;
+        s.Scene.World.SetPaused(true);
+        s.Wait(0.05);
+        Assert.True(s.Manager.IsBackground);
+        Assert.True(overlay.ActiveSelf);
+        Assert.Empty(seat.AllavailablePlayers);
+        Assert.Single(s.Tables.tables);
+        // A link that has not started yet: nothing will rebuild the tables soon, so the screen frees at once.
+        s.Connection.State = LinkState.None;
+        s.Scene.World.SetPaused(false);
+        s.Wait(0.05);
+        Assert.False(overlay.ActiveSelf);
+        Assert.Contains(s.Log.Texts, t => t.StartsWith("GameManager.instance.IsBackground => True", StringComparison.Ordinal));
+    }
+}
