@@ -34,12 +34,4 @@ public partial class PlayerController
 
     /// <summary>Stops the pending and repeated calls that grey a dropped user's cards.</summary>
     public void CancleInvokeforHodeCardBg() => CancelInvoke("ShowCardHideBG");
-
-    // ---------------- events whose handling belongs to other work ----------------
-
-    public void CollectBootValue(JsonNode? data) => NotHandledYet("CBV");
-    public void UpdateUserPlayingCash(JsonNode? data) => NotHandledYet("UPC");
-    public void UpdateUserChipsOnTable(JsonNode? data) => NotHandledYet("UTC");
-
-    private static void NotHandledYet(string what) => Log.Warning($"{what}: not handled at this table yet");
 }
