@@ -103,8 +103,10 @@ public partial class GameTutoriall : Behaviour
             return;
         }
         GameTutorialInstruction.Transform.LocalScale = Vector3.One;
+        var shown = instruction.ToUpper(CultureInfo.InvariantCulture);
         if (GameTutorialInstruction.Transform.ChildCount > 0 && GameTutorialInstruction.Transform.GetChild(0).GameObject.GetComponent<Text>() is { } text)
-            text.text = instruction.ToUpper(CultureInfo.InvariantCulture);
+            text.text = shown;
+        Log.Debug("GameTutoriall: " + shown.Replace('\n', ' '));
     }
 
     /// <summary>The instruction box's text as shown.</summary>
