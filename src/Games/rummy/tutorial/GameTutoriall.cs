@@ -73,6 +73,8 @@ public partial class GameTutoriall : Behaviour
             GameTutorialBG.Transform.LocalScale = Vector3.One;
             ManageShortingOrderOfObject(GameTutorialBG, OverlayOrder);
         }
+        // The seats' rings need a full turn's length, which only a server's settings give.
+        if (GameManager.Inst is { UserTurnTimer: <= 0 } gm) gm.UserTurnTimer = RobotClockSeconds;
         wildCard = TutorialScript.WildCard;
         tCard = TutorialScript.FirstOpenCard;
         if (MainCanvas is not null) ManageShortingOrderOfObject(MainCanvas, RummyTableScene.CanvasOrder);

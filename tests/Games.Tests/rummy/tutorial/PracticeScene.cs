@@ -77,10 +77,26 @@ internal sealed class PracticeScene : IDisposable
 
     public PracticeScene TapCard(string cardName) => Tap(Card(cardName).GameObject.Name);
 
+    /// <summary>A touch straight into a card object's handler, past whatever covers it (the overlay would take a
+    /// real press): on the desktop platform, where no finger count applies.</summary>
+    public static void Touch(CardController card)
+    {
+        var kind = Platform.Kind;
+        Platform.Kind = PlatformKind.Desktop;
+        try
+        {
+            card.OnPointerDown();
+        }
+        finally
+        {
+            Platform.Kind = kind;
+        }
+    }
+
     /// <summary>The whole script up to the step named, at the pace a user would take it.</summary>
     public PracticeScene PlayTo(GameStep step)
     {
-        At(5.5);
+        At(5.7);
         if (step == GameStep.None) return this;
         Tap("ShortBtn").Wait(0.4);
         if (step == GameStep.CardSorted) return this;
