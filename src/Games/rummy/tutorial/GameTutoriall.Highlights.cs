@@ -71,7 +71,7 @@ public partial class GameTutoriall
         SetInstruction(TutorialScript.PickClosed);
         Overlay(OverlayOrder);
         ManageShortingOrderOfObject(Pc?.closeCardGlow, RaisedOrder);
-        ManageShortingOrderOfObject(Pc?.closeCard?.GameObject, RaisedOrder);
+        ManageShortingOrderOfObject(Pc?.closeCard?.GameObject, DeckOverGlowOrder);
         ShowHandOnObject(Pc?.closeCard?.GameObject, 70, "CloseCardHand");
         Pc?.ShowCloseGlow(true);
     }
@@ -107,7 +107,7 @@ public partial class GameTutoriall
         SetInstruction(TutorialScript.PickOpen);
         Overlay(OverlayOrder);
         ManageShortingOrderOfObject(Pc?.openCardGlow, RaisedOrder);
-        ManageShortingOrderOfObject(Pc?.openCard?.GameObject, RaisedOrder);
+        ManageShortingOrderOfObject(Pc?.openCard?.GameObject, DeckOverGlowOrder);
         ShowHandOnObject(Pc?.openCard?.GameObject, 70, "OpenCardHand");
         Pc?.ShowOpenGlow(true);
     }

@@ -55,6 +55,7 @@ public partial class GameTutoriall
     /// <summary>A seat's name, chips and the default picture.</summary>
     public void SetUserProfile(Player data)
     {
+        ScaleView.Show(data.UserChips, true);
         ScaleView.Show(data.ChipsIcon, true);
         if (data.NameText is { } name) name.text = data._playerDetails.userName;
         if (data.ChipsText is { } chips) chips.text = GameManager.GetFormatedValue(data._playerDetails.userChips);

@@ -24,6 +24,9 @@ public partial class GameTutoriall : Behaviour
     public const int RaisedOrder = 16;
     public const int LoweredOrder = 0;
 
+    /// <summary>A raised deck draws just above its raised glow, so the glow frames the card instead of veiling it.</summary>
+    public const int DeckOverGlowOrder = RaisedOrder + 1;
+
     /// <summary>The tutorial of the current table; the newest one wins.</summary>
     public static GameTutoriall? Inst { get; private set; }
 
@@ -75,6 +78,9 @@ public partial class GameTutoriall : Behaviour
         }
         // The seats' rings need a full turn's length, which only a server's settings give.
         if (GameManager.Inst is { UserTurnTimer: <= 0 } gm) gm.UserTurnTimer = RobotClockSeconds;
+        // The variant's look (card back, header, Declare picture), as a sign-in would have set it.
+        GameModeManager.Inst?.CheckGameModeandSetUI();
+        PlayingUI.Inst?.ArrangeHeaderSize();
         wildCard = TutorialScript.WildCard;
         tCard = TutorialScript.FirstOpenCard;
         if (MainCanvas is not null) ManageShortingOrderOfObject(MainCanvas, RummyTableScene.CanvasOrder);

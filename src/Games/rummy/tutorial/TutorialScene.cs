@@ -27,14 +27,15 @@ public static class TutorialScene
         SceneKit.Image(overlay, Dimmer);
         overlay.Transform.LocalScale = Vector3.Zero;
 
-        var box = SceneKit.Box(GameTutoriall.InstructionName, table, -40, 250, 1180, 118);
+        // Upper right, where the two-seat table has no seat: clear of the robot, the decks and the hand.
+        var box = SceneKit.Box(GameTutoriall.InstructionName, table, 590, 215, 620, 190);
         var boxImage = SceneKit.Image(box, Panel);
         boxImage.CornerRadius = 20;
         boxImage.RaycastTarget = false;
-        var text = SceneKit.Text(SceneKit.Box("Text", box.Transform, 0, 0, 1140, 108), "", 38, Color.White);
+        var text = SceneKit.Text(SceneKit.Box("Text", box.Transform, 0, 4, 580, 170), "", 36, Color.White);
         text.Bold = true;
         text.RaycastTarget = false;
-        var rim = SceneKit.Image(SceneKit.Box("Rim", box.Transform, 0, -57, 1100, 4), Gold);
+        var rim = SceneKit.Image(SceneKit.Box("Rim", box.Transform, 0, -91, 560, 4), Gold);
         rim.RaycastTarget = false;
         box.AddComponent<Canvas>().OverrideSorting = true;
         box.GetComponent<Canvas>()!.SortingOrder = InstructionOrder;
