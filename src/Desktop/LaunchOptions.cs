@@ -39,7 +39,7 @@ public sealed record LaunchOptions
     public const string Usage = """
         usage: Desktop [options]
 
-          (no options)           the embedded default: the Rummy practice tutorial against a robot, offline
+          (no options)           the embedded default: the Rummy practice tutorial, an offline game against a robot
           --test-mode            test mode: the developer launch panel (not with --launch)
           --launch FILE          launch record: a JSON file with what the Android host passes as "userData"
           --platform NAME        android (default), ios or desktop: which host branches run
