@@ -27,6 +27,8 @@ public sealed class GameManager : Behaviour
     public GameObject? ChatPanel;
     /// <summary>The point game's +56 banner.</summary>
     public GameObject? Plus56PopupAnimation;
+    /// <summary>The footprint a walk leaves on each square it reaches.</summary>
+    public Prefab? FootPrint;
     public int TimetoWait;
     public bool Istablelock = true;
     public bool IsOpenPopup = true;

@@ -26,7 +26,7 @@ internal static class LudoPlayingScene
         var canvas = SceneKit.Canvas("Canvas", 0);
         var root = canvas.Transform;
         new GameObject("GS", root).AddComponent<GS>();
-        new GameObject("LudoGS", root).AddComponent<LudoGS>();
+        SceneKit.Wired<LudoGS>(new GameObject("LudoGS", root), Pictures);
         new GameObject("EventManager", root).AddComponent<EventManager>();
         new GameObject("SocketEventReceiverPlaying", root).AddComponent<SocketEventReceiverPlaying>();
         var receiver = SceneKit.Child("Socket_EventReceiver", root);
@@ -58,6 +58,7 @@ internal static class LudoPlayingScene
         {
             g.player_list = panels;
             g.PlayerPref = TokenTemplate;
+            g.FootPrint = FootprintTemplate;
         });
 
         new GameObject("GlobalTimer", root).AddComponent<GlobalTimer>();
@@ -104,10 +105,14 @@ internal static class LudoPlayingScene
         for (var p = 0; p < 3; p++) SceneKit.Image(SceneKit.Box("Pip" + p, pips.Transform, -40 + 40 * p, -55, 24, 24), new Color(0, 1, 0.266f, 1));
         var dice = SceneKit.Box("Dice", panel.Transform, 150, 0, 90, 90);
         var diceImage = SceneKit.Image(dice, Color.White);
-        var ring = SceneKit.Image(SceneKit.Box("Timer", dice.Transform, 0, 0, 110, 110), LudoDice.RingGreen);
+        diceImage.Sprite = Picture("ludo_dice_6");
+        var ring = SceneKit.Image(SceneKit.Box("Timer", dice.Transform, 0, 0, 130, 130), LudoDice.RingGreen);
+        ring.Sprite = Picture("ludo_clock_ring");
+        ring.RaycastTarget = false;
         ring.Type = ImageType.Filled;
         ring.FillAmount = 0;
         var waiting = SceneKit.Box("Preloader", dice.Transform, 0, 0, 60, 60);
+        SceneKit.Image(waiting, Color.White).Sprite = Picture("ludo_waiting");
         waiting.Transform.LocalScale = Vector3.Zero;
         var diceBehaviour = SceneKit.Wired<LudoDice>(dice, d =>
         {
@@ -134,21 +139,70 @@ internal static class LudoPlayingScene
     private static readonly Color YardColour = Color.FromBytes(70, 78, 96);
     private static readonly Color CentreColour = Color.FromBytes(96, 104, 122);
 
-    /// <summary>A token: a disc with its selection ring as its first child, drawn in its own order.</summary>
+    /// <summary>A token: its picture as first child (the square layout sizes it), its selection ring above it, drawn
+    /// in its own order.</summary>
     private static readonly Prefab TokenTemplate = new("LudoToken", parent =>
     {
         var go = SceneKit.Child("Token", parent!);
-        go.Transform.SetSize(2f, 2f);
+        go.Transform.SetSize(2.2f, 2.2f);
+        var body = SceneKit.Child("Body", go.Transform);
+        body.Transform.SetSize(2.2f, 2.2f);
+        var picture = SceneKit.Image(body, Color.White);
+        if (Picture("ludo_token_red") is null) picture.CornerRadius = 1.1f;
         var ring = SceneKit.Child("Ring", go.Transform);
-        ring.Transform.SetSize(2.6f, 2.6f);
-        SceneKit.Image(ring, Color.White).CornerRadius = 1.3f;
+        ring.Transform.SetSize(2.9f, 2.9f);
+        var ringImage = SceneKit.Image(ring, Color.White);
+        ringImage.Sprite = Picture("ludo_ring");
+        if (ringImage.Sprite is null) ringImage.CornerRadius = 1.45f;
+        ringImage.RaycastTarget = false;
         ring.Transform.LocalScale = Vector3.Zero;
-        SceneKit.Image(go, Color.White).CornerRadius = 1f;
         go.AddComponent<Canvas>();
         var token = go.AddComponent<LudoPlayer>();
         token.ring = ring;
+        token.Player_image = picture;
+        body.AddComponent<Button>().onClick.AddListener(() => token.ClickOnPlayer(""));
         return go;
     });
+
+    /// <summary>A walk's footprint, tinted by the walker's home.</summary>
+    private static readonly Prefab FootprintTemplate = new("LudoFootprint", parent =>
+    {
+        var go = SceneKit.Child("FootPrint", parent!);
+        go.Transform.SetSize(1.6f, 1.6f);
+        var image = SceneKit.Image(go, Color.White);
+        image.Sprite = Picture("ludo_footprint");
+        if (image.Sprite is null) image.CornerRadius = 0.8f;
+        image.RaycastTarget = false;
+        return go;
+    });
+
+    /// <summary>The arrival burst over a destination.</summary>
+    private static readonly Prefab BurstTemplate = new("LudoBurst", parent =>
+    {
+        var go = SceneKit.Child("DestinationParticle", parent!);
+        go.Transform.SetSize(9f, 9f);
+        var image = SceneKit.Image(go, Color.White);
+        image.Sprite = Picture("ludo_burst");
+        image.RaycastTarget = false;
+        go.AddComponent<Canvas>().SortingOrder = 40;
+        return go;
+    });
+
+    private static Sprite? Picture(string name) => SpriteRegistry.Get(name);
+
+    /// <summary>The table's pictures from the bundle: tokens in picture order (red, green, yellow, blue), dice faces,
+    /// roll frames and the auto button's two states. Missing ones leave the plain shapes.</summary>
+    private static void Pictures(LudoGS shared)
+    {
+        foreach (var colour in new[] { "red", "green", "yellow", "blue" })
+            if (Picture("ludo_token_" + colour) is { } token) shared.Token_image.Add(token);
+        for (var v = 1; v <= 6; v++)
+            if (Picture("ludo_dice_" + v.ToString(System.Globalization.CultureInfo.InvariantCulture)) is { } face) shared.dice_image.Add(face);
+        for (var f = 0; Picture("ludo_roll_" + f.ToString(System.Globalization.CultureInfo.InvariantCulture)) is { } frame; f++) shared.dice_anim.Add(frame);
+        shared.AutoOn = Picture("ludo_auto_on");
+        shared.AutoOff = Picture("ludo_auto_off");
+        shared.ReloadDice = Picture("ludo_dice_6");
+    }
 
     /// <summary>
     /// The board in its own frame: the shared track, each corner's home column, destination and yard spots, and the
@@ -159,7 +213,19 @@ internal static class LudoPlayingScene
     {
         var board = SceneKit.Child("Board", root);
         board.Transform.LocalScale = new Vector3(1040 / LudoBoardLayout.Side);
-        SceneKit.Image(SceneKit.Box("BoardBack", board.Transform, 0, 0, LudoBoardLayout.Side, LudoBoardLayout.Side), BoardBack).CornerRadius = 0.8f;
+        SceneKit.Image(SceneKit.Box("BoardBack", board.Transform, 0, 0, LudoBoardLayout.Side + 0.6f, LudoBoardLayout.Side + 0.6f), BoardBack).CornerRadius = 0.8f;
+        var yards = new Image[4];
+        var centres = new Image[4];
+        for (var corner = 0; corner < 4; corner++)
+        {
+            var k = (corner + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            yards[corner] = SceneKit.Image(SceneKit.Box("Yard" + k, board.Transform, LudoBoardLayout.YardCentre(corner), new Vector2(6 * LudoBoardLayout.Square - 0.2f)), YardColour);
+            var (at, degrees) = LudoBoardLayout.CentreTriangle(corner);
+            var triangle = SceneKit.Box("Centre" + k, board.Transform, at, new Vector2(3 * LudoBoardLayout.Square, 1.5f * LudoBoardLayout.Square));
+            triangle.Transform.LocalEulerAngles = new Vector3(0, 0, degrees);
+            centres[corner] = SceneKit.Image(triangle, CentreColour);
+            centres[corner].RaycastTarget = false;
+        }
         var flat = SceneKit.Child("Squares", board.Transform);
         var turned = SceneKit.Child("TurnedArms", board.Transform);
         turned.Transform.LocalEulerAngles = new Vector3(0, 0, 90);
@@ -169,7 +235,7 @@ internal static class LudoPlayingScene
             var name = LudoTrack.Track(i);
             var type = LudoTrack.TypeOf(name);
             track[i] = Square(board.Transform, LudoBoardLayout.OnVerticalArm(i) ? turned.Transform : flat.Transform, name, LudoBoardLayout.Track(i), type,
-                type == BoxType.Star ? StarColour : TrackColour);
+                type == BoxType.Star ? StarColour : TrackColour, type == BoxType.Star ? "ludo_star" : "ludo_square");
         }
         var homes = new List<LudoHomeController>();
         for (var corner = 0; corner < 4; corner++)
@@ -177,11 +243,18 @@ internal static class LudoPlayingScene
             var k = (corner + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
             var home = new GameObject("Home" + k, board.Transform).AddComponent<LudoHomeController>();
             home.corner = corner;
+            home.YardImage = yards[corner];
+            home.CentreImage = centres[corner];
             for (var step = 1; step <= LudoTrack.LastTrackStep; step++) home.way_Point.Add(track[(13 * corner + step - 1) % LudoTrack.TrackLength]);
             var columnParent = corner % 2 == 0 ? turned.Transform : flat.Transform;
             for (var step = 52; step < LudoTrack.Destination; step++)
-                home.way_Point.Add(Square(board.Transform, columnParent, $"H{k}_Col{step}", LudoBoardLayout.Column(corner, step), BoxType.Simple, ColumnColour));
-            var destination = Square(board.Transform, flat.Transform, $"H{k}_Dest", LudoBoardLayout.Destination(corner), BoxType.Destination, CentreColour);
+            {
+                var column = Square(board.Transform, columnParent, $"H{k}_Col{step}", LudoBoardLayout.Column(corner, step), BoxType.Simple, ColumnColour, "ludo_square");
+                home.way_Point.Add(column);
+                home.ColumnImages.Add(column.GameObject.GetComponent<Image>()!);
+            }
+            // The centre triangle is the destination's picture; the square itself only holds the tokens.
+            var destination = Square(board.Transform, flat.Transform, $"H{k}_Dest", LudoBoardLayout.Destination(corner), BoxType.Destination, Color.Clear, null);
             for (var a = 0; a < 4; a++)
             {
                 var anchor = new GameObject("Anchor" + a, destination.Transform);
@@ -191,24 +264,35 @@ internal static class LudoPlayingScene
             home.way_Point.Add(destination);
             for (var t = 1; t <= 4; t++)
             {
-                home.home_point.Add(Square(board.Transform, flat.Transform, $"H{k}_Yard{t}", LudoBoardLayout.YardSpot(corner, t, false), BoxType.Home, YardColour));
-                home.home_point_PG.Add(Square(board.Transform, flat.Transform, $"H{k}_YardPG{t}", LudoBoardLayout.YardSpot(corner, t, true), BoxType.Home, YardColour, 1.2f));
+                home.home_point.Add(Square(board.Transform, flat.Transform, $"H{k}_Yard{t}", LudoBoardLayout.YardSpot(corner, t, false), BoxType.Home, Color.Clear, null));
+                home.home_point_PG.Add(Square(board.Transform, flat.Transform, $"H{k}_YardPG{t}", LudoBoardLayout.YardSpot(corner, t, true), BoxType.Home, Color.Clear, null, 1.2f));
             }
             homes.Add(home);
+            home.color = corner switch { 0 => COLOR.red, 1 => COLOR.green, 2 => COLOR.yellow, _ => COLOR.blue };
+            home.PaintColour();
         }
         return SceneKit.Wired<LudoBoardController>(board, b =>
         {
             b.home_controller = homes;
-            b.AutoBtn = SceneKit.Image(SceneKit.Box("AutoBtn", board.Transform, 0, -LudoBoardLayout.Side / 2 - 3, 3, 3), Color.White);
+            b.AutoBtn = SceneKit.Image(SceneKit.Box("AutoBtn", board.Transform, 0, -LudoBoardLayout.Side / 2 - 3, 6, 2.5f), Color.White);
+            b.AutoBtn.Sprite = Picture("ludo_auto_off");
+            b.destinationParticle = BurstTemplate;
         });
     }
 
-    private static LudoBoxProperty Square(Transform board, Transform parent, string name, Vector2 at, BoxType type, Color colour, float size = 2.3f)
+    private static LudoBoxProperty Square(Transform board, Transform parent, string name, Vector2 at, BoxType type, Color colour, string? sprite, float size = 2.4f)
     {
         var go = SceneKit.Child(name, parent);
         go.Transform.Position = board.TransformPoint(new Vector3(at, 0));
         go.Transform.SetSize(size, size);
-        SceneKit.Image(go, colour).CornerRadius = size / 6;
+        var image = SceneKit.Image(go, colour);
+        image.RaycastTarget = false;
+        if (sprite is not null && Picture(sprite) is { } picture)
+        {
+            image.Sprite = picture;
+            image.Color = Color.White;
+        }
+        else image.CornerRadius = size / 6;
         return SceneKit.Wired<LudoBoxProperty>(go, b =>
         {
             b.box_type = type;
