@@ -97,16 +97,18 @@ internal static class LudoPlayingScene
     /// <summary>A seat panel with its name, score, three turn pips, dice and home.</summary>
     private static Players Panel(Transform parent, int index, LudoBoardController board)
     {
-        var panel = SceneKit.Box("Player" + (index + 1), parent, index is 0 or 3 ? -300 : 300, index is 0 or 1 ? -500 : 500, 360, 160);
+        // Panel k sits by its home: bottom-left, then clockwise, above and below the board.
+        var left = index is 0 or 1;
+        var panel = SceneKit.Box("Player" + (index + 1), parent, left ? -280 : 280, index is 0 or 3 ? -650 : 650, 460, 200);
         panel.Transform.LocalScale = Vector3.Zero;
-        var name = SceneKit.Text(SceneKit.Box("UserName", panel.Transform, 0, 40, 340, 50), "", 30, Color.White);
-        var score = SceneKit.Text(SceneKit.Box("scoreText1", panel.Transform, 0, -10, 340, 40), "", 26, Color.White);
+        var name = SceneKit.Text(SceneKit.Box("UserName", panel.Transform, -60, 50, 320, 56), "", 40, Color.White);
+        var score = SceneKit.Text(SceneKit.Box("scoreText1", panel.Transform, -60, -5, 320, 48), "", 36, Color.White);
         var pips = SceneKit.Child("TurnCounterParent", panel.Transform);
-        for (var p = 0; p < 3; p++) SceneKit.Image(SceneKit.Box("Pip" + p, pips.Transform, -40 + 40 * p, -55, 24, 24), new Color(0, 1, 0.266f, 1));
-        var dice = SceneKit.Box("Dice", panel.Transform, 150, 0, 90, 90);
+        for (var p = 0; p < 3; p++) SceneKit.Image(SceneKit.Box("Pip" + p, pips.Transform, -100 + 40 * p, -60, 28, 28), new Color(0, 1, 0.266f, 1)).CornerRadius = 14;
+        var dice = SceneKit.Box("Dice", panel.Transform, left ? 160 : -160, 0, 110, 110);
         var diceImage = SceneKit.Image(dice, Color.White);
         diceImage.Sprite = Picture("ludo_dice_6");
-        var ring = SceneKit.Image(SceneKit.Box("Timer", dice.Transform, 0, 0, 130, 130), LudoDice.RingGreen);
+        var ring = SceneKit.Image(SceneKit.Box("Timer", dice.Transform, 0, 0, 160, 160), LudoDice.RingGreen);
         ring.Sprite = Picture("ludo_clock_ring");
         ring.RaycastTarget = false;
         ring.Type = ImageType.Filled;
@@ -274,7 +276,7 @@ internal static class LudoPlayingScene
         return SceneKit.Wired<LudoBoardController>(board, b =>
         {
             b.home_controller = homes;
-            b.AutoBtn = SceneKit.Image(SceneKit.Box("AutoBtn", board.Transform, 0, -LudoBoardLayout.Side / 2 - 3, 6, 2.5f), Color.White);
+            b.AutoBtn = SceneKit.Image(SceneKit.Box("AutoBtn", board.Transform, 0, -LudoBoardLayout.Side / 2 - 10.5f, 6, 2.5f), Color.White);
             b.AutoBtn.Sprite = Picture("ludo_auto_off");
             b.destinationParticle = BurstTemplate;
         });
