@@ -42,6 +42,8 @@ public static class LudoSpriteBank
         list.Add(("ludo_waiting", LudoArt.Waiting));
         list.Add(("ludo_footprint", LudoArt.Footprint));
         list.Add(("ludo_burst", LudoArt.Burst));
+        list.Add(("ludo_toggle_on", () => LudoArt.Toggle(true)));
+        list.Add(("ludo_toggle_off", () => LudoArt.Toggle(false)));
         list.Add(("ludo_auto_on", () => LudoArt.Auto(true)));
         list.Add(("ludo_auto_off", () => LudoArt.Auto(false)));
         return list;

@@ -39,14 +39,21 @@ internal static class LudoPlayingScene
         controller.bc = boardController;
 
         var ui = SceneKit.Child("UIManager", root);
-        var balance = SceneKit.Text(SceneKit.Box("BalanceValue", ui.Transform, 0, 860, 600, 80), "", 48, Color.White);
+        var (balance, timeText, soundImage, musicImage) = TopBar(ui.Transform);
         var partner = SceneKit.Child("PartnerFlag", ui.Transform);
         var winner = SceneKit.Child("WinnerScreen", root);
         winner.Transform.LocalScale = Vector3.Zero;
         winner.AddComponent<WinnerScreen>();
+        var popups = SceneKit.Child("All popup", root);
+        var confirm = ConfirmPopup(root);
         SceneKit.Wired<UIManager>(ui, m =>
         {
             m.BalanceValue = balance;
+            m.Soundbtn = soundImage;
+            m.MusicBtn = musicImage;
+            m.OffBtn = Picture("ludo_toggle_off");
+            m.Onbtn = Picture("ludo_toggle_on");
+            m.popupText = confirm.Text;
             m.PartnerFlag = partner;
             m.WinnerScreen = winner;
         });
@@ -54,20 +61,44 @@ internal static class LudoPlayingScene
         var table = SceneKit.Child("GameManager", root);
         var panels = new List<Players>();
         for (var i = 0; i < 4; i++) panels.Add(Panel(table.Transform, i, boardController));
+        var counter = SceneKit.Child("Counter", root);
+        SceneKit.Image(SceneKit.Box("CounterBack", counter.Transform, 0, 0, 1000, 120), Backdrop).CornerRadius = 30;
+        var counterText = SceneKit.Text(SceneKit.Box("counterText", counter.Transform, 0, 0, 960, 100), "", 48, Color.White);
+        counterText.Bold = true;
+        counter.SetActive(false);
         SceneKit.Wired<GameManager>(table, g =>
         {
+            g.counterParent = counter;
+            g.counterText = counterText;
+            g.DateAndTimeText = timeText;
+            g.AllPopup = popups;
+            g.ConfirmPopup = confirm.Popup;
             g.player_list = panels;
             g.PlayerPref = TokenTemplate;
             g.FootPrint = FootprintTemplate;
         });
 
-        new GameObject("GlobalTimer", root).AddComponent<GlobalTimer>();
+        var clock = SceneKit.Text(SceneKit.Box("GlobalTimerText", root, 0, 800, 300, 70), "", 48, Color.White);
+        clock.GameObject.SetActive(Socket_Connection.Launch?.game_type_name == SetPlayingMode.PointGame);
+        SceneKit.Wired<GlobalTimer>(new GameObject("GlobalTimer", root), t => t.timerText = clock);
         new GameObject("ChatManager", root).AddComponent<ChatManager>();
         new GameObject("BackToLobby", root).AddComponent<BackToLobby>();
-        new GameObject("SetScoreValueOnPath", root).AddComponent<SetScoreValueOnPath>();
+        ScoreOverlay(root);
+        var audio = World.Current.Audio;
+        var music = new GameObject("Music", root).AddComponent<AudioSource>();
+        music.Clip = audio.GetClip("ludo_Music");
+        music.Loop = true;
+        music.Enabled = false;
+        var tick = new GameObject("TikTik", root).AddComponent<AudioSource>();
+        tick.Clip = audio.GetClip("ludo_Tick");
+        tick.Loop = true;
         var sound = new GameObject("SoundManager", root);
         sound.AddComponent<AudioSource>();
-        sound.AddComponent<SoundManager>();
+        SceneKit.Wired<SoundManager>(sound, m =>
+        {
+            m.Music = music;
+            m.tikTikSound = tick;
+        });
         var rules = SceneKit.Child("Rules_CashMode", root);
         var rulesText = SceneKit.Text(SceneKit.Box("RulesText", rules.Transform, 0, 0, 900, 600), "", 28, Color.White);
         SceneKit.Wired<SetAligmentOfText>(rules, r => r.displayText = rulesText);
@@ -192,6 +223,73 @@ internal static class LudoPlayingScene
 
     private static Sprite? Picture(string name) => SpriteRegistry.Get(name);
 
+    /// <summary>The top bar: the prize, the clock, and the sound and music toggles with their labels.</summary>
+    private static (Text Prize, Text Clock, Image Sound, Image Music) TopBar(Transform parent)
+    {
+        var bar = SceneKit.Box("TopBar", parent, 0, 900, 1080, 120);
+        SceneKit.Image(bar, Card);
+        var prize = SceneKit.Text(SceneKit.Box("BalanceValue", bar.Transform, -300, 0, 400, 80), "", 48, Color.White);
+        prize.Bold = true;
+        var time = SceneKit.Text(SceneKit.Box("DateAndTimeText", bar.Transform, 80, 0, 380, 60), "", 36, MessageColour);
+        var sound = Toggle(bar.Transform, "Soundbtn", 390, "SOUND", m => m.SoundManage());
+        var music = Toggle(bar.Transform, "MusicBtn", 480, "MUSIC", m => m.MusicManage());
+        return (prize, time, sound, music);
+    }
+
+    private static Image Toggle(Transform bar, string name, float x, string label, Action<UIManager> click)
+    {
+        var box = SceneKit.Box(name, bar, x, 12, 84, 42);
+        var image = SceneKit.Image(box, Color.White);
+        image.Sprite = Picture("ludo_toggle_off");
+        SceneKit.Text(SceneKit.Box("Label", box.Transform, 0, -40, 120, 40), label, 36, MessageColour);
+        box.AddComponent<Button>().onClick.AddListener(() =>
+        {
+            if (UIManager.Inst is { } m) click(m);
+        });
+        return image;
+    }
+
+    /// <summary>The exit confirmation: a mask and its content (text, Yes, No), closed at build.</summary>
+    private static (GameObject Popup, Text Text) ConfirmPopup(Transform root)
+    {
+        var popup = SceneKit.FullScreen("ConfirmPopup", root);
+        popup.AddComponent<Canvas>().SortingOrder = 60;
+        var mask = SceneKit.Image(popup, Backdrop);
+        mask.Enabled = false;
+        var content = SceneKit.Box("Content", popup.Transform, 0, 0, 960, 460);
+        SceneKit.Image(content, Card).CornerRadius = 30;
+        var text = SceneKit.Text(SceneKit.Box("popupText", content.Transform, 0, 80, 880, 200), UIManager.ExitText, 44, Color.White);
+        var yes = SceneKit.Button("Yes", content.Transform, -200, -140, 300, 100, ButtonColour, "Text", "YES");
+        var no = SceneKit.Button("No", content.Transform, 200, -140, 300, 100, Color.FromBytes(160, 60, 60), "Text", "NO");
+        yes.onClick.AddListener(() => UIManager.Inst?.RedirectTodashboard(popup));
+        no.onClick.AddListener(() => TablePopup.Close(popup));
+        content.Transform.LocalScale = Vector3.Zero;
+        return (popup, text);
+    }
+
+    /// <summary>The point game's score button, its background and its hint; shown by the countdown.</summary>
+    private static void ScoreOverlay(Transform root)
+    {
+        var overlay = new GameObject("SetScoreValueOnPath", root);
+        var button = SceneKit.Box("ScoreBtn", overlay.Transform, 440, 780, 160, 70);
+        SceneKit.Image(button, Color.White).CornerRadius = 20;
+        var label = SceneKit.Text(SceneKit.FullScreen("Text", button.Transform), "SCORE", 36, Card);
+        label.Bold = true;
+        var bg = SceneKit.Box("Bg", overlay.Transform, 0, 0, 1040, 1040);
+        SceneKit.Image(bg, Backdrop).RaycastTarget = false;
+        var hint = SceneKit.Text(SceneKit.Box("FTUE", overlay.Transform, 0, 600, 1000, 100), "Each step scores a point; a token home scores 56", 36, Color.White);
+        button.SetActive(false);
+        bg.SetActive(false);
+        hint.GameObject.SetActive(false);
+        var o = SceneKit.Wired<SetScoreValueOnPath>(overlay, v =>
+        {
+            v.ScoreBtn = button;
+            v.Bg = bg;
+            v.FTUE = hint.GameObject;
+        });
+        button.AddComponent<Button>().onClick.AddListener(o.OnClickOnOff);
+    }
+
     /// <summary>The table's pictures from the bundle: tokens in picture order (red, green, yellow, blue), dice faces,
     /// roll frames and the auto button's two states. Missing ones leave the plain shapes.</summary>
     private static void Pictures(LudoGS shared)
@@ -204,6 +302,14 @@ internal static class LudoPlayingScene
         shared.AutoOn = Picture("ludo_auto_on");
         shared.AutoOff = Picture("ludo_auto_off");
         shared.ReloadDice = Picture("ludo_dice_6");
+        var audio = World.Current.Audio;
+        shared.DiceRoll = audio.GetClip("ludo_DiceRoll");
+        shared.MoveToken = audio.GetClip("ludo_MoveToken");
+        shared.UserTurn = audio.GetClip("ludo_UserTurn");
+        shared.TokenKill = audio.GetClip("ludo_TokenKill");
+        shared.TokenSafe = audio.GetClip("ludo_TokenSafe");
+        shared.ReachHome = audio.GetClip("ludo_ReachHome");
+        shared.WinnerCheer = audio.GetClip("ludo_WinnerCheer");
     }
 
     /// <summary>

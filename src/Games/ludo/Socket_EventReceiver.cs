@@ -242,7 +242,18 @@ public sealed class Socket_EventReceiver : Behaviour
     {
         var connection = Need(Socket_Connection.Instance, "the Ludo connection");
         connection.SendDataToServerEnd(Socket_EventManager.LEAVE_ROOM());
-        connection.SendDataToServerEnd(Socket_EventManager.SEND_LT_DATA());
+        SendEventLTOnce();
+    }
+
+    /// <summary>The leave request has gone: one per exit.</summary>
+    public bool LeaveSent { get; private set; }
+
+    /// <summary>Sends the leave request unless this exit sent it already.</summary>
+    public void SendEventLTOnce()
+    {
+        if (LeaveSent) return;
+        LeaveSent = true;
+        Need(Socket_Connection.Instance, "the Ludo connection").SendDataToServerEnd(Socket_EventManager.SEND_LT_DATA());
     }
 
     // ---------------- play events ----------------
@@ -293,6 +304,7 @@ public sealed class Socket_EventReceiver : Behaviour
     {
         Events.getWDData = r;
         SocketEventReceiverPlaying.StopEveryDice();
+        GlobalTimer.Instance?.StopClock();
         Need(GameManager.Inst, "the table screen").IsGameWin = true;
         Need(WinnerScreen.Inst, "the winner screen").SetWinnerData(envelope);
     });
@@ -384,8 +396,10 @@ public sealed class Socket_EventReceiver : Behaviour
         {
             if (!PayloadValue.Has(data, field)) continue;
             SettingsStore.SetInt(key, PayloadValue.Text(data, field).Trim() == "1" ? 1 : 0);
-            return;
+            break;
         }
+        // The toggles follow what is stored, whatever the request was.
+        UIManager.Inst?.ShowToggles();
     }
 
     private static void POPUP(JsonObject envelope)

@@ -204,6 +204,19 @@ public static class LudoArt
         return r;
     }
 
+    /// <summary>A sound or music switch: a green track with its knob right when on, grey with it left when off.</summary>
+    public static Raster Toggle(bool on)
+    {
+        const int w = 128, h = 64;
+        var r = new Raster(w, h);
+        var track = Shapes.Rect(4, 8, w - 8, h - 16, (h - 16) / 2f);
+        r.Fill(track, on ? Rgba.Hex(0x2E9E4F) : Rgba.Hex(0x6B7280));
+        var knob = Shapes.Circle(on ? w - 32 : 32, h / 2f, 22);
+        r.Shadow(knob, Rgba.Black.WithAlpha(0.4f), 4, 0, 2);
+        r.Fill(knob, Paper);
+        return r;
+    }
+
     /// <summary>The auto-play button: a green "AUTO" pill when on, grey when off.</summary>
     public static Raster Auto(bool on)
     {
