@@ -21,8 +21,16 @@ internal static class LudoPlayingScene
     private static readonly Color ButtonColour = Color.FromBytes(46, 160, 96);
     private static readonly Color MessageColour = Color.FromBytes(210, 216, 228);
 
-    public static void Build()
+    /// <summary>Builds the scene; <paramref name="portrait"/> turns the screen to the table's portrait first (the
+    /// test-mode scene keeps its landscape panel).</summary>
+    public static void Build(bool portrait = true)
     {
+        // The board and panels read the screen's ratio when they wake: the turn comes before any of them exists.
+        if (portrait)
+        {
+            World.Current.Ui.UsePortrait();
+            Platform.Orientation = ScreenOrientation.Portrait;
+        }
         var canvas = SceneKit.Canvas("Canvas", 0);
         var root = canvas.Transform;
         new GameObject("GS", root).AddComponent<GS>();
@@ -228,11 +236,11 @@ internal static class LudoPlayingScene
     {
         var bar = SceneKit.Box("TopBar", parent, 0, 900, 1080, 120);
         SceneKit.Image(bar, Card);
-        var prize = SceneKit.Text(SceneKit.Box("BalanceValue", bar.Transform, -300, 0, 400, 80), "", 48, Color.White);
+        var prize = SceneKit.Text(SceneKit.Box("BalanceValue", bar.Transform, -400, 0, 240, 80), "", 48, Color.White);
         prize.Bold = true;
-        var time = SceneKit.Text(SceneKit.Box("DateAndTimeText", bar.Transform, 80, 0, 380, 60), "", 36, MessageColour);
-        var sound = Toggle(bar.Transform, "Soundbtn", 390, "SOUND", m => m.SoundManage());
-        var music = Toggle(bar.Transform, "MusicBtn", 480, "MUSIC", m => m.MusicManage());
+        var time = SceneKit.Text(SceneKit.Box("DateAndTimeText", bar.Transform, -20, 0, 380, 60), "", 36, MessageColour);
+        var sound = Toggle(bar.Transform, "Soundbtn", 320, "SOUND", m => m.SoundManage());
+        var music = Toggle(bar.Transform, "MusicBtn", 465, "MUSIC", m => m.MusicManage());
         return (prize, time, sound, music);
     }
 
