@@ -49,9 +49,7 @@ internal static class LudoPlayingScene
         var ui = SceneKit.Child("UIManager", root);
         var (balance, timeText, soundImage, musicImage) = TopBar(ui.Transform);
         var partner = SceneKit.Child("PartnerFlag", ui.Transform);
-        var winner = SceneKit.Child("WinnerScreen", root);
-        winner.Transform.LocalScale = Vector3.Zero;
-        winner.AddComponent<WinnerScreen>();
+        var winner = Winner(root);
         var popups = SceneKit.Child("All popup", root);
         var confirm = ConfirmPopup(root);
         SceneKit.Wired<UIManager>(ui, m =>
@@ -255,6 +253,88 @@ internal static class LudoPlayingScene
             if (UIManager.Inst is { } m) click(m);
         });
         return image;
+    }
+
+    /// <summary>The result screen: four rows (row 1 first place, rows 2 to 4 a loser's and a placed variant), the
+    /// chips or points heading, the game-end banner and the two buttons; hidden at build.</summary>
+    private static GameObject Winner(Transform root)
+    {
+        var screen = SceneKit.FullScreen("WinnerScreen", root);
+        screen.AddComponent<Canvas>().SortingOrder = 50;
+        SceneKit.Image(screen, Backdrop);
+        var card = SceneKit.Box("Card", screen.Transform, 0, 0, 1000, 1200);
+        SceneKit.Image(card, Card).CornerRadius = 30;
+        var title = SceneKit.Text(SceneKit.Box("Title", card.Transform, 0, 520, 900, 90), "RESULT", 64, Color.White);
+        title.Bold = true;
+        var chips = SceneKit.Text(SceneKit.Box("ChipsOrCash", card.Transform, 300, 430, 300, 60), "CHIPS", 36, MessageColour).GameObject;
+        var points = SceneKit.Text(SceneKit.Box("PTSTexts", card.Transform, 300, 430, 300, 60), "PTS", 36, MessageColour).GameObject;
+        points.SetActive(false);
+        var rows = new List<WinnerRow>();
+        for (var r = 0; r < 4; r++)
+        {
+            var y = 300 - 190 * r;
+            var row = new WinnerRow();
+            var (winName, winAmount, winAvatar, winBubble, winObject) = Row(card.Transform, r == 0 ? "Winner1" : "Winner" + (r + 1), y, Color.FromBytes(60, 130, 80), r);
+            row.Winner = winObject;
+            row.WinnerName = winName;
+            row.WinnerAmount = winAmount;
+            row.WinnerAvatar = winAvatar;
+            row.WinnerBubble = winBubble;
+            if (r > 0)
+            {
+                var (name, amount, avatar, bubble, loser) = Row(card.Transform, "Loser" + (r + 1), y, Color.FromBytes(70, 76, 92), r);
+                row.Loser = loser;
+                row.LoserName = name;
+                row.LoserAmount = amount;
+                row.LoserAvatar = avatar;
+                row.LoserBubble = bubble;
+                winObject.SetActive(false);
+            }
+            rows.Add(row);
+        }
+        var banner = SceneKit.Box("ShowWinningMessage", card.Transform, 0, -440, 900, 70);
+        var bannerText = SceneKit.Text(banner, "", 36, Color.White);
+        var bannerMessage = banner.AddComponent<RematchMessage>();
+        bannerMessage.userMsg = bannerText;
+        bannerMessage.userSeatIndex = SceneKit.Text(SceneKit.Box("Seat", banner.Transform, 0, 0, 1, 1), "", 36, Color.Clear);
+        banner.SetActive(false);
+        var again = SceneKit.Button("PLAY_AGAIN", card.Transform, -220, -540, 380, 100, ButtonColour, "Text", "PLAY AGAIN");
+        var exit = SceneKit.Button("EXIT_Btn", card.Transform, 220, -540, 380, 100, Color.FromBytes(160, 60, 60), "Text", "EXIT");
+        screen.Transform.LocalScale = Vector3.Zero;
+        var w = SceneKit.Wired<WinnerScreen>(screen, v =>
+        {
+            v.Rows = rows;
+            v.ChipsOrCash = [chips];
+            v.PTSTexts = [points];
+            v.PLAY_AGAIN = again;
+            v.EXIT_Btn = exit.GameObject;
+            v.ShowWinningMessage = bannerMessage;
+        });
+        again.onClick.AddListener(w.PlayAgain);
+        exit.onClick.AddListener(() => w.onClickExitButton(null));
+        return screen;
+    }
+
+    private static (Text Name, Text Amount, IMGLoader Avatar, RematchMessage Bubble, GameObject Row) Row(Transform card, string name, float y, Color back, int index)
+    {
+        var row = SceneKit.Box(name, card, 0, y, 920, 160);
+        SceneKit.Image(row, back).CornerRadius = 24;
+        SceneKit.Text(SceneKit.Box("Place", row.Transform, -400, 0, 60, 80), (index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 48, Color.White).Bold = true;
+        var avatarBox = SceneKit.Box("Profile", row.Transform, -290, 0, 120, 120);
+        var avatarImage = SceneKit.Image(avatarBox, Color.White);
+        avatarImage.CornerRadius = 60;
+        var avatar = SceneKit.Wired<IMGLoader>(avatarBox, a => a.icon = avatarImage);
+        var playerName = SceneKit.Text(SceneKit.Box("Name", row.Transform, -20, 20, 400, 60), "", 40, Color.White);
+        var amount = SceneKit.Text(SceneKit.Box("Amount", row.Transform, 300, 20, 260, 60), "", 40, Color.White);
+        var bubbleBox = SceneKit.Box("Bubble", row.Transform, 100, -45, 560, 54);
+        var bubbleBack = SceneKit.Image(bubbleBox, Color.FromBytes(255, 255, 255, 40));
+        bubbleBack.CornerRadius = 20;
+        var bubble = bubbleBox.AddComponent<RematchMessage>();
+        bubble.userMsg = SceneKit.Text(SceneKit.FullScreen("Msg", bubbleBox.Transform), "", 36, Color.White);
+        bubble.userSeatIndex = SceneKit.Text(SceneKit.Box("Seat", bubbleBox.Transform, 0, 0, 1, 1), "", 36, Color.Clear);
+        bubble.magBG = bubbleBack;
+        bubbleBox.SetActive(false);
+        return (playerName, amount, avatar, bubble, row);
     }
 
     /// <summary>The exit confirmation: a mask and its content (text, Yes, No), closed at build.</summary>

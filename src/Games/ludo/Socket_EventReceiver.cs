@@ -357,7 +357,15 @@ public sealed class Socket_EventReceiver : Behaviour
         LudoMatchController.ResetOnRematch();
         if (winner?.Player3Name is { } three) three.text = "";
         if (winner?.Player2NameLoser is { } two) two.text = "";
-        if (GameObject.World.Find("ConfirmPopup") is { } confirm) confirm.Transform.LocalScale = Vector3.One;
+        foreach (var o in winner?.ChipsOrCash ?? []) o.SetActive(true);
+        foreach (var o in winner?.PTSTexts ?? []) o.SetActive(false);
+        // The exit question of the last game stays closed, with its short text again.
+        if (game.ConfirmPopup is { } confirm)
+        {
+            TablePopup.Close(confirm, now: true);
+            confirm.Transform.LocalScale = Vector3.One;
+        }
+        if (UIManager.Inst?.popupText is { } exitText) exitText.text = UIManager.ExitText;
     }
 
     private static void RematchRequested(JsonObject envelope)
