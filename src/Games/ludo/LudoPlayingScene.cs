@@ -72,9 +72,11 @@ internal static class LudoPlayingScene
         var counterText = SceneKit.Text(SceneKit.Box("counterText", counter.Transform, 0, 0, 960, 100), "", 48, Color.White);
         counterText.Bold = true;
         counter.SetActive(false);
+        var chatPanel = ChatPanel(root);
         SceneKit.Wired<GameManager>(table, g =>
         {
             g.counterParent = counter;
+            g.ChatPanel = chatPanel;
             g.counterText = counterText;
             g.DateAndTimeText = timeText;
             g.AllPopup = popups;
@@ -87,7 +89,6 @@ internal static class LudoPlayingScene
         var clock = SceneKit.Text(SceneKit.Box("GlobalTimerText", root, 0, 800, 300, 70), "", 48, Color.White);
         clock.GameObject.SetActive(Socket_Connection.Launch?.game_type_name == SetPlayingMode.PointGame);
         SceneKit.Wired<GlobalTimer>(new GameObject("GlobalTimer", root), t => t.timerText = clock);
-        new GameObject("ChatManager", root).AddComponent<ChatManager>();
         new GameObject("BackToLobby", root).AddComponent<BackToLobby>();
         ScoreOverlay(root);
         var audio = World.Current.Audio;
@@ -229,6 +230,14 @@ internal static class LudoPlayingScene
 
     private static Sprite? Picture(string name) => SpriteRegistry.Get(name);
 
+    /// <summary>A button whose label keeps the table's smallest text size.</summary>
+    private static Button LudoButton(string name, Transform parent, float x, float y, float width, float height, Color color, string labelName, string label)
+    {
+        var button = SceneKit.Button(name, parent, x, y, width, height, color, labelName, label);
+        if (button.Transform.GetChild(0).GameObject.GetComponent<Text>() is { } text) text.FontSize = 40;
+        return button;
+    }
+
     /// <summary>The top bar: the prize, the clock, and the sound and music toggles with their labels.</summary>
     private static (Text Prize, Text Clock, Image Sound, Image Music) TopBar(Transform parent)
     {
@@ -237,6 +246,8 @@ internal static class LudoPlayingScene
         var prize = SceneKit.Text(SceneKit.Box("BalanceValue", bar.Transform, -400, 0, 240, 80), "", 48, Color.White);
         prize.Bold = true;
         var time = SceneKit.Text(SceneKit.Box("DateAndTimeText", bar.Transform, -20, 0, 380, 60), "", 36, MessageColour);
+        var chat = LudoButton("ChatBtn", bar.Transform, 180, 0, 150, 80, ButtonColour, "Text", "CHAT");
+        chat.onClick.AddListener(() => UIManager.Inst?.OpenChat());
         var sound = Toggle(bar.Transform, "Soundbtn", 320, "SOUND", m => m.SoundManage());
         var music = Toggle(bar.Transform, "MusicBtn", 465, "MUSIC", m => m.MusicManage());
         return (prize, time, sound, music);
@@ -298,8 +309,8 @@ internal static class LudoPlayingScene
         bannerMessage.userMsg = bannerText;
         bannerMessage.userSeatIndex = SceneKit.Text(SceneKit.Box("Seat", banner.Transform, 0, 0, 1, 1), "", 36, Color.Clear);
         banner.SetActive(false);
-        var again = SceneKit.Button("PLAY_AGAIN", card.Transform, -220, -540, 380, 100, ButtonColour, "Text", "PLAY AGAIN");
-        var exit = SceneKit.Button("EXIT_Btn", card.Transform, 220, -540, 380, 100, Color.FromBytes(160, 60, 60), "Text", "EXIT");
+        var again = LudoButton("PLAY_AGAIN", card.Transform, -220, -540, 380, 100, ButtonColour, "Text", "PLAY AGAIN");
+        var exit = LudoButton("EXIT_Btn", card.Transform, 220, -540, 380, 100, Color.FromBytes(160, 60, 60), "Text", "EXIT");
         screen.Transform.LocalScale = Vector3.Zero;
         var w = SceneKit.Wired<WinnerScreen>(screen, v =>
         {
@@ -337,6 +348,34 @@ internal static class LudoPlayingScene
         return (playerName, amount, avatar, bubble, row);
     }
 
+    /// <summary>The chat panel: its mask, its close button and its body of eight canned lines.</summary>
+    private static GameObject ChatPanel(Transform root)
+    {
+        var panel = SceneKit.FullScreen("ChatPanel", root);
+        panel.AddComponent<Canvas>().SortingOrder = 55;
+        var mask = SceneKit.FullScreen("Mask", panel.Transform);
+        SceneKit.Image(mask, Backdrop);
+        mask.AddComponent<Button>().onClick.AddListener(() => UIManager.Inst?.OpenChat());
+        mask.Transform.LocalScale = Vector3.Zero;
+        var close = LudoButton("Close", panel.Transform, 420, 560, 100, 100, Color.FromBytes(160, 60, 60), "Text", "X");
+        close.onClick.AddListener(() => UIManager.Inst?.OpenChat());
+        close.Transform.LocalScale = Vector3.Zero;
+        var body = SceneKit.Box("Body", panel.Transform, 0, 0, 900, 1000);
+        SceneKit.Image(body, Card).CornerRadius = 30;
+        var lines = SceneKit.Box("ChatManager", body.Transform, 0, 0, 860, 960);
+        for (var i = 0; i < 8; i++)
+        {
+            var line = LudoButton("Line" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), lines.Transform, 0, 420 - 120 * i, 820, 100, Color.FromBytes(60, 68, 86), "Text", "");
+            var text = line.Transform.GetChild(0).GameObject.GetComponent<Text>()!;
+            var message = SceneKit.Wired<ChatmsgText>(line.GameObject, m => m.MsgText = text);
+            line.onClick.AddListener(message.OnClick);
+            line.onClick.AddListener(() => UIManager.Inst?.OpenChat());
+        }
+        lines.AddComponent<ChatManager>();
+        body.Transform.LocalScale = Vector3.Zero;
+        return panel;
+    }
+
     /// <summary>The exit confirmation: a mask and its content (text, Yes, No), closed at build.</summary>
     private static (GameObject Popup, Text Text) ConfirmPopup(Transform root)
     {
@@ -347,8 +386,8 @@ internal static class LudoPlayingScene
         var content = SceneKit.Box("Content", popup.Transform, 0, 0, 960, 460);
         SceneKit.Image(content, Card).CornerRadius = 30;
         var text = SceneKit.Text(SceneKit.Box("popupText", content.Transform, 0, 80, 880, 200), UIManager.ExitText, 44, Color.White);
-        var yes = SceneKit.Button("Yes", content.Transform, -200, -140, 300, 100, ButtonColour, "Text", "YES");
-        var no = SceneKit.Button("No", content.Transform, 200, -140, 300, 100, Color.FromBytes(160, 60, 60), "Text", "NO");
+        var yes = LudoButton("Yes", content.Transform, -200, -140, 300, 100, ButtonColour, "Text", "YES");
+        var no = LudoButton("No", content.Transform, 200, -140, 300, 100, Color.FromBytes(160, 60, 60), "Text", "NO");
         yes.onClick.AddListener(() => UIManager.Inst?.RedirectTodashboard(popup));
         no.onClick.AddListener(() => TablePopup.Close(popup));
         content.Transform.LocalScale = Vector3.Zero;

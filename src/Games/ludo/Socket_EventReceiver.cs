@@ -389,7 +389,11 @@ public sealed class Socket_EventReceiver : Behaviour
         if (game.ChatPanel is { } chat && chat.Transform.ChildCount > 2 && chat.Transform.GetChild(0).LocalScale == Vector3.One)
         {
             chat.Transform.GetChild(0).LocalScale = Vector3.Zero;
+            chat.Transform.GetChild(1).LocalScale = Vector3.Zero;
+            chat.Transform.GetChild(2).KillTweens();
             chat.Transform.GetChild(2).TweenScale(Vector3.Zero, 0.2f).SetEase(Ease.OutExpo);
+            // The panel opened like the menu: closing it gives the back key back.
+            game.IsOpenPopup = true;
         }
         foreach (var b in game.Allbuttons) b.Interactable = true;
     });

@@ -67,6 +67,45 @@ public sealed class UIManager : Behaviour
         GameManager.LeaveToHost();
     }
 
+    /// <summary>A table pop-up's button: opens or closes it.</summary>
+    public void ManageAllPopup(GameObject Popup) => TablePopup.Toggle(Popup);
+
+    /// <summary>
+    /// The menu (and the chat panel, which opens like it): child 0 its mask, child 1 its close button, child 2 its
+    /// body. Open, the table's buttons are dead and the back key is ignored.
+    /// </summary>
+    public void ManageMenuPopup(GameObject Menu)
+    {
+        var game = GameManager.Inst;
+        foreach (var b in game?.Allbuttons ?? []) b.Interactable = false;
+        if (Menu.Transform.ChildCount < 3) return;
+        var (mask, close, body) = (Menu.Transform.GetChild(0), Menu.Transform.GetChild(1), Menu.Transform.GetChild(2));
+        body.KillTweens();
+        if (mask.LocalScale == System.Numerics.Vector3.One)
+        {
+            mask.LocalScale = System.Numerics.Vector3.Zero;
+            foreach (var b in game?.Allbuttons ?? []) b.Interactable = true;
+            body.TweenScale(System.Numerics.Vector3.Zero, 0.1f).SetEase(Ease.OutExpo);
+            close.LocalScale = System.Numerics.Vector3.Zero;
+            if (game is not null) game.IsOpenPopup = true;
+            return;
+        }
+        if (game is not null) game.IsOpenPopup = false;
+        body.TweenScale(System.Numerics.Vector3.One, 0.1f).SetEase(Ease.OutExpo);
+        close.LocalScale = System.Numerics.Vector3.One;
+        if (close.GameObject.GetComponent<Button>() is { } button) button.Interactable = true;
+        mask.LocalScale = System.Numerics.Vector3.One;
+    }
+
+    /// <summary>The chat button: the panel opens like the menu and the lines are asked for.</summary>
+    public void OpenChat()
+    {
+        if (GameManager.Inst?.ChatPanel is not { } chat) return;
+        var opening = chat.Transform.ChildCount > 0 && chat.Transform.GetChild(0).LocalScale != System.Numerics.Vector3.One;
+        ManageMenuPopup(chat);
+        if (opening) ChatManager.Instance?.GetChatData();
+    }
+
     /// <summary>Offline and not connected the value is only stored; otherwise the server is asked and its echo stores it.</summary>
     public void SendData(string eventName, string PlayerPrefsName, int No)
     {

@@ -267,4 +267,47 @@ public sealed class TableScreenTests
         Assert.False(overlay.Bg.ActiveSelf || overlay.FTUE!.ActiveSelf);
         Assert.Equal(Color.White, image.Color);
     }
+
+    public static TheoryData<string, string[]> ChatReplies => new()
+    {
+        { """{"en":"TCD","data":["Hi","Good luck","Well played","Hurry up","Nice move","Oops","Bye","Thanks","Extra line"]}""",
+            ["Hi", "Good luck", "Well played", "Hurry up", "Nice move", "Oops", "Bye", "Thanks"] },
+        { """{"en":"TCD","data":["One","Two"]}""", ["One", "Two", "old", "old", "old", "old", "old", "old"] },
+        { """{"en":"TCD","data":null}""", ["old", "old", "old", "old", "old", "old", "old", "old"] },
+        { """{"en":"TCD"}""", ["old", "old", "old", "old", "old", "old", "old", "old"] },
+        { """{"en":"TCD","data":{"a":1}}""", ["old", "old", "old", "old", "old", "old", "old", "old"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(ChatReplies))]
+    public void The_chat_lines_fill_the_buttons_they_have_and_a_reply_without_a_list_fills_nothing(string reply, string[] shown)
+    {
+        using var s = Seated();
+        var chat = ChatManager.Instance!;
+        Assert.Equal(8, chat.allMsg.Count);
+        foreach (var line in chat.allMsg) line.MsgText!.text = "old";
+        s.Receive(reply);
+        Assert.Equal(shown, chat.allMsg.Select(l => l.MsgText!.text));
+    }
+
+    [Fact]
+    public void The_chat_button_opens_the_panel_like_the_menu_asks_for_lines_and_a_chat_line_received_closes_it()
+    {
+        using var s = Seated(wire: true);
+        var chat = s.Game.ChatPanel!;
+        UIManager.Inst!.OpenChat();
+        Assert.False(s.Game.IsOpenPopup);
+        Assert.Equal(Vector3.One, chat.Transform.GetChild(0).LocalScale);
+        s.Until(() => s.Requests("TCD").Count == 1, "the chat lines asked for", 2);
+        Assert.Equal("""{"en":"TCD","data":{"":""}}""", s.Requests("TCD")[0]);
+        // The back key is dead while it is open.
+        Back(s);
+        Assert.False(TablePopup.IsOpen(s.Game.ConfirmPopup!));
+        s.Receive("""{"en":"COT","data":{"seatIndex":2,"text":"Hi"}}""");
+        s.For(0.3);
+        Assert.True(s.Game.IsOpenPopup);
+        Assert.Equal(Vector3.Zero, chat.Transform.GetChild(2).LocalScale);
+        Back(s);
+        Assert.True(TablePopup.IsOpen(s.Game.ConfirmPopup!));
+    }
 }
