@@ -107,7 +107,8 @@ internal static class LudoPlayingScene
             m.tikTikSound = tick;
         });
         var rules = SceneKit.Child("Rules_CashMode", root);
-        var rulesText = SceneKit.Text(SceneKit.Box("RulesText", rules.Transform, 0, 0, 900, 600), "", 28, Color.White);
+        // Under the board, clear of the squares and the auto button.
+        var rulesText = SceneKit.Text(SceneKit.Box("RulesText", rules.Transform, 0, -880, 1040, 150), "", 36, MessageColour);
         SceneKit.Wired<SetAligmentOfText>(rules, r => r.displayText = rulesText);
         var look = SceneKit.Child("PlayingMode", root);
         var classic = SceneKit.Child("classicMode", look.Transform);
@@ -143,7 +144,7 @@ internal static class LudoPlayingScene
         var score = SceneKit.Text(SceneKit.Box("scoreText1", panel.Transform, -60, -5, 320, 48), "", 36, Color.White);
         var pips = SceneKit.Child("TurnCounterParent", panel.Transform);
         for (var p = 0; p < 3; p++) SceneKit.Image(SceneKit.Box("Pip" + p, pips.Transform, -100 + 40 * p, -60, 28, 28), new Color(0, 1, 0.266f, 1)).CornerRadius = 14;
-        var dice = SceneKit.Box("Dice", panel.Transform, left ? 160 : -160, 0, 110, 110);
+        var dice = SceneKit.Box("Dice", panel.Transform, left ? 140 : -140, 0, 110, 110);
         var diceImage = SceneKit.Image(dice, Color.White);
         diceImage.Sprite = Picture("ludo_dice_6");
         var ring = SceneKit.Image(SceneKit.Box("Timer", dice.Transform, 0, 0, 160, 160), LudoDice.RingGreen);
@@ -245,8 +246,8 @@ internal static class LudoPlayingScene
         SceneKit.Image(bar, Card);
         var prize = SceneKit.Text(SceneKit.Box("BalanceValue", bar.Transform, -400, 0, 240, 80), "", 48, Color.White);
         prize.Bold = true;
-        var time = SceneKit.Text(SceneKit.Box("DateAndTimeText", bar.Transform, -20, 0, 380, 60), "", 36, MessageColour);
-        var chat = LudoButton("ChatBtn", bar.Transform, 180, 0, 150, 80, ButtonColour, "Text", "CHAT");
+        var time = SceneKit.Text(SceneKit.Box("DateAndTimeText", bar.Transform, -70, 0, 360, 60), "", 36, MessageColour);
+        var chat = LudoButton("ChatBtn", bar.Transform, 190, 0, 140, 76, ButtonColour, "Text", "CHAT");
         chat.onClick.AddListener(() => UIManager.Inst?.OpenChat());
         var sound = Toggle(bar.Transform, "Soundbtn", 320, "SOUND", m => m.SoundManage());
         var music = Toggle(bar.Transform, "MusicBtn", 465, "MUSIC", m => m.MusicManage());
@@ -509,7 +510,7 @@ internal static class LudoPlayingScene
         return SceneKit.Wired<LudoBoardController>(board, b =>
         {
             b.home_controller = homes;
-            b.AutoBtn = SceneKit.Image(SceneKit.Box("AutoBtn", board.Transform, 0, -LudoBoardLayout.Side / 2 - 10.5f, 6, 2.5f), Color.White);
+            b.AutoBtn = SceneKit.Image(SceneKit.Box("AutoBtn", board.Transform, 0, -LudoBoardLayout.Side / 2 - 7.2f, 4.5f, 1.9f), Color.White);
             b.AutoBtn.Sprite = Picture("ludo_auto_off");
             b.destinationParticle = BurstTemplate;
         });
