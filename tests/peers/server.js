@@ -7,6 +7,10 @@
 // Scenario (every key optional):
 //   pingInterval, pingTimeout   engine heartbeat, ms
 //   cipherKey                   32 ASCII characters: the key of `sealed` emits (AES-256-CBC, zero IV, Base64)
+//   requireHeaders: { name: value }
+//                               handshake headers (names in lower case) that must be present with exactly these
+//                               values; a handshake without them is refused before it connects and recorded as a
+//                               fact { kind: "refused", at, headers }
 //   sealedReq                   true: a "req" whose first argument is a string is decrypted under cipherKey before
 //                               the rules look at it, and its fact line carries the plain text (Ludo's requests);
 //                               an argument that does not decrypt is recorded as it came, with "sealed": "bad"
@@ -62,9 +66,15 @@ const io = require('socket.io')(server, {
   pingTimeout: scenario.pingTimeout || 5000,
   serveClient: false,
   allowRequest: (req, callback) => {
-    if (!refusing) return callback(null, true);
-    out({ kind: 'refused', at: Date.now() });
-    return callback(null, false);
+    if (refusing) {
+      out({ kind: 'refused', at: Date.now() });
+      return callback(null, false);
+    }
+    const wanted = scenario.requireHeaders || {};
+    const missing = Object.keys(wanted).filter((name) => req.headers[name] !== wanted[name]);
+    if (missing.length === 0) return callback(null, true);
+    out({ kind: 'refused', at: Date.now(), headers: req.headers });
+    return callback(3, false);
   },
 });
 

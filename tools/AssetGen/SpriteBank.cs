@@ -13,18 +13,54 @@ public static class SpriteBank
 
     public const int PreloaderFrames = 12;
 
+    public const string CallBreakFolder = "callbreak/sprites/";
+
+    /// <summary>The built-in avatars the tables look up under "LudoAvatarIcons/", with the names servers send.</summary>
+    public const string AvatarFolder = "callbreak/LudoAvatarIcons/";
+
+    public const int AvatarCount = 23;
+
     public static IReadOnlyList<(string Name, Func<Raster> Make)> Sprites { get; } = Build();
 
-    public static IEnumerable<GeneratedAsset> Generate()
+    public static IReadOnlyList<(string Name, Func<Raster> Make)> CallBreakSprites { get; } = BuildCallBreak();
+
+    public static IReadOnlyList<(string Name, Func<Raster> Make)> Avatars { get; } =
+        Enumerable.Range(1, AvatarCount).Select(i => ($"avatar{i}", (Func<Raster>)(() => CallBreakArt.Avatar(i)))).ToArray();
+
+    /// <summary>Every sprite by name, for looking at them together.</summary>
+    public static IEnumerable<(string Name, Func<Raster> Make)> All => Sprites.Concat(CallBreakSprites).Concat(Avatars);
+
+    public static IEnumerable<GeneratedAsset> Generate() =>
+        Encode(Folder, Sprites).Concat(Encode(CallBreakFolder, CallBreakSprites)).Concat(Encode(AvatarFolder, Avatars));
+
+    private static IEnumerable<GeneratedAsset> Encode(string folder, IEnumerable<(string Name, Func<Raster> Make)> sprites)
     {
         // Sprites that share a maker (the printed jokers) are drawn and encoded once.
         var encoded = new Dictionary<Func<Raster>, byte[]>();
-        foreach (var (name, make) in Sprites)
+        foreach (var (name, make) in sprites)
         {
             if (!encoded.TryGetValue(make, out var bytes)) encoded[make] = bytes = make().ToPng();
-            yield return new GeneratedAsset(Folder + name + ".png", bytes);
+            yield return new GeneratedAsset(folder + name + ".png", bytes);
         }
     }
+
+    /// <summary>Call Break's card names: the suit word and the rank 2 to 14 (14 the ace), drawn as the Rummy faces.</summary>
+    private static (string Word, string Letter)[] CallBreakSuits => [("Spade", "k"), ("Club", "f"), ("Heart", "l"), ("Diamond", "c")];
+
+    private static List<(string, Func<Raster>)> BuildCallBreak() =>
+    [
+        .. CallBreakSuits.SelectMany(s => Enumerable.Range(2, 13).Select(rank =>
+            ($"{s.Word} {rank}", (Func<Raster>)(() => CardFaces.Face(s.Letter, rank == 14 ? 1 : rank))))),
+        ("CallBreakCardBack", () => CardArt.Back(VariantLook.Default)),
+        ("CallBreakRing", CallBreakArt.Ring),
+        ("CallBreakCrown", CallBreakArt.Crown),
+        ("CallBreakLogo", CallBreakArt.Logo),
+        ("CallBreakTable", CallBreakArt.Table),
+        ("CallBreakNoInternet", CallBreakArt.NoInternet),
+        ("SoundOn", () => CallBreakArt.Sound(on: true)),
+        ("SoundOff", () => CallBreakArt.Sound(on: false)),
+        ("CallBreakDefaultAvatar", CallBreakArt.DefaultAvatar),
+    ];
 
     private static List<(string, Func<Raster>)> Build()
     {
@@ -67,6 +103,21 @@ public static class SpriteBank
         list.Add(("ic_rs", IconArt.Rupee));
         list.Add(("Cash_Win_Icon", IconArt.CashWinBadge));
         list.Add(("settingCircleIcon", IconArt.Gear));
+        foreach (var (theme, colour) in MenuArt.Themes)
+        {
+            var c = colour;
+            list.Add(("bg_" + theme, () => MenuArt.Background(c)));
+            list.Add(("line_" + theme, () => MenuArt.Line(c)));
+            list.Add(("close_" + theme, () => MenuArt.Close(c)));
+            foreach (var prefix in MenuArt.IconPrefixes)
+            {
+                var p = prefix;
+                list.Add((p + theme, () => MenuArt.Icon(p, c)));
+            }
+        }
+        list.Add(("header_cup", MenuArt.Cup));
+        list.Add(("switch_on", () => MenuArt.Switch(on: true)));
+        list.Add(("switch_off", () => MenuArt.Switch(on: false)));
         for (var n = 1; n <= SeatArt.AvatarCount; n++)
         {
             var avatar = n;
@@ -84,6 +135,13 @@ public static class SpriteBank
         list.Add(("sit_here", SeatArt.SitHere));
         list.Add(("wild_mark", SeatArt.WildMark));
         list.Add(("card_glow", SeatArt.CardGlow));
+        list.Add(("cash_heaps", ResultArt.CashHeaps));
+        list.Add(("cash_heap_total", ResultArt.CashHeapTotal));
+        list.Add(("winning_ring", ResultArt.WinningRing));
+        list.Add(("bottom_line", ResultArt.BottomLine));
+        list.Add(("result_panel", ResultArt.ResultPanel));
+        list.Add(("score_row", ResultArt.ScoreRow));
+        list.Add(("win_footer", ResultArt.WinFooter));
         for (var i = 0; i < PreloaderFrames; i++)
         {
             var frame = i;

@@ -10,7 +10,8 @@ namespace Engine;
 /// <summary>
 /// The one object-mapping JSON reader and writer for payload records: public fields and properties, names
 /// matched exactly (case included), keys the record does not declare ignored, a missing key leaving the member
-/// at its default (text members read as "" rather than null; lists stay absent), a value of the wrong JSON type
+/// at its default (text members read as "" rather than null, unless marked <see cref="KeepNullTextAttribute"/>;
+/// lists stay absent), a value of the wrong JSON type
 /// failing the whole read. The writer puts members in their declared order (base class first; fields before
 /// properties) and keeps non-ASCII text such as "₹" as it is.
 /// </summary>
@@ -100,7 +101,10 @@ public static class JsonMapping
     private static void EmptyTextForMissingStrings(JsonTypeInfo info)
     {
         if (info.Kind != JsonTypeInfoKind.Object) return;
-        var strings = info.Properties.Where(p => p.PropertyType == typeof(string) && p.Get is not null && p.Set is not null).ToArray();
+        var strings = info.Properties
+            .Where(p => p.PropertyType == typeof(string) && p.Get is not null && p.Set is not null)
+            .Where(p => p.AttributeProvider?.IsDefined(typeof(KeepNullTextAttribute), inherit: false) != true)
+            .ToArray();
         if (strings.Length == 0) return;
         var previous = info.OnDeserialized;
         info.OnDeserialized = obj =>

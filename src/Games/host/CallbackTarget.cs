@@ -315,6 +315,8 @@ public sealed class CallbackTarget : Behaviour
         {
             case "Callbreak":
                 Guarded("Call Break loading screen", () => Present(CallBreak.GamePlay.CallbreakLoading.Instance, "the Call Break loading screen").OpenLoadingScreen());
+                // Nothing of Call Break may talk to its server behind the host; a new launch connects again.
+                Guarded("Call Break connection", () => Present(CallBreak.Socket.SocketConnection.Instance, "the Call Break connection").Shutdown());
                 break;
             case "Rummy":
                 Guarded("Rummy connection", () =>
@@ -338,10 +340,13 @@ public sealed class CallbackTarget : Behaviour
             case "Poker":
                 Guarded("Poker loading screen", () => Present(Poker.ZOR_TimerManager.Instance, "the Poker loading screen").ShowLoadingScreen(1));
                 Guarded("Poker tables", () => Present(Poker.TableManager.instance, "the Poker table manager").ResetTableData());
+                // Nothing of Poker may talk to its server behind the host; a new Poker launch connects again.
+                Guarded("Poker connection", () => Present(Poker.SocketConnection.instance, "the Poker connection").Shutdown());
                 break;
             case "Trivanta":
                 Guarded("Teen Patti loading screen", () => Present(Trivanta.ZOR_TimerManager.Instance, "the Teen Patti loading screen").ShowLoadingScreen(1));
                 Guarded("Teen Patti tables", () => Present(Trivanta.TableManager.instance, "the Teen Patti table manager").ResetTableData());
+                Guarded("Teen Patti connection", () => Present(Trivanta.SocketConnection.instance, "the Teen Patti connection").Shutdown());
                 break;
             case "Soccer":
                 Log.Debug("Soccer Exiting");

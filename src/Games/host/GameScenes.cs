@@ -45,28 +45,52 @@ public static class GameScenes
     private static void BuildRummy() => Rummy.RummySplashScene.Build();
 
     private static void BuildPoker() =>
-        BuildTableGame<Poker.SocketConnection, Poker.TableManager, Poker.ZOR_TimerManager>(PokerLook, (m, overlay, spinner) =>
-        {
-            m.loadingCanvas = overlay;
-            m.loading = spinner;
-        });
+        BuildTableGame<Poker.ZOR_TimerManager>(PokerLook, canvas =>
+            TableGames.TableScene.Build<Poker.SocketConnection, Poker.GameManager, Poker.Socket_EventReceiver, Poker.ZOR_StandloneManager,
+                Poker.TableManager, Poker.TouchScrollMenu, Poker.JoinTableManager, Poker.ZOR_PlayerInfoList>(canvas, (m, r) =>
+                {
+                    m.socket_EventReceiver = r;
+                    m.SoundManager = TableGames.TableSoundManager<Poker.SoundType.SoundState>.Create<Poker.SoundManager, Poker.AudioSources>(canvas);
+                },
+                table =>
+                {
+                    table.AddComponent<Poker.GamePlay>();
+                    table.AddComponent<Poker.ZOR_SelectTableManager>();
+                    table.AddComponent<Poker.Reconnection>();
+                }),
+            (m, overlay, spinner) =>
+            {
+                m.loadingCanvas = overlay;
+                m.loading = spinner;
+            });
 
     private static void BuildTeenPatti() =>
-        BuildTableGame<Trivanta.SocketConnection, Trivanta.TableManager, Trivanta.ZOR_TimerManager>(TeenPattiLook, (m, overlay, spinner) =>
-        {
-            m.loadingCanvas = overlay;
-            m.loading = spinner;
-        });
+        BuildTableGame<Trivanta.ZOR_TimerManager>(TeenPattiLook, canvas =>
+            TableGames.TableScene.Build<Trivanta.SocketConnection, Trivanta.GameManager, Trivanta.Socket_EventReceiver, Trivanta.ZOR_StandloneManager,
+                Trivanta.TableManager, Trivanta.TouchScrollMenu, Trivanta.JoinTableManager, Trivanta.ZOR_PlayerInfoList>(canvas, (m, r) =>
+                {
+                    m.socket_EventReceiver = r;
+                    m.SoundManager = TableGames.TableSoundManager<Trivanta.SoundType.SoundState>.Create<Trivanta.SoundManager, Trivanta.AudioSources>(canvas);
+                },
+                table =>
+                {
+                    table.AddComponent<Trivanta.GamePlay>();
+                    table.AddComponent<Trivanta.ZOR_SelectTableManager>();
+                    table.AddComponent<Trivanta.Reconnection>();
+                },
+                (c, waiting) => c.waitingCanvas = waiting),
+            (m, overlay, spinner) =>
+            {
+                m.loadingCanvas = overlay;
+                m.loading = spinner;
+            });
 
     /// <summary>Poker and Teen Patti share one table framework, so their scenes have the same shape.</summary>
-    private static void BuildTableGame<TConnection, TTables, TTimer>(LoadingLook look, Action<TTimer, GameObject, Transform> wire)
-        where TConnection : Behaviour, new()
-        where TTables : Behaviour, new()
+    private static void BuildTableGame<TTimer>(LoadingLook look, Action<Transform> tableParts, Action<TTimer, GameObject, Transform> wire)
         where TTimer : Behaviour, new()
     {
         var canvas = SceneKit.Canvas("Canvas", 0);
-        new GameObject("SocketConnection", canvas.Transform).AddComponent<TConnection>();
-        new GameObject("TableManager", canvas.Transform).AddComponent<TTables>();
+        tableParts(canvas.Transform);
         var (overlay, spinner) = LoadingOverlay(canvas.Transform, look);
         SceneKit.Wired<TTimer>(new GameObject("ZOR_TimerManager", canvas.Transform), m => wire(m, overlay, spinner));
     }
@@ -97,16 +121,8 @@ public static class GameScenes
         return spinner.Transform;
     }
 
-    private static void BuildCallBreak()
-    {
-        var canvas = SceneKit.Canvas("Canvas", 0);
-        new GameObject("SocketConnection", canvas.Transform).AddComponent<CallBreak.Socket.SocketConnection>();
-        var loadingCanvas = SceneKit.Canvas("LoadingCanvas", LoadingSortingOrder);
-        var screen = SceneKit.FullScreen("LoadingScreen", loadingCanvas.Transform);
-        SceneKit.Image(screen, Color.Black.WithAlpha(0.6f));
-        var spinner = LoadingContent(screen.Transform, "LoaderImage", CallBreakLook);
-        SceneKit.Wired<CallBreak.GamePlay.CallbreakLoading>(screen, l => l.LoaderImage = spinner);
-    }
+    private static void BuildCallBreak() =>
+        CallBreak.CallBreakScene.Build(screen => LoadingContent(screen, "LoaderImage", CallBreakLook));
 
     private static void BuildLudo() => LudoPlayingScene.Build();
 

@@ -5,11 +5,14 @@ namespace TableGames;
 
 /// <summary>
 /// The one avatar lookup of every game: the servers name an avatar ("avatar1" … "avatar23"), and a name in this set
-/// is the key of its loaded sprite. Any other text (empty, a path, another sprite's name) gives the caller's default,
-/// so a server value never picks a file or an unrelated picture.
+/// is the key of its loaded sprite. Any other text (empty, a path, another sprite's name) finds nothing and the caller
+/// shows its default, so a server value never picks a file or an unrelated picture.
 /// </summary>
 public static class AvatarSet
 {
+    /// <summary>The folder of the set in the bundles that keep their avatars apart ("LudoAvatarIcons/").</summary>
+    public const string Folder = "LudoAvatarIcons/";
+
     public const int Count = 23;
 
     private const string Prefix = "avatar";
@@ -32,4 +35,7 @@ public static class AvatarSet
         if (!Contains(name)) return fallback;
         return SpriteRegistry.Get(name!) ?? fallback;
     }
+
+    /// <summary>The picture of a name in the set from <see cref="Folder"/>; null when not in the set or not loaded.</summary>
+    public static Sprite? Find(string? name) => Contains(name) ? Resources.LoadSprite(Folder + name) : null;
 }

@@ -1,4 +1,18 @@
+using Engine;
+using TableGames;
+
 namespace Trivanta;
 
 /// <summary>The list of open Teen Patti tables.</summary>
-public sealed class TableManager : TableGames.TableList<TableManager>;
+public sealed class TableManager : TableRegistry
+{
+    public static TableManager? instance;
+
+    protected override TableGame Game => TeenPattiGame.Rules;
+
+    protected override TableGames.TableDetails NewDetails() => new TableDetails();
+
+    protected override void Awake() => SingleInstance.TakeNewest(ref instance, this);
+
+    protected override void OnDestroy() => SingleInstance.Release(ref instance, this);
+}

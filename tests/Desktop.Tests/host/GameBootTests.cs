@@ -57,13 +57,23 @@ public sealed class GameBootTests : IDisposable
     [Fact]
     public void An_iOS_launch_arrives_after_the_bridges_first_frame_and_the_exit_leaves_the_program_running()
     {
-        var host = Boot(BuiltProgram.Example("launch-callbreak.json"), PlatformKind.IPhonePlayer);
-        Run(1.5);
+        // The shipped example, pointed at an address nothing answers: Call Break connects as soon as it starts.
+        var launch = Path.Combine(_config, "launch-callbreak.json");
+        File.WriteAllText(launch, File.ReadAllText(BuiltProgram.Example("launch-callbreak.json")).Replace("http://127.0.0.1:3003", Peers.ClosedPort.Url()));
+        var host = Boot(launch, PlatformKind.IPhonePlayer);
+        var connecting = false;
+        for (var t = 0.0; t < 1.5; t += 0.05)
+        {
+            _world.Step(0.05);
+            // Seen in the frame of the start: a refused connect is reported at the next frame's intake.
+            if (CallBreak.Socket.SocketConnection.Instance is { socket: not null } c && !connecting)
+                connecting = c.socketState == CallBreak.SocketType.SocketState.Connecting;
+        }
         var start = Lines.IndexOf("Start");
         var message = Lines.FindIndex(l => l.StartsWith(" <<< CallbackTarget :: OnCallFromSwift >>> ", StringComparison.Ordinal));
         Assert.InRange(start, 0, message - 1);
         Assert.Contains("Scene Name => " + GameScenes.CallBreakScene, Lines);
-        Assert.Equal(CallBreak.SocketType.SocketState.Connecting, CallBreak.Socket.SocketConnection.Instance!.socketState);
+        Assert.True(connecting);
         Assert.DoesNotContain(Lines, l => l.Contains("example-user-token", StringComparison.Ordinal));
 
         CallbackTarget.Instance!.OnClickExit();

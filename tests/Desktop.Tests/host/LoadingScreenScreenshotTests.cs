@@ -2,7 +2,8 @@ namespace Desktop.Tests.Host;
 
 /// <summary>
 /// The program started on the example Poker launch in a real window under Xvfb: the loading screen it shows while
-/// the game comes up. The screenshot is also kept beside the test binary, to be looked at.
+/// the game comes up, with the offline notice below it. The screenshot is also kept beside the test binary, to be
+/// looked at.
 /// </summary>
 // Runs the program as a process of its own: nothing here is shared with the other tests.
 [Collection(nameof(LoadingScreenScreenshotTests))]
@@ -29,8 +30,9 @@ public sealed class LoadingScreenScreenshotTests : IDisposable
         File.Copy(shot, Path.Combine(AppContext.BaseDirectory, "poker-loading.png"), overwrite: true);
         var p = new Picture(File.ReadAllBytes(shot));
         var (w, h) = (p.Width, p.Height);
-        // Canvas units to screen pixels: the 1920 x 1080 canvas scaled to the window.
-        var u = Math.Min(w / 1920f, h / 1080f);
+        // Canvas units to screen pixels: the canvas scaled to the window, which Poker's game manager turns to portrait.
+        Assert.True(h > w, $"the window is turned to portrait ({w} x {h})");
+        var u = Math.Min(w / 1080f, h / 1920f);
         int Y(float up) => (int)(h / 2 - up * u);
         int X(float right) => (int)(w / 2 + right * u);
 

@@ -81,10 +81,11 @@ internal sealed class BridgeScene : IDisposable
         w.Write(text);
     }
 
-    /// <summary>A launch record's text; a null game type leaves the key out.</summary>
-    public static string Record(string? gameTypeName, string? assetPath, string socketUrl = "http://game.test:3000", string? extra = null)
+    /// <summary>A launch record's text; a null game type leaves the key out. Without an address it names one this
+    /// test took and closed, since a Call Break start connects at once.</summary>
+    public static string Record(string? gameTypeName, string? assetPath, string? socketUrl = null, string? extra = null)
     {
-        var o = new JsonObject { ["socketURL"] = socketUrl, ["utoken"] = Token };
+        var o = new JsonObject { ["socketURL"] = socketUrl ?? Peers.ClosedPort.Url(), ["utoken"] = Token };
         if (gameTypeName is not null) o["game_type_name"] = gameTypeName;
         if (assetPath is not null) o["asset_path"] = assetPath;
         var text = o.ToJsonString();

@@ -96,20 +96,19 @@ public sealed class ExitTests
         {
             using var s = Launched(game, scene);
             var (overlay, tables) = game == "Poker"
-                ? (Poker.ZOR_TimerManager.Instance!.loadingCanvas!, Poker.TableManager.instance!.tables)
-                : (Trivanta.ZOR_TimerManager.Instance!.loadingCanvas!, Trivanta.TableManager.instance!.tables);
+                ? (Poker.ZOR_TimerManager.Instance!.loadingCanvas!, (TableGames.TableRegistry)Poker.TableManager.instance!)
+                : (Trivanta.ZOR_TimerManager.Instance!.loadingCanvas!, Trivanta.TableManager.instance!);
             overlay.SetActive(false);
             var backdrop = overlay.Transform.GetChild(0).GameObject.GetComponent<Image>()!;
             backdrop.Color = Color.Black.WithAlpha(0.5f);
-            var table = new GameObject("Table 1");
-            tables.Add(table);
+            var table = tables.GenerateTable(0, "table-1", "", "")!;
 
             s.Bridge!.OnClickExit();
             s.Frames();
 
             Assert.True(overlay.ActiveSelf, game);
             Assert.Equal(1f, backdrop.Color.A);
-            Assert.Empty(tables);
+            Assert.Empty(tables.tables);
             Assert.True(table.IsDestroyed, game);
             Assert.Equal(["closeQelvo"], s.Host.ExitCalls);
         }

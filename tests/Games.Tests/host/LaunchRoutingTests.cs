@@ -61,8 +61,12 @@ public sealed class LaunchRoutingTests
     public void Each_game_keeps_the_bridges_record_and_connects_to_its_socketURL(string? gameType)
     {
         using var s = new BridgeScene();
-        var bridge = s.Boot(BridgeScene.Record(gameType, s.AllGamesBundle(), socketUrl: "http://cb.test:4000"));
+        // Call Break connects as soon as it starts: to an address this test took and closed.
+        var url = Peers.ClosedPort.Url();
+        var bridge = s.Boot(BridgeScene.Record(gameType, s.AllGamesBundle(), socketUrl: url));
         s.Until("a connection is started", () => s.TotalStarts == 1);
+        // In the frame of the start: a refused connect is reported at the next frame's intake.
+        if (gameType == "Callbreak") Assert.Equal(CallBreak.SocketType.SocketState.Connecting, CallBreak.Socket.SocketConnection.Instance!.socketState);
         var connection = Started(gameType);
         // The same instance: what a game writes back into the record the bridge sees, and the reverse.
         Assert.Same(bridge.signUpData, connection.LaunchRecord);
@@ -74,9 +78,8 @@ public sealed class LaunchRoutingTests
             Socket_Connection c => c.RequestedAddress,
             _ => null,
         };
-        Assert.Equal("http://cb.test:4000/socket.io/", address);
-        if (gameType == "Callbreak") Assert.Equal(CallBreak.SocketType.SocketState.Connecting, CallBreak.Socket.SocketConnection.Instance!.socketState);
-        if (gameType is "Poker" or "Trivanta") Assert.Contains("URL = http://cb.test:4000 , 0", s.Lines);
+        Assert.Equal(url + "/socket.io/", address);
+        if (gameType is "Poker" or "Trivanta") Assert.Contains($"URL = {url} , 0", s.Lines);
     }
 
     [Fact]

@@ -33,7 +33,15 @@ public sealed class SocketIoPeer : IDisposable
     /// <param name="scenario">the scenario (see server.js); null for a server that only records</param>
     /// <param name="port">0 for a free port</param>
     /// <param name="peersDirectory">the folder holding server.js; null for the repository's tests/peers</param>
-    public static SocketIoPeer Start(JsonObject? scenario = null, int port = 0, string? peersDirectory = null)
+    public static SocketIoPeer Start(JsonObject? scenario = null, int port = 0, string? peersDirectory = null) =>
+        Launch("server.js", ["--port", port.ToString(System.Globalization.CultureInfo.InvariantCulture), "--scenario", (scenario ?? []).ToJsonString()], peersDirectory);
+
+    /// <summary>Starts another server of tests/peers (such as a game server) that prints the same facts.</summary>
+    /// <param name="script">its file name in the peers folder</param>
+    /// <param name="arguments">its command line</param>
+    public static SocketIoPeer StartScript(string script, IEnumerable<string> arguments) => Launch(script, [.. arguments], null);
+
+    private static SocketIoPeer Launch(string script, string[] arguments, string? peersDirectory)
     {
         var dir = peersDirectory ?? PeersDirectory();
         EnsureInstalled(dir);
@@ -45,11 +53,8 @@ public sealed class SocketIoPeer : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        info.ArgumentList.Add(Path.Combine(dir, "server.js"));
-        info.ArgumentList.Add("--port");
-        info.ArgumentList.Add(port.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        info.ArgumentList.Add("--scenario");
-        info.ArgumentList.Add((scenario ?? []).ToJsonString());
+        info.ArgumentList.Add(Path.Combine(dir, script));
+        foreach (var a in arguments) info.ArgumentList.Add(a);
         var process = Process.Start(info) ?? throw new InvalidOperationException("node did not start");
         var peer = new SocketIoPeer(process);
         process.OutputDataReceived += (_, e) => peer.OnLine(e.Data);

@@ -55,8 +55,28 @@ public static class SoundBank
         ("ClockTicking5SecsLeftClip", ClockTick),
     ];
 
+    public const string CallBreakFolder = "callbreak/sounds/";
+
+    /// <summary>Call Break's ten clips, named by the table's sound kinds; each is the Rummy sound of the same moment.</summary>
+    public static IReadOnlyList<(string Name, Func<Signal> Make)> CallBreakClips { get; } =
+    [
+        ("ButtonClick", Button),
+        ("UserTurn", UsersTurn),
+        ("BootCollection", CoinsCollect),
+        ("ThrowCard", CardDiscard),
+        ("LastTenSecond", ClockTick),
+        ("ShowMyCards", CardDistribution),
+        ("HathComing", CardPick),
+        ("LoseSound", Drop),
+        ("TurnOpponent", AnotherUserTurn),
+        ("Winner", Winner),
+    ];
+
     public static IEnumerable<GeneratedAsset> Generate() =>
-        Clips.Select(c => new GeneratedAsset(Folder + c.Name + ".wav", WavEncoder.Encode(c.Make().ToPcm16(), Signal.SampleRate)));
+        Clips.Select(c => Encode(Folder, c)).Concat(CallBreakClips.Select(c => Encode(CallBreakFolder, c)));
+
+    private static GeneratedAsset Encode(string folder, (string Name, Func<Signal> Make) clip) =>
+        new(folder + clip.Name + ".wav", WavEncoder.Encode(clip.Make().ToPcm16(), Signal.SampleRate));
 
     private static Signal Finish(Signal s, double fadeOut, double fadeIn = 0.002)
     {

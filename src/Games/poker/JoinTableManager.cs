@@ -1,0 +1,16 @@
+using Engine;
+using TableGames;
+
+namespace Poker;
+
+/// <summary>Poker's balance check and further-table request.</summary>
+public sealed class JoinTableManager : TableJoinManager
+{
+    public static JoinTableManager? instance;
+
+    protected override TableGame Game => PokerGame.Rules;
+
+    protected override void Awake() => SingleInstance.TakeNewest(ref instance, this);
+
+    protected override void OnDestroy() => SingleInstance.Release(ref instance, this);
+}

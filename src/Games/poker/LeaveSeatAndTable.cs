@@ -1,0 +1,4 @@
+namespace Poker;
+
+/// <summary>The LEAVE_SEAT reply.</summary>
+public sealed class LeaveSeatAndTable : TableGames.LeaveSeatRecord<LeaveSeatAndTableData>;

@@ -1,0 +1,4 @@
+namespace Poker;
+
+/// <summary>One table of the SIGNUP reply.</summary>
+public sealed class SelectTable : TableGames.SelectTableRecord;

@@ -1,0 +1,38 @@
+using Engine;
+
+namespace TableGames;
+
+/// <summary>The add-cash panel: whether the balance covers a minimum buy-in, and the balance.</summary>
+public abstract class TableAddCashPanel : Behaviour
+{
+    public GameObject? InsufficientFundsBG;
+    public GameObject? AddCashBG;
+    public Text? currentBalanceTxt;
+
+    protected abstract TableGame Game { get; }
+
+    protected override void OnEnable()
+    {
+        CheckValidBalance();
+        if (Game.Manager is { } manager) manager.openAddCash = true;
+    }
+
+    protected override void OnDisable()
+    {
+        if (Game.Manager is { } manager) manager.openAddCash = false;
+    }
+
+    /// <summary>Enough only above the minimum buy-in.</summary>
+    public void CheckValidBalance()
+    {
+        if (Game.Player is not { } player) return;
+        SetCanvasAccordingBalance(player.current_balance > player.minBuyIn);
+        if (currentBalanceTxt is not null) currentBalanceTxt.text = "₹" + TableChipsPanel.Amount(Math.Round(player.current_balance));
+    }
+
+    public void SetCanvasAccordingBalance(bool IsValid)
+    {
+        AddCashBG?.SetActive(IsValid);
+        InsufficientFundsBG?.SetActive(!IsValid);
+    }
+}

@@ -1,0 +1,4 @@
+namespace Trivanta;
+
+/// <summary>A table's play view.</summary>
+public sealed class GamePlay : TableGames.TablePlayView;

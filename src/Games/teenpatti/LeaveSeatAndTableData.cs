@@ -1,0 +1,4 @@
+namespace Trivanta;
+
+/// <summary>The LEAVE_SEAT reply's "data".</summary>
+public sealed class LeaveSeatAndTableData : TableGames.LeaveSeatDataRecord<LeaveSeatAndTablePlayerData>;

@@ -1,0 +1,4 @@
+namespace Trivanta;
+
+/// <summary>The player who left.</summary>
+public sealed class LeaveSeatAndTablePlayerData : TableGames.LeaveSeatPlayerRecord;

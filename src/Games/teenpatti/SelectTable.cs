@@ -1,0 +1,4 @@
+namespace Trivanta;
+
+/// <summary>One table of the SIGNUP reply.</summary>
+public sealed class SelectTable : TableGames.SelectTableRecord;

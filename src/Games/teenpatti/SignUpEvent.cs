@@ -1,0 +1,4 @@
+namespace Trivanta;
+
+/// <summary>The SIGNUP reply.</summary>
+public sealed class SignUpEvent : TableGames.SignUpEventRecord<Data>;

@@ -1,0 +1,44 @@
+using TableGames;
+using static TableGames.TableRoute;
+using E = Trivanta.States.GameState;
+
+namespace Trivanta;
+
+/// <summary>Teen Patti's event intake and its routing table.</summary>
+public sealed class Socket_EventReceiver : TableEventReceiver<E>
+{
+    protected override TableGame Game => TeenPattiGame.Rules;
+
+    protected override Dictionary<E, TableRoute> BuildRoutes() => new()
+    {
+        [E.SIGNUP] = Free(e => SignUp.OnReceive(e.Text)),
+        [E.GET_TABLE] = OnTable(NotBuilt("Trivanta.SelectTableData.OnReceive")),
+        [E.CHOOSE_TABLE] = OnTable(e =>
+        {
+            var tableId = TableJson.TextOf(e.Tree["tableId"]);
+            ZOR_StandloneManager.instance?.ChooseTableSettled(tableId);
+            e.RequireTable().GetComponent<ZOR_PlayerInfoList>()?.UpdatePlayerId(TableJson.TextOf(e.Data?["playerDetails"]?["userId"]), tableId);
+            NotBuilt("Trivanta.JoinTable.OnReceive")(e);
+        }),
+        [E.USER_TURN_TIMER] = WhilePlaying(NotBuilt("Trivanta.UserTurnTimer.OnReceive")),
+        [E.DEALER_INFO] = OnTable(NotBuilt("Trivanta.DSymbol.OnReceive")),
+        [E.LEAVE_LOBBY] = Free(_ => TableExit.LeaveToHost("LEAVE_LOBBY")),
+        [E.LEAVE_SEAT] = OnTable(e => GameManager.instance?.ResetPlayerData(e.Tree, e.RequireTable())),
+        [E.WINNING_PAIR] = OnTable(NotBuilt("Trivanta.GamePlay.OpenStrength")),
+        [E.POP_UP] = Free(e => GameManager.instance?.PopupScreenOpen(true, TableJson.TextOf(e.Data?["msg"]))),
+        [E.JOIN_TABLE] = OnTable(NotBuilt("Trivanta.JoinTable.OnReceive")),
+        [E.SELECT_TABLE] = OnTable(NotBuilt("Trivanta.SelectTableData.OnReceive")),
+        [E.REJOIN] = Free(e => _ = GameManager.instance?.reLoginManager.OnReLoginAcknowledgements(e.Tree)),
+        [E.MULTI_TABLE_SELECT] = OnTable(NotBuilt("Trivanta.SelectTableData.OnReceive")),
+        [E.GET_THREE_CARD] = OnTable(NotBuilt("Trivanta.GamePlay.PlayerCardLoader")),
+        [E.CENTER_CARD] = OnTable(NotBuilt("Trivanta.GamePlay.ShowCenterCard")),
+        [E.WINNING] = OnTable(NotBuilt("Trivanta.Winning.OnReceive")),
+        [E.ADD_CASH] = OnTable(e => AddCash.OnReceive(e.Data, e.RequireTable())),
+        [E.HEART_BEAT] = Free(_ => SocketConnection.instance?.SocketPingPong()),
+        [E.TOP_UP] = OnTable(e => AddChips.OnReceive(e.Text, e.RequireTable())),
+        [E.EMOJI] = OnTable(NotBuilt("Trivanta.Emoji.OnReceive")),
+        [E.GAME_HISTORY] = OnTable(NotBuilt("Trivanta.HandhistoryManager.OnReceive")),
+        [E.CHECK_BALACE] = Free(e => CheckBalance.OnReceive(e.Data)),
+        [E.SEEN_CARD] = OnTable(NotBuilt("Trivanta.ZOR_PlayerInfoList.PlayerSeenCards")),
+    };
+}

@@ -1,0 +1,8 @@
+namespace Trivanta.States;
+
+/// <summary>A player's state as the snapshots name it.</summary>
+public enum PlayerState
+{
+    WATCHING = 0,
+    PLAYING = 1,
+}

@@ -1,0 +1,31 @@
+using System.Text.Json.Nodes;
+using TableGames;
+
+namespace Trivanta;
+
+/// <summary>Teen Patti on the table framework: where its managers are, its catalogue and its part of the sign-up.</summary>
+public sealed class TeenPattiGame : CatalogueGame<States.GameState>
+{
+    public static readonly TeenPattiGame Rules = new();
+
+    private TeenPattiGame() { }
+
+    public override string Name => "Teen Patti";
+    public override TableConnection? Connection => SocketConnection.instance;
+    public override TableGameManager? Manager => GameManager.instance;
+    public override TableStandloneManager? Standlone => ZOR_StandloneManager.instance;
+    public override TableRegistry? Tables => TableManager.instance;
+    public override TableScrollMenu? Scroll => TouchScrollMenu.instance;
+    public override TableJoinManager? Join => JoinTableManager.instance;
+    public override TableEventReceiver<States.GameState>? Receiver => GameManager.instance?.socket_EventReceiver;
+
+    public override void ShowLoadingScreen(float a) => Loading("ShowLoadingScreen")?.ShowLoadingScreen(a);
+
+    public override void HideLoadingScreen() => Loading("HideLoadingScreen")?.HideLoadingScreen();
+
+    private static ZOR_TimerManager? Loading(string step) => Require(ZOR_TimerManager.Instance, step, "the ZOR_TimerManager");
+
+    public override JsonObject SignUpRequest(string eventName, PokerTemporaryObject player, bool isReconnection) =>
+        SignUp.GetSignUpData(TableRequests.UserIdOf(player), player.user_team_name ?? "", TableRequests.StakesOf(player), player.con_id ?? "",
+            player.user_avatar ?? "", isReconnection, Enum.Parse<States.GameState>(eventName));
+}

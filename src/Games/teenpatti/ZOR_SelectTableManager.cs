@@ -1,0 +1,4 @@
+namespace Trivanta;
+
+/// <summary>A table's seat container.</summary>
+public sealed class ZOR_SelectTableManager : TableGames.TableSeatContainer;
