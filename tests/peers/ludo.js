@@ -126,7 +126,7 @@ function snapshot() {
 function startTable() {
   clearTimers();
   state = fresh();
-  send('GTI', { _id: TABLE, maxSeat: 4, gameType: variant === 'classic' ? 'classic' : 'pointGame', win_prizes: 90, playerInfo: playerInfo() });
+  send('GTI', { _id: TABLE, maxSeat: seatCount, gameType: variant === 'classic' ? 'classic' : 'pointGame', win_prizes: 90, playerInfo: playerInfo() });
   send('RTS', { rts: 5, totalTime: 5, cbDelay: 2 });
   later(3000, () => send('CB'));
   later(5000, () => {
@@ -253,7 +253,7 @@ function handle(req) {
     case 'RJT': {
       const left = Math.max(1, Math.round(turnSeconds - (Date.now() - state.turnAt) / 1000));
       const info = playerInfo().map((p) => ({ ...p, diceValuePosition: state.seats[p.seatIndex].tokens.map((t) => t - 1) }));
-      return send('RJT_GTI', { _id: TABLE, activePlayer: state.turn, gameType: variant === 'classic' ? 'classic' : 'pointGame', maxSeat: 4, currentTurnIndex: state.turn, tableStatus: state.started ? 'RoundStarted' : 'waiting', seatIndex: 0, userId: '1001', r_status: state.rolled ? 'RD' : '', uldv: state.dice, tt: turnSeconds, isAuto: false, Timer: left, playerInfo: info });
+      return send('RJT_GTI', { _id: TABLE, activePlayer: state.turn, gameType: variant === 'classic' ? 'classic' : 'pointGame', maxSeat: seatCount, currentTurnIndex: state.turn, tableStatus: state.started ? 'RoundStarted' : 'waiting', seatIndex: 0, userId: '1001', r_status: state.rolled ? 'RD' : '', uldv: state.dice, tt: turnSeconds, isAuto: false, Timer: left, playerInfo: info });
     }
     case 'RC':
       if (state && state.turn === 0) return roll(0, state.turnToken);
