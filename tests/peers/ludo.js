@@ -6,7 +6,8 @@
 //                [--port N] [--config FILE] [--key-file FILE]
 //
 // The key is the `CipherKey` of the configuration file (default ../../config/default.json) or the first line of
-// --key-file; it is never printed. Requests and envelopes are printed in clear, one JSON line each.
+// --key-file; it is never printed. Requests and envelopes are printed in clear, one JSON line each ("kind" names
+// the fact: listening, connect, event (a request), send (an envelope), refused, disconnect).
 //
 // Events sent, their keys in order, and who reads them:
 //   SIGNUP      _id, tbId, gameType, game_type_name, rules                  the sign-up reply
@@ -105,7 +106,7 @@ function clearTimers() {
 
 function send(en, data) {
   const envelope = data === undefined ? { en } : { en, data };
-  print({ send: envelope });
+  print({ kind: 'send', envelope });
   if (client) client.emit('res', seal(envelope));
 }
 
@@ -186,7 +187,7 @@ function move(seat, t, token) {
   if (state.over || state.turn !== seat || state.turnToken !== token) return;
   const me = state.seats[seat];
   const from = me.tokens[t];
-  if (!rules.movable(from, state.dice)) return print({ refused: { seat, token: t, step: from, dice: state.dice } });
+  if (!rules.movable(from, state.dice)) return print({ kind: 'refused', seat, token: t, step: from, dice: state.dice });
   state.turnToken = {};
   const to = rules.target(from, state.dice);
   me.tokens[t] = to;
@@ -257,10 +258,10 @@ function handle(req) {
     }
     case 'RC':
       if (state && state.turn === 0) return roll(0, state.turnToken);
-      return print({ refused: req });
+      return print({ kind: 'refused', req });
     case 'MUT':
       if (state && state.turn === 0 && state.rolled) return move(0, Number(d.token), state.turnToken);
-      return print({ refused: req });
+      return print({ kind: 'refused', req });
     case 'LT':
       send('LT', { seatIndex: 0, userId: '1001', isLeft: true });
       return clearTimers();
@@ -270,8 +271,8 @@ function handle(req) {
     case 'TCD': return send('TCD', ['Hi!', 'Good luck', 'Well played', 'Hurry up', 'Nice move', 'Oops', 'Bye', 'Thanks']);
     case 'COT': return send('COT', { seatIndex: 0, text: String(d.text || '') });
     case 'SETTING': return send('SETTING', d);
-    case 'UADR': return print({ auto: d.isAuto });
-    default: return print({ unanswered: req.en });
+    case 'UADR': return print({ kind: 'auto', isAuto: d.isAuto });
+    default: return print({ kind: 'unanswered', en: req.en });
   }
 }
 
@@ -279,22 +280,22 @@ const server = http.createServer();
 const io = socketio(server, { pingInterval: 5000, pingTimeout: 10000 });
 io.on('connection', (socket) => {
   client = socket;
-  print({ connect: socket.id });
+  print({ kind: 'connect', id: socket.id });
   socket.on('req', (arg) => {
     let req;
     try {
       req = open(String(arg));
     } catch (e) {
-      return print({ bad: String(e.message) });
+      return print({ kind: 'bad', reason: String(e.message) });
     }
-    print({ req });
+    print({ kind: 'event', name: 'req', args: [JSON.stringify(req)] });
     handle(req);
   });
   socket.on('disconnect', () => {
     if (client === socket) client = null;
-    print({ disconnect: socket.id });
+    print({ kind: 'disconnect', id: socket.id });
   });
 });
-server.listen(port, '127.0.0.1', () => print({ listening: server.address().port, variant, seats: seatsUsed }));
+server.listen(port, '127.0.0.1', () => print({ kind: 'listening', port: server.address().port, variant, seats: seatsUsed }));
 process.stdin.on('end', () => process.exit(0));
 process.stdin.resume();
