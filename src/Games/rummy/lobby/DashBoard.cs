@@ -404,15 +404,22 @@ public class DashBoard : Behaviour
         }
         var from = panel.AnchoredPosition;
         var distance = Vector2.Distance(from, target);
-        // A slide of no distance would never step: its one update is the end value.
+        // A slide of no distance would never step: its one update is the end value, on the next frame as a
+        // tween's would be, so it comes after the caller has turned the slide buttons off.
         if (distance <= 0)
         {
-            GetType().GetMethod(callback)!.Invoke(this, [target]);
+            StartCoroutine(ArriveNextFrame(callback, target));
             return;
         }
         // A new slide of a panel replaces the one still running on it.
         if (_slides.TryGetValue(panel, out var running)) running.Kill();
         _slides[panel] = Tween.Value(this, from, target, distance / SlideSpeed, callback);
+    }
+
+    private System.Collections.IEnumerator ArriveNextFrame(string callback, Vector2 target)
+    {
+        yield return null;
+        GetType().GetMethod(callback)!.Invoke(this, [target]);
     }
 
     private void Arrive(Transform? panel, Vector2 v, Transform? anchor, Action? extra) =>

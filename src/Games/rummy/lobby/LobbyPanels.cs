@@ -82,26 +82,41 @@ internal static class LobbyPanels
         return panel;
     }
 
-    /// <summary>The side tabs: the chosen mode (back to the modes) and the chosen variant (back to the variants).</summary>
-    public static GameObject SideElement(Transform parent)
+    /// <summary>The variant level's side card, anchored at the panel's left edge; it leaves to the left when a
+    /// variant is chosen.</summary>
+    public static GameObject SideElement(Transform variants)
     {
-        var side = SceneKit.Box("typeOfRummyObject", parent, SideElementAt.X, SideElementAt.Y, 260, 520);
+        var side = SceneKit.Box("typeOfRummyObject", variants, SideElementAt.X, SideElementAt.Y, 200, 620);
         var t = side.Transform;
-        t.AnchoredPosition = SideElementAt + new Vector2(-800, 0);
-        var games = Button(t, "GamesBtnSliderBg", 0, 120, 240, 220, Plate, "", 26);
-        SideTab(games.Transform, "modeGameTypeIcon", "modeGameTypeText", "ic_sidetab_cashgames");
-        var variants = Button(t, "TypeOfRummySliderBg", 0, -120, 240, 220, Plate, "", 26);
-        SideTab(variants.Transform, "rummyGameTypeIcon", "rummyGameTypeText", "ic_sidetab_points");
+        t.AnchorMin = t.AnchorMax = new Vector2(0, 0.5f);
+        t.Pivot = new Vector2(0, 0.5f);
+        t.AnchoredPosition = SideElementAt;
+        Panel(t, "SideCard", 100, 0, 200, 620, Plate, "side_card", 20).RaycastTarget = false;
+        Label(t, "SideCaption", 100, 250, 190, 40, "CHOOSE", 28, Gold, bold: true);
+        Label(t, "SideCaption2", 100, 210, 190, 40, "YOUR GAME", 28, Gold, bold: true);
         return side;
+    }
+
+    /// <summary>The fixed back tabs at the left edge: the chosen mode (back to the modes) and the chosen variant
+    /// (back to the variants).</summary>
+    public static GameObject SideTabs(Transform parent)
+    {
+        var tabs = SceneKit.Box("SideTabs", parent, -850, -40, 200, 520);
+        var t = tabs.Transform;
+        var games = Button(t, "GamesBtnSliderBg", 0, 130, 190, 230, Plate, "", 26);
+        SideTab(games.Transform, "modeGameTypeIcon", "modeGameTypeText", "ic_sidetab_cashgames");
+        var variants = Button(t, "TypeOfRummySliderBg", 0, -130, 190, 230, Plate, "", 26);
+        SideTab(variants.Transform, "rummyGameTypeIcon", "rummyGameTypeText", "ic_sidetab_points");
+        return tabs;
     }
 
     private static void SideTab(Transform tab, string iconName, string textName, string sprite)
     {
-        var icon = SceneKit.Image(SceneKit.Box(iconName, tab, 0, 25, 110, 110), Color.White);
+        var icon = SceneKit.Image(SceneKit.Box(iconName, tab, 0, 25, 100, 100), Color.White);
         icon.Sprite = SpriteRegistry.Get(sprite);
         icon.PreserveAspect = true;
         icon.RaycastTarget = false;
-        Label(tab, textName, 0, -75, 230, 40, "", 26, Color.White, bold: true);
+        Label(tab, textName, 0, -80, 185, 40, "", 22, Color.White, bold: true);
     }
 
     public static GameObject TablePanel(Transform parent)

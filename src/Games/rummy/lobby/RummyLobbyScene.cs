@@ -47,7 +47,8 @@ public static class RummyLobbyScene
         var main = LobbyPanels.MainPanel(t);
         var variants = LobbyPanels.VariantPanel(t);
         var tables = LobbyPanels.TablePanel(t);
-        var side = LobbyPanels.SideElement(t);
+        var side = LobbyPanels.SideElement(variants.Transform);
+        var tabs = LobbyPanels.SideTabs(t);
         var header = LobbyPanels.Header(t);
         LobbyBoards.LeaderBoardScreen(t);
 
@@ -60,10 +61,10 @@ public static class RummyLobbyScene
             d.Left = left.Transform;
             d.Center = center.Transform;
             d.Right = right.Transform;
-            d.modeGameTypeText = side.Transform.FindDeep("modeGameTypeText")?.GameObject.GetComponent<Text>();
-            d.modeGameTypeIcon = side.Transform.FindDeep("modeGameTypeIcon")?.GameObject;
-            d.rummyGameTypeText = side.Transform.FindDeep("rummyGameTypeText")?.GameObject.GetComponent<Text>();
-            d.rummyGameTypeIcon = side.Transform.FindDeep("rummyGameTypeIcon")?.GameObject;
+            d.modeGameTypeText = tabs.Transform.FindDeep("modeGameTypeText")?.GameObject.GetComponent<Text>();
+            d.modeGameTypeIcon = tabs.Transform.FindDeep("modeGameTypeIcon")?.GameObject;
+            d.rummyGameTypeText = tabs.Transform.FindDeep("rummyGameTypeText")?.GameObject.GetComponent<Text>();
+            d.rummyGameTypeIcon = tabs.Transform.FindDeep("rummyGameTypeIcon")?.GameObject;
             d.coinObject = header.Transform.FindDeep("coinObject")?.GameObject;
             d.chipsObject = header.Transform.FindDeep("chipsObject")?.GameObject;
             d.plusIcon = header.Transform.FindDeep("plusIcon")?.GameObject;
