@@ -45,7 +45,7 @@ internal sealed class LobbyScene : IDisposable
     /// <summary>The player opens the table selection of a mode and a variant; the slides arrive.</summary>
     public void ChooseTables(string mode, string variant)
     {
-        Script.Press(mode);
+        Script.Step($"the player chooses {mode}", () => Dash.onClickButtons(mode));
         D.Run(1);
         Script.Press(variant);
         D.Run(1);
