@@ -120,6 +120,13 @@ public static class SpriteBank
         list.Add(("sit_here", SeatArt.SitHere));
         list.Add(("wild_mark", SeatArt.WildMark));
         list.Add(("card_glow", SeatArt.CardGlow));
+        list.Add(("cash_heaps", ResultArt.CashHeaps));
+        list.Add(("cash_heap_total", ResultArt.CashHeapTotal));
+        list.Add(("winning_ring", ResultArt.WinningRing));
+        list.Add(("bottom_line", ResultArt.BottomLine));
+        list.Add(("result_panel", ResultArt.ResultPanel));
+        list.Add(("score_row", ResultArt.ScoreRow));
+        list.Add(("win_footer", ResultArt.WinFooter));
         for (var i = 0; i < PreloaderFrames; i++)
         {
             var frame = i;

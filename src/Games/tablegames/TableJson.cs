@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
@@ -11,20 +10,14 @@ namespace TableGames;
 /// </summary>
 public static class TableJson
 {
-    public static readonly JsonSerializerOptions Wire = new()
-    {
-        WriteIndented = false,
-        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
-    };
-
-    public static string ToText(JsonNode? node) => node is null ? "null" : node.ToJsonString(Wire);
+    public static string ToText(JsonNode? node) => node is null ? "null" : node.ToJsonString(Engine.JsonMapping.Options);
 
     /// <summary>A value's text with its double quotes trimmed: a string's characters, anything else its JSON.</summary>
     public static string TextOf(JsonNode? value)
     {
         if (value is null) return "";
         if (value is JsonValue v && v.TryGetValue<string>(out var s)) return s.Trim('"');
-        return value.ToJsonString(Wire).Trim('"');
+        return value.ToJsonString(Engine.JsonMapping.Options).Trim('"');
     }
 
     /// <summary>A field that is there and not JSON null.</summary>

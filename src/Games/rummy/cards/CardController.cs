@@ -8,7 +8,7 @@ namespace Rummy;
 /// mark; the child "selctedCardHighlight" is the selection highlight. The object has its own canvas, whose sorting
 /// order places the card in the hand.
 /// </summary>
-public class CardController : Behaviour, IHandCard
+public partial class CardController : Behaviour, IHandCard
 {
     public const string HighlightName = "selctedCardHighlight";
 
@@ -88,5 +88,5 @@ public class CardController : Behaviour, IHandCard
 
     /// <summary>Moves the card to its place in the row; a new move of the card ends the one still running.</summary>
     public void MoveCardWhenArrage(Vector3 target, bool value) =>
-        Transform.TweenAnchoredMove3D(target, ArrangeMoveSeconds).SetLink(GameObject);
+        Transform.TweenAnchoredMove3D(target, ArrangeMoveSeconds).SetLink(GameObject).OnUpdate(() => MoveCard(Transform.AnchoredPosition3D));
 }

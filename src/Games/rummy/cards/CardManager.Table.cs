@@ -75,17 +75,4 @@ public partial class CardManager
         if (pc.finishCard is { } finish) finish.Transform.LocalScale = scale;
         if (pc.FinishSlotText is { } caption) caption.Transform.LocalScale = scale;
     }
-
-    // ---------------- events whose handling belongs to other work ----------------
-
-    public void ResetCardForNewGame() => NotHandledYet("ResetCardForNewGame");
-    public void OnReceivePickCardFromCloseDeck(JsonNode? data) => NotHandledYet("PFCD");
-    public void OnReceivePickCardFromOpenDeck(JsonNode? data) => NotHandledYet("PFOD");
-    public void OnReceiveDiscardCard(JsonNode? data) => NotHandledYet("DSCRD");
-    public void OnReceiveFinishCard(JsonNode? data) => NotHandledYet("FNS");
-    public void OnReceiveDeclare(JsonNode? data) => NotHandledYet("DECL");
-    public void OnReceiveUserTimeOut(JsonNode? data) => NotHandledYet("TUT");
-    public void OnReceiveDicardedCard(JsonNode? data) => NotHandledYet("DC");
-
-    private static void NotHandledYet(string what) => Log.Warning($"{what}: not handled at this table yet");
 }

@@ -1,5 +1,3 @@
-using System.Text.Encodings.Web;
-using System.Text.Json;
 using System.Text.Json.Nodes;
 
 namespace Rummy;
@@ -10,11 +8,6 @@ namespace Rummy;
 /// </summary>
 public static class RummyJson
 {
-    public static readonly JsonSerializerOptions Wire = new()
-    {
-        WriteIndented = false,
-        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
-    };
-
-    public static string ToCompactText(JsonNode? node) => node is null ? "null" : node.ToJsonString(Wire);
+    // The engine's one JSON configuration writes compact text with non-ASCII kept, as every game's wire wants.
+    public static string ToCompactText(JsonNode? node) => node is null ? "null" : node.ToJsonString(Engine.JsonMapping.Options);
 }

@@ -163,9 +163,11 @@ public partial class SocketEventReceiver
 
     private void OnWinningData(JsonNode? data)
     {
+        // The check runs only beside a routine that can end it: without the screen the event fails here, once.
+        var screen = Winning();
         StartUserStatusCheck(Modes());
         RummyLinks.PlayerController?.CancleInvokeforHodeCardBg();
-        StartCoroutine(Winning().OnReceiveWinningData(data, "WinningData"));
+        StartCoroutine(screen.OnReceiveWinningData(data, "WinningData"));
     }
 
     // ---------------- small handlers ----------------

@@ -115,7 +115,7 @@ public partial class PlayerController
         HideAlertmsg();
         ui?.EnablePlayingBtn(false);
         ClearCoveringScreens();
-        Absent("WinningUi.OpenUi (LastDeal)");
+        CloseLastDeal();
         Step("SetStartThirteenCard", () => CardManager.Inst?.SetStartThirteenCard());
         SetDealAnimationFlag(true);
         Step("SetMyCardData", () =>
@@ -176,7 +176,7 @@ public partial class PlayerController
             Absent("GameSettingsSound.VibrateOnTurn");
             ClearCoveringScreens();
             var count = ReturnCardCount(card_group_list);
-            Absent("WinningUi.OpenUi (LastDeal)");
+            CloseLastDeal();
             if (count <= 13)
             {
                 var twoSeatDeal = GlobalClass.Inst?.typeOfRummy is TypeOfRummy.DEALS_RUMMY or TypeOfRummy.CLASSIC
@@ -199,6 +199,12 @@ public partial class PlayerController
             }
         }
         if (SocketHendler.Inst?.socketState == SocketState.Running) PreLoader.Inst?.stopPreLoader();
+    }
+
+    /// <summary>A last-deal view still open goes at a deal and at the user's turn; a result stays.</summary>
+    private static void CloseLastDeal()
+    {
+        if (WinningUi.Inst is { IsWinningData: false, IsOpen: true } lastDeal) lastDeal.OpenUi(Vector3.Zero);
     }
 
     /// <summary>Closes what would cover the table at a deal or a turn.</summary>

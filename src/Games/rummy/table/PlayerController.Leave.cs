@@ -234,6 +234,7 @@ public partial class PlayerController
     /// </summary>
     public void OnInvalidDeclare(JsonNode? data)
     {
+        CardManager.Inst?.cardRequests.Release("DECL");
         PlayingUI.Inst?.EnablePlayingBtn(true);
         EmptyFinishSlot();
         Step("INDECL ocard", () =>
@@ -363,7 +364,7 @@ public partial class PlayerController
         ResetUser();
         StopAllCoroutines();
         CancelCountdown("ResetPlayingForIOS");
-        foreach (var seat in playerList) ResetSitOnExistingTable(seat);
+        ResetSitOnExistingTable();
         Game().ResetPlaying();
         SetUserWaitingInstruction();
     }

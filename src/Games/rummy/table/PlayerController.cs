@@ -90,7 +90,7 @@ public partial class PlayerController : Behaviour, IPlayerController
         try
         {
             Step("SetSettingsOptionBasedOnRummyType", () => Settings.Inst?.SetSettingsOptionBasedOnRummyType());
-            Step("SetWinningUiBasedOnRummyType", () => Absent("WinningUi.SetWinningUiBasedOnRummyType"));
+            Step("SetWinningUiBasedOnRummyType", () => Result().SetWinningUiBasedOnRummyType());
             Step("SetTimerInstructionBasedOnRummyType", () => UI().SetTimerInstructionBasedOnRummyType());
             Step("ShowAccountInfo", () => UI().ShowAccountInfo(Vector3.Zero));
             Step("newGameTypeString", () => newGameTypeString = Game().RoundStatus);
@@ -181,7 +181,7 @@ public partial class PlayerController : Behaviour, IPlayerController
     {
         PlayingUI.Inst?.SetHeaderChipsIcon(isCashMode);
         PlayingPopUp.Inst?.SetChipsIcon(isCashMode);
-        Absent("WinningUi.SetWinningChipsIcon");
+        if (WinningUi.Inst is { } result) result.SetWinningChipsIcon(isCashMode);
         foreach (var seat in playerList) seat.SetChipsIcon(isCashMode);
     }
 
@@ -204,6 +204,8 @@ public partial class PlayerController : Behaviour, IPlayerController
     private static void Absent(string call) => Log.Debug($"{call}: not at this table");
 
     private static GameManager Game() => GameManager.Inst ?? throw new InvalidOperationException("GameManager is not there");
+
+    private static WinningUi Result() => WinningUi.Inst ?? throw new InvalidOperationException("the result screen is not there");
 
     private static PlayingUI UI() => PlayingUI.Inst ?? throw new InvalidOperationException("the table screen is not there");
 }

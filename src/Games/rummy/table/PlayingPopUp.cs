@@ -180,7 +180,8 @@ public class PlayingPopUp : Behaviour
                 });
                 break;
             case FinishGameName:
-                Log.Debug("CardManager.OnButtonClick(Finish): not at this table");
+                if (CardManager.Inst is { } cards) cards.OnButtonClick("Finish");
+                else RummyLinks.LogMissing("Finish", "the card manager");
                 break;
             case DeclareName:
                 Declare();
@@ -214,32 +215,17 @@ public class PlayingPopUp : Behaviour
     /// <summary>The finish card goes back into the hand and the Finish and Discard buttons stay hidden.</summary>
     private void FinishAnsweredNo()
     {
-        Log.Debug("CardManager.FinishCardReturnToMyCards: not at this table");
+        if (CardManager.Inst is { } cards) StartCoroutine(cards.ReturnFinishCard());
+        else RummyLinks.LogMissing("FinishCardReturnToMyCards", "the card manager");
         if (PlayingUI.Inst is not { } ui) return;
         ui.ShowFinishBtn(Vector3.Zero);
         ui.ShowDiscardBtn(Vector3.Zero);
     }
 
-    private void Declare()
+    private static void Declare()
     {
-        if (PlayerController.Inst is not { } table)
-        {
-            RummyLinks.LogMissing("Declare", "the table controller");
-            return;
-        }
-        if (table._userStatus == UserStatus.Declare) return;
-        if (CardManager.Inst is not { } cards)
-        {
-            RummyLinks.LogMissing("Declare", "the card manager");
-            return;
-        }
-        if (!cards.cardRequests.TryBegin("DECL"))
-        {
-            Log.Debug("DECL: the last one is still waiting for its reply; not sent again");
-            return;
-        }
-        TableHandState.CardArranging = true;
-        RummyLinks.Send(CardManager.SetDeclareList());
+        if (CardManager.Inst is { } cards) cards.SendDeclare();
+        else RummyLinks.LogMissing("Declare", "the card manager");
     }
 
     // The request is built only when it goes out, so a pending one changes nothing, not even the card lock.

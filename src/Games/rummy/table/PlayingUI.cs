@@ -11,7 +11,7 @@ namespace Rummy;
 /// nothing; the table and the hand call it to show and hide. Newest one wins; it links itself for the dispatcher at
 /// the end of the table's start.
 /// </summary>
-public class PlayingUI : Behaviour, IPlayingUI
+public partial class PlayingUI : Behaviour, IPlayingUI
 {
     public const string WatchingText = "You are in watching mode.";
     public const string WaitingText = "Waiting for other player to join.";
@@ -260,6 +260,7 @@ public class PlayingUI : Behaviour, IPlayingUI
     {
         RummySoundManager.Click();
         if (btnName == "Invite") RummyLinks.Send(SocketEventManager.GBL());
+        else if (btnName == "DiscardedCard") ToggleDiscardedCardView();
     }
 
     /// <summary>The header's Back: in the tutorial the table is left at once, elsewhere the exit question opens.</summary>

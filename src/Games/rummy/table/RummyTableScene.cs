@@ -55,14 +55,21 @@ public static class RummyTableScene
         var decks = BuildDecks(t, out var slots);
         var hand = BuildHand(t, out var myCards, out var extra, out var labels);
         var ui = BuildPlayingUI(t, slots);
+        WinningUiScene.Build(t);
 
-        SceneKit.Box("GetPosition", t, 0, -120, 10, 10);
+        var probe = SceneKit.Box("GetPosition", t, 0, -120, 10, 10);
+        SceneKit.FullScreen(CardManager.FlightParentName, t);
         var discardParent = ui.DiscardedCardBg!.Transform.Find("DiscardedCardParent")!.GameObject;
 
         SceneKit.Wired<RummyGS>(new GameObject("RummyGS", t), static _ => { });
         SceneKit.Wired<VARNOKGC>(new GameObject("VARNOKGC", t), static _ => { });
         SceneKit.Wired<CardAnimationController>(new GameObject("CardAnimationController", t), static _ => { });
-        SceneKit.Wired<CardManager>(new GameObject("CardManager", t), c => c.ExtraCard = extra);
+        SceneKit.Wired<CardManager>(new GameObject("CardManager", t), c =>
+        {
+            c.ExtraCard = extra;
+            c.GetPositionObj = probe;
+            c.DiscardedCardParent = discardParent;
+        });
         SceneKit.Wired<TimeManager>(new GameObject("TimeManager", t), static _ => { });
         SceneKit.Wired<PlayerController>(new GameObject("PlayerController", t), pc =>
         {
@@ -121,10 +128,11 @@ public static class RummyTableScene
         var bar = SceneKit.Image(nameBar, Plate);
         bar.CornerRadius = 14;
         bar.RaycastTarget = false;
-        var name = SceneKit.Text(SceneKit.Box("UserName", s, 0, -56, 210, 34), "", 26, Color.White);
+        // Name and chips sit on their plate, so a points table's centred name (local zero) stays on it.
+        var name = SceneKit.Text(SceneKit.Box("UserName", nameBar.Transform, 0, 14, 210, 34), "", 26, Color.White);
         name.Bold = true;
         name.Wrap = false;
-        var chips = SceneKit.Text(SceneKit.Box("UserChips", s, 0, -88, 210, 30), "", 24, Gold);
+        var chips = SceneKit.Text(SceneKit.Box("UserChips", nameBar.Transform, 0, -18, 210, 30), "", 24, Gold);
         chips.Wrap = false;
         var chipsIcon = SceneKit.Image(SceneKit.Box("chipsIcon", chips.Transform, -80, 0, 26, 26), Color.White);
         chipsIcon.Sprite = SpriteRegistry.Get("ic_rs");
@@ -339,8 +347,22 @@ public static class RummyTableScene
         alert.Transform.LocalScale = Vector3.Zero;
 
         var declare = SceneKit.Box("DeclareLable", l, -40, 215, 900, 64);
-        SceneKit.Image(declare, Color.FromBytes(0x2E, 0x8B, 0x57).WithAlpha(0.9f)).CornerRadius = 20;
+        SceneKit.Image(declare, Color.FromBytes(0x1E, 0x2A, 0x3A).WithAlpha(0.9f)).CornerRadius = 20;
         SceneKit.Text(SceneKit.FullScreen("Text", declare.Transform), "", 28, Color.White);
+        // The declare question is asked from the banner that tells the user to declare; its button stands at the
+        // right end of the action bar.
+        var declareBox = SceneKit.Box("DeclareBtn", declare.Transform, 350, -415, 208, 67);
+        var declareImage = SceneKit.Image(declareBox, Color.White);
+        declareImage.Sprite = Look(GameModeManager.Inst?.DeclareBtnPoints, "DeclareBtnPoints");
+        if (declareImage.Sprite is null)
+        {
+            declareImage.Color = Color.FromBytes(0x2E, 0x8B, 0x57);
+            SceneKit.Text(SceneKit.FullScreen("Label", declareBox.Transform), "DECLARE", 26, Color.White).Bold = true;
+        }
+        var declareBtn = declareBox.AddComponent<Button>();
+        declareBtn.TargetGraphic = declareImage;
+        declareBtn.onClick.AddListener(static () => CardManager.Inst?.OnButtonClick("Declare"));
+        if (GameModeManager.Inst is { } look) look.DeclareBtn = declareImage;
         declare.Transform.LocalScale = Vector3.Zero;
 
         var scoreBox = SceneKit.Box("YourScoreBg", l, 850, -180, 150, 90);
@@ -366,8 +388,18 @@ public static class RummyTableScene
         var sort = ActionButton("ShortBtn", "SORT", Color.FromBytes(0x2D, 0x6C, 0xDF));
         var group = ActionButton("GroupBtn", "GROUP", Color.FromBytes(0x2D, 0x6C, 0xDF));
         var discard = ActionButton("DiscardBtn", "DISCARD", Color.FromBytes(0xE6, 0x7E, 0x22));
-        var finish = ActionButton("FinishBtn", "FINISH", Color.FromBytes(0x2E, 0x8B, 0x57));
+        var finish = ActionButton("FinishBtn", "FINISH", Color.FromBytes(0x16, 0xA0, 0x85));
         var drop = ActionButton("DropBtn", "DROP", Color.FromBytes(0xC0, 0x39, 0x2B));
+        Bind(sort, static cards => cards.OnButtonClick("Short"));
+        Bind(group, static cards => cards.OnButtonClick("Group"));
+        Bind(discard, static cards => cards.OnClickDiscardBtn());
+        Bind(finish, static cards => cards.OnClickFinishBtn());
+        Bind(drop, static cards => cards.OnButtonClick("Drop"));
+        static void Bind(GameObject button, Action<CardManager> click) =>
+            button.GetComponent<Button>()!.onClick.AddListener(() =>
+            {
+                if (CardManager.Inst is { } cards) click(cards);
+            });
 
         var disable = SceneKit.Box("CardDisableBg", l, 60, -350, 1300, 190);
         SceneKit.Image(disable, Color.Black.WithAlpha(0.45f)).CornerRadius = 16;
@@ -488,6 +520,20 @@ public static class RummyTableScene
         return go;
     }
 
+    /// <summary>One small card of the discard-history viewer; its first child is the wild mark.</summary>
+    private static GameObject DiscardedCardTemplate(Transform? parent)
+    {
+        var go = new GameObject(CardManager.DiscardedCardTemplate, parent);
+        go.Transform.IsRect = true;
+        go.Transform.SetSize(60, CardHeight * 60 / 80);
+        go.AddComponent<Image>().RaycastTarget = false;
+        var mark = SceneKit.Image(SceneKit.Box("WildMark", go.Transform, 18, 30, 18, 18), Gold);
+        mark.Sprite = SpriteRegistry.Get("wild_mark");
+        mark.RaycastTarget = false;
+        mark.Transform.LocalScale = Vector3.Zero;
+        return go;
+    }
+
     /// <summary>The card back the deal animations clone, tagged so a restore can find every one of them; the hand's
     /// group label box and its four labels.</summary>
     public static void RegisterTemplates()
@@ -505,6 +551,7 @@ public static class RummyTableScene
         });
         foreach (var label in new[] { GroupLabel.Pure, GroupLabel.Impure, GroupLabel.Set, GroupLabel.Invalid })
             Templates.Register(label, parent => GroupLabelTemplate(label, parent));
+        Templates.Register(CardManager.DiscardedCardTemplate, DiscardedCardTemplate);
         Templates.Register(CardAnimationController.CardBackTemplate, static parent =>
         {
             var go = new GameObject(CardAnimationController.CardBackTemplate, parent) { Tag = DealCardTag };

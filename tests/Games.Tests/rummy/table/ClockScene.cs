@@ -27,8 +27,9 @@ internal sealed class ClockScene : IDisposable
         sounds.AnotherUserTurnClip = new AudioClip("AnotherUserTurnClip");
         sounds.Users_TurnClip = new AudioClip("Users_TurnClip");
         Result = new GameObject("WinningData").AddComponent<ResultScreenStandIn>();
-        RummyLinks.WinningUi = Result;
         T.Seated(4, 0, (1, "u-2", "Ravi"), (2, "u-3", "Mira"), (3, "u-4", "Kiran"));
+        // The table's own result screen links itself as the table comes up; the stand-in takes its place.
+        RummyLinks.WinningUi = Result;
     }
 
     public ScriptedScene S => T.S;

@@ -223,11 +223,16 @@ public sealed class PlayingPopUpTests
     public void A_switch_reply_over_an_open_finish_question_first_answers_it_No()
     {
         using var t = Seated();
+        // The user's own card waits on the finish slot for the answer.
+        t.Cm.SetOtherCard("k-5-0", t.Pc.finishCard!, CardType.Finish);
+        t.Cm.finishCardUnconfirmed = true;
         PopUp.SetFinishConfermPopUp();
         t.Ui.ShowFinishBtn(Vector3.One);
         t.Ui.ShowDiscardBtn(Vector3.One);
         t.Server("SWINF", """{"chips":250}""");
-        Assert.Contains("CardManager.FinishCardReturnToMyCards: not at this table", t.Log.Texts);
+        t.Wait(0.6);
+        Assert.False(t.Pc.finishCard!.isFinishFill);
+        Assert.Equal("k-5-0", t.Cm.ExtraCard!.name);
         Assert.Equal(0f, t.Ui.FinishBtn!.Transform.LocalScale.X);
         Assert.Equal(0f, t.Ui.DiscardBtn!.Transform.LocalScale.X);
         Assert.Equal("SwitchTable", PopUp.GameObject.Name);
