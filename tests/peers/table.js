@@ -20,7 +20,7 @@
 //   --robot-ms MS   a robot's pause before each move (1500)
 //
 // Stdout: one JSON line per fact, as server.js prints them ("listening", "connect", "event" with the request's
-// text, "disconnect"), plus { kind: "res", conn, en, data } for every envelope sent (in clear) and
+// text, the sign-in's "rfc", "ue", "Password" and "utoken" as "***", "disconnect"), plus { kind: "res", conn, en, data } for every envelope sent (in clear) and
 // { kind: "denied", en, why } for a refused request (out of turn, a card not held, a repeat), which gets no answer.
 // Stdin: {"advance": ms} on the manual clock, or a JSON array of server.js steps for the user's link
 // ({ emit, sealed: [m...], key }, { emit, args }, { raw }, { disconnect: true }, { close: true }). It ends when
@@ -720,7 +720,7 @@ io.on('connection', (socket) => {
   link = { conn, socket, sent: 0 };
   out({ kind: 'connect', conn, headers: socket.handshake.headers, query: socket.handshake.query });
   socket.on('req', (text) => {
-    out({ kind: 'event', conn, name: 'req', args: [text] });
+    out({ kind: 'event', conn, name: 'req', args: [masked(text)] });
     if (link && link.socket === socket && typeof text === 'string') onRequest(text);
   });
   socket.on('HB', (arg) => {
@@ -733,6 +733,20 @@ io.on('connection', (socket) => {
   });
   send('DONE', {});
 });
+
+// The sign-in's secrets and the user's token never reach the record.
+const SECRET_KEYS = ['rfc', 'ue', 'Password', 'utoken'];
+function masked(text) {
+  if (typeof text !== 'string' || !text.includes('"SP"')) return text;
+  try {
+    const m = JSON.parse(text);
+    if (m.en !== 'SP' || !m.data || typeof m.data !== 'object') return text;
+    for (const k of SECRET_KEYS) if (k in m.data) m.data[k] = '***';
+    return JSON.stringify(m);
+  } catch (e) {
+    return text;
+  }
+}
 
 function stdinStep(step) {
   if (!link) return;
