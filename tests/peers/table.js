@@ -275,7 +275,7 @@ function find(en, data) {
     later(at, () => send('JT', { ...pi(s), ap: table.seats.indexOf(s) + 1 }));
     at += 300;
   }
-  later(at + 200, startRound);
+  later(at, startRound);
 }
 
 function startRound() {

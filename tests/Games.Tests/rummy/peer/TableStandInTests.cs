@@ -139,12 +139,116 @@ public sealed class TableStandInTests : IDisposable
         var settle = Stopwatch.StartNew();
         while (settle.ElapsedMilliseconds < 300) client.Pump();
         Assert.Equal(sent, client.Count);
-        var step = table.Advance(1_000);
-        Assert.Equal(1_000, step.Now);
+        // The two joins fall due at 300 and 600 ms, the countdown at 900.
+        var step = table.Advance(700);
+        Assert.Equal(700, step.Now);
         client.Step(step);
-        Assert.Equal(sent + 2, client.Count);
+        Assert.Equal(["JT", "JT"], client.Names().Skip(sent));
+        Assert.Equal(client.Count, step.Res);
+        step = table.Advance(200);
+        Assert.Equal(900, step.Now);
+        client.Step(step);
+        Assert.Equal("RTS", client.Names().Last());
         Assert.Equal(client.Count, step.Res);
     }
+
+    [Fact]
+    public void A_turn_that_runs_out_gets_the_time_bank_and_then_the_time_out_with_the_picked_card()
+    {
+        using var table = StartTable();
+        using var client = new RawClient(table);
+        client.DealAndTakeFirstTurn(table);
+        client.Send("PFCD", new JsonObject());
+        client.Step(table.Advance(29_000));
+        Assert.Empty(client.All("STS"));
+        client.Step(table.Advance(1_000));
+        var sts = client.Data("STS");
+        Assert.Equal((User, 15, 15), (sts["uid"]!.GetValue<string>(), sts["t"]!.GetValue<int>(), sts["time"]!.GetValue<int>()));
+        client.Step(table.Advance(14_900));
+        Assert.Empty(client.All("TUT"));
+        client.Step(table.Advance(100));
+        Assert.Equal("c-2-0", client.Data("TUT")["ctth"]!.GetValue<string>());
+        client.Step(table.Advance(400));
+        Assert.Equal("u-ravi", client.All("UTS")[^1]["uid"]!.GetValue<string>());
+        // The card went to the open deck: the discard history names it last.
+        client.Send("DC", new JsonObject());
+        client.Step(table.Advance(0));
+        Assert.Equal("c-2-0", client.Data("DC")["dscd"]!.AsArray()[^1]!.GetValue<string>());
+    }
+
+    [Fact]
+    public void A_user_who_comes_back_mid_round_signs_in_with_rejoin_and_gets_the_live_table_with_its_last_groups()
+    {
+        using var table = StartTable();
+        using (var first = new RawClient(table))
+        {
+            first.DealAndTakeFirstTurn(table);
+            first.Send("SCD", new JsonObject { ["gCards"] = new JsonObject { ["pure"] = new JsonArray(new JsonArray("k-1-0", "k-2-0", "k-3-0", "k-4-0")), ["dwd"] = new JsonArray(new JsonArray([.. ReadyHand.Skip(4).Select(c => (JsonNode)c)])) } });
+        }
+        using var again = new RawClient(table);
+        again.Until(() => again.Names().Contains("DONE"), "DONE again");
+        again.Send("SP", new JsonObject { ["utoken"] = "t", ["rejoin"] = 1 });
+        again.Step(table.Advance(0));
+        var sp = again.Data("SP");
+        Assert.Equal(1, sp["rejoin"]!.GetValue<int>());
+        again.Send("RJT", JsonValue.Create(""));
+        again.Step(table.Advance(0));
+        var gti = again.Data("GTI");
+        Assert.Equal(sp["tbid"]!.GetValue<string>(), gti["_id"]!.GetValue<string>());
+        Assert.Equal(ReadyHand, gti["cards"]!.AsArray().Select(c => c!.GetValue<string>()));
+        Assert.Equal(["k-1-0", "k-2-0", "k-3-0", "k-4-0"], gti["gCards"]!.AsArray()[0]!.AsArray().Select(c => c!.GetValue<string>()));
+        Assert.Equal(4, gti["pi"]!.AsArray().Count);
+    }
+
+    /// <summary>The user drops at each of its turns; the ready robot wins each round; the game ends by its variant's rule.</summary>
+    [Theory]
+    [InlineData("FTAJC", 0, 1)]
+    [InlineData("FTAJDMC", 0, 2)]
+    [InlineData("FTAJRMC", 0, 3)]
+    [InlineData("FTAJCMC", 0, 3)]
+    [InlineData("FTAJPMC", 101, 0)]
+    public void Each_variant_ends_its_game_by_its_own_rule_and_a_new_game_follows(string find, int pt, int rounds)
+    {
+        using var table = StartTable();
+        using var client = new RawClient(table);
+        var request = new JsonObject { ["pCount"] = 4 };
+        if (pt > 0) request["pt"] = pt;
+        client.SignInAndFind(find, request);
+        var results = 0;
+        for (var guard = 0; guard < 2_000 && !client.All("WD").Any(w => w["tst"]!.GetValue<string>() == "winnerDeclared"); guard++)
+        {
+            client.Step(table.Advance(500));
+            var turns = client.All("UTS");
+            if (turns.Count > 0 && turns[^1]["uid"]!.GetValue<string>() == User && client.Count > results && LastIs(client, "UTS"))
+                client.Send("DRC", new JsonObject());
+            results = client.Count;
+        }
+        var wds = client.All("WD");
+        Assert.Equal("winnerDeclared", wds[^1]["tst"]!.GetValue<string>());
+        Assert.All(wds.SkipLast(1), w => Assert.Equal("roundWinnerDeclared", w["tst"]!.GetValue<string>()));
+        if (rounds > 0) Assert.Equal(rounds, wds.Count);
+        var drops = client.All("DRC").Select(d => d["dps"]!.GetValue<int>()).ToArray();
+        Assert.All(drops, d => Assert.Equal(20, d));
+        if (find == "FTAJRMC")
+            Assert.Equal([5, 10, 15], client.All("RTS").Take(3).Select(r => r["bv"]!.GetValue<int>()));
+        if (find == "FTAJDMC") Assert.Equal("u-ravi", wds[^1]["dealwin"]!.GetValue<string>());
+        if (find == "FTAJPMC")
+        {
+            // Every seat taken over the pool's points leaves with "lostPool" right after the result that did it.
+            var names = client.Names().ToList();
+            var lost = client.All("LT");
+            Assert.NotEmpty(lost);
+            Assert.All(lost, l => Assert.Equal("lostPool", l["flag"]!.GetValue<string>()));
+            Assert.Equal("WD", names[names.IndexOf("LT") - 1]);
+            var under = wds[^1]["pi"]!.AsArray().Count(r => int.Parse(r!["tdps"]!.GetValue<string>(), System.Globalization.CultureInfo.InvariantCulture) <= 101);
+            Assert.Equal(1, under);
+        }
+        client.Step(table.Advance(6_000));
+        Assert.Equal("RTS", client.Names().Last());
+        Assert.Empty(table.Denied);
+    }
+
+    private static bool LastIs(RawClient client, string en) => client.Names().LastOrDefault() == en;
 
     private TablePeer StartTable()
     {
@@ -194,6 +298,7 @@ public sealed class TableStandInTests : IDisposable
         public RawClient(TablePeer table)
         {
             _table = table;
+            _sent = table.Peer.Events("req").Count;
             _client = new SocketIoClient(table.Url, new SocketIoOptions { AutoConnect = false }, _queue);
             _client.OnObject("res", sealedEnvelope =>
             {
@@ -254,10 +359,13 @@ public sealed class TableStandInTests : IDisposable
         public void DealAndTakeFirstTurn(TablePeer table)
         {
             SignInAndFind("FTAJC", new JsonObject { ["pCount"] = 4 });
+            // Joins at 300 and 600 ms, the countdown at 900, the deal 10 s later, the dealer 2 s and the hand 0.5 s
+            // after it, the first turn 4 s after the hand: the clock stops as that turn starts.
             Step(table.Advance(1_000));
             Step(table.Advance(10_000));
-            Step(table.Advance(10_000));
-            Step(table.Advance(4_500));
+            Step(table.Advance(2_400));
+            Assert.Empty(All("UTS"));
+            Step(table.Advance(4_000));
             Assert.Equal(User, Data("UTS")["uid"]!.GetValue<string>());
         }
 
