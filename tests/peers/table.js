@@ -44,7 +44,8 @@
 //   SDS     toss dealer tcards[uid si tcard]         the toss, a table's first round; "dealer" is the winner
 //   SDC     dealer wildCard tCard                    the dealer badge, the wild card, the open card
 //   SMC     cards                                    the user's 13 cards (to a playing user only)
-//   UTS     uid si t time [firstPick] [bv next maxbv]  a turn; "t"/"time" the seat's time bank left and total
+//   UTS     uid si t time firstPick [bv next maxbv]  a turn; "t"/"time" the seat's time bank left and total;
+//                                                    "firstPick" true on a round's first turn only
 //   STS     uid si t time                            the turn ran out: the time bank runs
 //   TUT     si uid ctth                              the bank ran out too; "ctth" the picked card when 14 are held
 //   PFCD, PFOD  si uid card                          a pick from the closed / open deck
@@ -358,8 +359,7 @@ function startTurn(si, first) {
   const s = seatOf(si);
   s.turns++;
   t.turn = { si, picked: null, first };
-  const d = { uid: s.uid, si, t: s.bank, time: BANK };
-  if (first) d.firstPick = true;
+  const d = { uid: s.uid, si, t: s.bank, time: BANK, firstPick: !!first };
   if (t.variant === 'Raise') Object.assign(d, { bv: t.bv, next: t.next, maxbv: t.maxbv });
   send('UTS', d);
   t.turn.cancel = later(STT * 1000, () => turnRanOut(si));

@@ -60,6 +60,7 @@ public sealed class TableStandInTests : IDisposable
         var discard = client.Data("DSCRD");
         Assert.Equal(("c-2-0", 0, false), (discard["card"]!.GetValue<string>(), discard["si"]!.GetValue<int>(), discard["finish"]!.GetValue<bool>()));
         Assert.Equal("u-ravi", client.All("UTS")[^1]["uid"]!.GetValue<string>());
+        Assert.False(client.All("UTS")[^1]["firstPick"]!.GetValue<bool>());
         Assert.Equal(["no round in play", "nothing picked this turn", "already picked this turn", "\"c-5-1\" is not held"],
             table.Denied.Select(d => d.Line["why"]!.GetValue<string>()));
     }
