@@ -52,8 +52,8 @@ public partial class Player : Behaviour, IPlayer
         var t = Transform;
         UserProfile = t.Find("User_Seat") is { ChildCount: > 0 } seat ? seat.GetChild(0).GameObject.GetComponent<Image>() : null;
         Timer = Child("Timer");
-        UserChips = Child("UserChips");
-        UserName = Child("UserName");
+        UserChips = Child("NameBar/UserChips");
+        UserName = Child("NameBar/UserName");
         DropedView = Child("DropedView");
         Dealer = Child("Dealer");
         SecondaryTimerParent = Child("SecondTimer");

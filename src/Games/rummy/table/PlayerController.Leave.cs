@@ -364,7 +364,7 @@ public partial class PlayerController
         ResetUser();
         StopAllCoroutines();
         CancelCountdown("ResetPlayingForIOS");
-        foreach (var seat in playerList) ResetSitOnExistingTable(seat);
+        ResetSitOnExistingTable();
         Game().ResetPlaying();
         SetUserWaitingInstruction();
     }

@@ -128,10 +128,11 @@ public static class RummyTableScene
         var bar = SceneKit.Image(nameBar, Plate);
         bar.CornerRadius = 14;
         bar.RaycastTarget = false;
-        var name = SceneKit.Text(SceneKit.Box("UserName", s, 0, -56, 210, 34), "", 26, Color.White);
+        // Name and chips sit on their plate, so a points table's centred name (local zero) stays on it.
+        var name = SceneKit.Text(SceneKit.Box("UserName", nameBar.Transform, 0, 14, 210, 34), "", 26, Color.White);
         name.Bold = true;
         name.Wrap = false;
-        var chips = SceneKit.Text(SceneKit.Box("UserChips", s, 0, -88, 210, 30), "", 24, Gold);
+        var chips = SceneKit.Text(SceneKit.Box("UserChips", nameBar.Transform, 0, -18, 210, 30), "", 24, Gold);
         chips.Wrap = false;
         var chipsIcon = SceneKit.Image(SceneKit.Box("chipsIcon", chips.Transform, -80, 0, 26, 26), Color.White);
         chipsIcon.Sprite = SpriteRegistry.Get("ic_rs");
