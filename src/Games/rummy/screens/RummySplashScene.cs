@@ -58,6 +58,8 @@ public static partial class RummySplashScene
         });
         // Inactive until the first table snapshot switches it on.
         RummyTableScene.Build(modes);
+        // Inactive until a lobby launch has signed in; its invitation layer is live at once.
+        RummyLinks.LobbyRoot = RummyLobbyScene.Build();
         SceneKit.Wired<SignalManager>(new GameObject("SignalManager"), s => s.noNetworkImage = SpriteRegistry.Get("noNetworkImage"));
 
         RummyScreens.Build();
