@@ -22,6 +22,7 @@ public static class LobbyAccountScene
         BuildSignUp(lobbyRoot);
         BuildReset(lobbyRoot);
         BuildMobile(lobbyRoot);
+        BuildCalendar(lobbyRoot);
         Maintenance.HideLobbyScreensHook = HideAccountScreens;
     }
 
@@ -213,6 +214,58 @@ public static class LobbyAccountScene
         resend.onClick.AddListener(s.ResendOtp);
         resendForgot.onClick.AddListener(s.ResendOtpForgotPassword);
         close.onClick.AddListener(s.CloseMobileVerifyScreen);
+    }
+
+    // ---------------- date picker ----------------
+
+    public const string DayCellTemplate = "CalendarDateItem";
+    /// <summary>The grid keeps its 31 × 25 cell steps and is scaled up so the days read.</summary>
+    public const float GridScale = 3.2f;
+
+    private static void BuildCalendar(Transform parent)
+    {
+        var holder = SceneKit.FullScreen("CalendarController", parent);
+        var panelImage = RummyLobbyScene.Panel(holder.Transform, "CalendarPanel", 0, 0, 820, 820, RummyLobbyScene.Plate, radius: 24);
+        var panel = panelImage.Transform;
+        var year = RummyLobbyScene.Label(panel, "YearNumText", 0, 340, 300, 70, "", 44, RummyLobbyScene.Gold, bold: true);
+        var yearPrev = RummyLobbyScene.Button(panel, "YearPrevBtn", -300, 340, 80, 70, RummyLobbyScene.Teal, "<<", 32);
+        var yearNext = RummyLobbyScene.Button(panel, "YearNextBtn", 300, 340, 80, 70, RummyLobbyScene.Teal, ">>", 32);
+        var month = RummyLobbyScene.Label(panel, "MonthNumText", 0, 260, 300, 60, "", 36, Color.White);
+        var monthPrev = RummyLobbyScene.Button(panel, "MonthPrevBtn", -300, 260, 80, 60, RummyLobbyScene.Teal, "<", 32);
+        var monthNext = RummyLobbyScene.Button(panel, "MonthNextBtn", 300, 260, 80, 60, RummyLobbyScene.Teal, ">", 32);
+        var grid = SceneKit.Box("DateGrid", panel, 0, -40, 7 * CalendarController.ColumnStep, 6 * CalendarController.RowStep).Transform;
+        grid.LocalScale = new Vector3(GridScale, GridScale, 1);
+        string[] week = ["S", "M", "T", "W", "T", "F", "S"];
+        for (var i = 0; i < 7; i++)
+            RummyLobbyScene.Label(grid, "WeekDay" + i, (i - 3) * CalendarController.ColumnStep, 3 * CalendarController.RowStep + 6, 28, 14,
+                week[i], 11, RummyLobbyScene.Dim, bold: true);
+        var template = Templates.Get(DayCellTemplate) ?? Templates.Register(DayCellTemplate, DayCell);
+        var first = template.Create(grid);
+        first.Name = "Item1";
+        first.Transform.LocalPosition = new Vector3(-3 * CalendarController.ColumnStep, 2.5f * CalendarController.RowStep, 0);
+        var c = SceneKit.Wired<CalendarController>(holder, c =>
+        {
+            c._calendarPanel = panelImage.GameObject;
+            c._yearNumText = year;
+            c._monthNumText = month;
+            c._item = first;
+            c.ItemTemplate = template;
+        });
+        yearPrev.onClick.AddListener(c.YearPrev);
+        yearNext.onClick.AddListener(c.YearNext);
+        monthPrev.onClick.AddListener(c.MonthPrev);
+        monthNext.onClick.AddListener(c.MonthNext);
+        panelImage.GameObject.SetActive(false);
+    }
+
+    /// <summary>One day cell: a small plate with the day's number, in the grid's own units.</summary>
+    private static GameObject DayCell(Transform? parent)
+    {
+        var cell = RummyLobbyScene.Panel(parent!, "Item", 0, 0, 28, 22, Paper, radius: 4);
+        RummyLobbyScene.Label(cell.Transform, "Day", 0, 0, 28, 22, "", 13, Ink, bold: true);
+        var item = cell.GameObject.AddComponent<CalendarDateItem>();
+        cell.GameObject.AddComponent<Button>().onClick.AddListener(item.OnDateItemClick);
+        return cell.GameObject;
     }
 
     // ---------------- parts ----------------
