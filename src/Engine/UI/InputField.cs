@@ -50,6 +50,9 @@ public class InputField : Selectable
 
     public bool ReadOnly { get; set; }
 
+    /// <summary>A box for several lines: line breaks are kept and Enter starts a new line instead of ending the edit.</summary>
+    public bool MultiLine { get; set; }
+
     public bool IsFocused { get; private set; }
 
     /// <summary>The text that shows the value; the child text named "Text" by default.</summary>
@@ -152,15 +155,22 @@ public class InputField : Selectable
             }
             for (var i = 0; i < keys.Count; i++)
             {
+                if (keys[i] == Key.Enter && MultiLine && (_limit == 0 || count < _limit))
+                {
+                    sb.Append('\n');
+                    count++;
+                    continue;
+                }
                 if (keys[i] != Key.Backspace || sb.Length == 0) continue;
                 var cut = sb.Length >= 2 && char.IsLowSurrogate(sb[^1]) && char.IsHighSurrogate(sb[^2]) ? 2 : 1;
                 sb.Length -= cut;
+                count--;
             }
             SetText(sb.ToString(), true, validate: false);
         }
         for (var i = 0; i < keys.Count; i++)
         {
-            if (keys[i] is not (Key.Enter or Key.Escape)) continue;
+            if (keys[i] is not (Key.Enter or Key.Escape) || keys[i] == Key.Enter && MultiLine) continue;
             DeactivateInputField();
             var events = GameObject.World.Ui.Events;
             if (events.CurrentSelected == GameObject) events.SetSelected(null);
@@ -211,7 +221,7 @@ public class InputField : Selectable
                     continue;
                 }
                 var c = ContentType == InputContentType.Standard || ContentType == InputContentType.Password
-                    ? (ch is '\n' or '\r' or '\0' ? '\0' : ch)
+                    ? (ch is '\r' or '\0' || ch == '\n' && !MultiLine ? '\0' : ch)
                     : Validate(sb, ch);
                 if (c == '\0') continue;
                 sb.Append(c);
