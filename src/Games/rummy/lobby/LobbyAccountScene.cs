@@ -82,19 +82,19 @@ public static class LobbyAccountScene
     private static void BuildSignUp(Transform parent)
     {
         var (root, panel) = Screen(parent, "SignUp", "SIGN UP", 900);
-        var email = Field(panel, "EnterEmailAddress", 0, 230, "E-mail address");
-        var row = PasswordRow(panel, "SignUpPassword", 0, 90, "Password", out var masked, out var plain, out var eye);
+        var email = Field(panel, "EnterEmailAddress", 0, 260, "E-mail address");
+        var row = PasswordRow(panel, "SignUpPassword", 0, 135, "Password", out var masked, out var plain, out var eye);
         var info = RummyLobbyScene.Button(row.Transform, "ToolTipBtn", -FieldWidth / 2 - 56, 0, 60, 60, RummyLobbyScene.Teal, "i", 34);
-        var tip = RummyLobbyScene.Panel(panel, "ToolTipsPopUp", 0, 175, 760, 90, RummyLobbyScene.Strip, radius: 12);
+        var tip = RummyLobbyScene.Panel(panel, "ToolTipsPopUp", 0, 40, 860, 80, RummyLobbyScene.Strip, radius: 12);
         RummyLobbyScene.Label(tip.Transform, "ToolTipsText", 0, 0, 720, 80,
-            "At least 8 characters: a letter, a digit and one of !@#$%^&*", 28, Color.White);
+            "At least 8 characters: a letter, a digit and one of !@#$%^&*", 28, Color.White).Transform.SetSize(840, 70);
         tip.RaycastTarget = false;
         LobbyKit.Hide(tip.GameObject);
-        var link = LinkButton(panel, "IhaveReferCode", 0, -10, 420, "I have a referral code");
-        var refer = Field(panel, "ReferCode", 0, -10, "Referral code", marks: false);
+        var link = LinkButton(panel, "IhaveReferCode", 0, -60, 420, "I have a referral code");
+        var refer = Field(panel, "ReferCode", 0, -60, "Referral code", marks: false);
         LobbyKit.Hide(refer.GameObject);
-        var signUp = RummyLobbyScene.Button(panel, "SignUpBtn", 0, -150, 460, 96, RummyLobbyScene.Green, "SIGN UP", 38);
-        var signIn = LinkButton(panel, "SignInLink", 0, -290, 500, "Have an account? Sign in");
+        var signUp = RummyLobbyScene.Button(panel, "SignUpBtn", 0, -190, 460, 96, RummyLobbyScene.Green, "SIGN UP", 38);
+        var signIn = LinkButton(panel, "SignInLink", 0, -310, 500, "Have an account? Sign in");
         var close = CloseButton(panel, 900);
         var s = SceneKit.Wired<SignUp>(root, s =>
         {
@@ -239,7 +239,7 @@ public static class LobbyAccountScene
         var month = RummyLobbyScene.Label(panel, "MonthNumText", 0, 260, 300, 60, "", 36, Color.White);
         var monthPrev = RummyLobbyScene.Button(panel, "MonthPrevBtn", -300, 260, 80, 60, RummyLobbyScene.Teal, "<", 32);
         var monthNext = RummyLobbyScene.Button(panel, "MonthNextBtn", 300, 260, 80, 60, RummyLobbyScene.Teal, ">", 32);
-        var grid = SceneKit.Box("DateGrid", panel, 0, -40, 7 * CalendarController.ColumnStep, 6 * CalendarController.RowStep).Transform;
+        var grid = SceneKit.Box("DateGrid", panel, 0, -90, 7 * CalendarController.ColumnStep, 6 * CalendarController.RowStep).Transform;
         grid.LocalScale = new Vector3(GridScale, GridScale, 1);
         string[] week = ["S", "M", "T", "W", "T", "F", "S"];
         for (var i = 0; i < 7; i++)
@@ -384,9 +384,9 @@ public static class LobbyAccountScene
     private static void BuildHelp(Transform parent)
     {
         var (root, panel) = Screen(parent, "HelpScreen", "HOW TO PLAY", 900);
-        var bg = RummyLobbyScene.Panel(panel, "RulesBg", 0, -40, 1020, 700, RummyLobbyScene.Night, radius: 16);
+        var bg = RummyLobbyScene.Panel(panel, "RulesBg", 0, -70, 1020, 680, RummyLobbyScene.Night, radius: 16);
         bg.RaycastTarget = false;
-        var buttons = SceneKit.Box("RummyTypeRuleBtn", panel, 0, 330, 1000, 70).Transform;
+        var buttons = SceneKit.Box("RummyTypeRuleBtn", panel, 0, 305, 1000, 70).Transform;
         var list = new List<GameObject>();
         for (var i = 0; i < RuleViews.Length; i++)
         {
@@ -395,7 +395,12 @@ public static class LobbyAccountScene
             var b = RummyLobbyScene.Button(buttons, button, 0, 0, 300, 64, RummyLobbyScene.Teal, label + " RUMMY", 28);
             b.onClick.AddListener(() => HelpScreen.Inst?.RummyRuleBtn(k));
             list.Add(b.GameObject);
-            RuleView(panel, view, RulesText.For((TypeOfRummy)i));
+            RuleView(panel, view, RulesText.For((TypeOfRummy)i), (TypeOfRummy)i switch
+            {
+                TypeOfRummy.POINTS_RUMMY => HelpScreen.PointsContentY,
+                TypeOfRummy.POOL_RUMMY => HelpScreen.PoolContentY,
+                _ => 0f,
+            });
         }
         var close = CloseButton(panel, 900);
         var h = SceneKit.Wired<HelpScreen>(root, h =>
@@ -406,18 +411,18 @@ public static class LobbyAccountScene
         close.onClick.AddListener(h.CloseHelpScreen);
     }
 
-    private static void RuleView(Transform panel, string name, string text)
+    /// <summary>A rule view whose content is as tall as its opening scroll needs: at the opening position the text
+    /// starts at the top of the view.</summary>
+    private static void RuleView(Transform panel, string name, string text, float openY)
     {
-        var view = SceneKit.Box(name, panel, 0, -40, 980, 660);
+        const float viewHeight = 640;
+        var height = viewHeight + 2 * Math.Abs(openY);
+        var view = SceneKit.Box(name, panel, 0, -70, 980, viewHeight);
         var viewport = SceneKit.FullScreen("Viewport", view.Transform);
         viewport.AddComponent<Mask>();
         SceneKit.Image(viewport, Color.White.WithAlpha(0.01f));
-        var content = SceneKit.Box("Content", viewport.Transform, 0, 0, 940, 2400).Transform;
-        content.AnchorMin = new Vector2(0.5f, 1);
-        content.AnchorMax = new Vector2(0.5f, 1);
-        content.Pivot = new Vector2(0.5f, 1);
-        content.AnchoredPosition = Vector2.Zero;
-        var body = RummyLobbyScene.Label(content, "RulesText", 0, 0, 940, 2400, text, 30, Color.White);
+        var content = SceneKit.Box("Content", viewport.Transform, 0, openY, 940, height).Transform;
+        var body = RummyLobbyScene.Label(content, "RulesText", 0, height / 2 - viewHeight / 2, 920, viewHeight - 30, text, 30, Color.White);
         body.Wrap = true;
         body.Alignment = TextAlign.UpperLeft;
         var scroll = view.AddComponent<ScrollRect>();

@@ -17,6 +17,8 @@ public class ProfileController : Behaviour
 
     public static ProfileController? Inst;
 
+    private static readonly Color Pending = Color.FromBytes(0xD3, 0x7A, 0x1F);
+
     public GameObject? editBtn, submitBtn;
     public InputField? editName;
     public Text? GamePlayed, GameWon, GameLost, editEmailId, editNumber;
@@ -83,6 +85,7 @@ public class ProfileController : Behaviour
     {
         if (badge is null) return;
         if (Resources.LoadSprite(GlobalClass.SpriteFolder + (verified ? "lbl_verified" : "lbl_pending")) is { } sprite) badge.Sprite = sprite;
+        else badge.Color = verified ? RummyLobbyScene.Green : Pending;
         var text = badge.Transform.FindDeep(badge.Name + "Text")?.GameObject.GetComponent<Text>();
         LobbyKit.SetText(text, verified ? "VERIFIED" : "PENDING");
     }
