@@ -169,6 +169,7 @@ public static class SpriteBank
             var frame = i;
             list.Add(($"preloader_{frame:00}", () => IconArt.Preloader(frame, PreloaderFrames)));
         }
+        LobbyArt.AddTo(list);
         return list;
     }
 }

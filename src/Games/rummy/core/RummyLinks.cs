@@ -30,6 +30,9 @@ public static class RummyLinks
     /// <summary>The table's between-rounds countdown.</summary>
     public static TimeManager? TimeManager { get; set; }
 
+    /// <summary>The lobby's root, built inactive beside the table; null where the scene has no lobby.</summary>
+    public static GameObject? LobbyRoot { get; set; }
+
     // ---------------- the connection, the device and the launch ----------------
 
     /// <summary>What requests go out on; the Rummy connection (<see cref="SocketHendler.Inst"/>) when not set.</summary>
@@ -116,6 +119,7 @@ public static class RummyLinks
         PlayingUI = null;
         WinningUi = null;
         TimeManager = null;
+        LobbyRoot = null;
         Connection = null;
         SocketSender = null;
         Device = null;

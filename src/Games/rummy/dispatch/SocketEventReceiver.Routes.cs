@@ -57,7 +57,11 @@ public partial class SocketEventReceiver
         // ---- sign-in, server settings and the table snapshot: the dispatcher's own ----
         ["DONE"] = Own(static (r, _, _) => r.OnDone()),
         ["SP"] = Own(static (r, _, d) => r.OnSignIn(d)),
-        ["GGC"] = Own(static (_, _, d) => OnServerSettings(d)),
+        ["GGC"] = Own(static (r, _, d) =>
+        {
+            OnServerSettings(d);
+            r.OpenLobbyIfDue();
+        }),
         ["GTI"] = Own(static (r, e, d) => r.OnTableSnapshot(e, d)),
 
         // ---- the table controller, PlayerController ----
@@ -204,7 +208,9 @@ public partial class SocketEventReceiver
 
     private static void CloseErrorPopUp(JsonNode? data)
     {
-        if (ErrorMessage.Inst is { } popup) popup.ErrorCloseBtn();
+        // A notice the player must read outlasts an invitation; the invitation opens below it.
+        if (ErrorMessage.Inst is { IsMustRead: true }) Log.Debug("SINV: the notice on screen stays");
+        else if (ErrorMessage.Inst is { } popup) popup.ErrorCloseBtn();
         else RummyLinks.LogMissing("SINV", "the error pop-up");
     }
 }

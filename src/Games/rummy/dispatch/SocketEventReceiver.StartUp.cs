@@ -58,6 +58,8 @@ public partial class SocketEventReceiver
 
     private void SignInSteps(JsonNode? data)
     {
+        // A new sign-in answers whatever table request the lobby had out.
+        SelectGame.ReleaseTableRequest();
         Send(SocketEventManager.GGC());
         var gameMode = PayloadValue.Text(data, "game_mode");
         var tableId = PayloadValue.Text(data, "tbid");
@@ -128,6 +130,12 @@ public partial class SocketEventReceiver
             RummyLinks.LogMissing("SP", "the launch record");
             return;
         }
+        if (string.IsNullOrEmpty(launch.game_mode))
+        {
+            // A lobby launch: the player chooses the table; the lobby comes up with the settings reply.
+            _lobbyDue = !_lobbyOpened;
+            return;
+        }
         var request = launch.game_mode switch
         {
             "Point" => SocketEventManager.FTAJCAshMode(pCount),
@@ -146,6 +154,27 @@ public partial class SocketEventReceiver
     private static string Category() => GameModeManager.Inst?._catid ?? "";
 
     // ---------------- "GGC": the server's settings for this link ----------------
+
+    /// <summary>A lobby launch signed in and the lobby has not come up yet in this scene.</summary>
+    private bool _lobbyDue;
+
+    /// <summary>The lobby came up once in this scene: later sign-ins (a rejoin after a drop) leave it as it is.</summary>
+    private bool _lobbyOpened;
+
+    private void OpenLobbyIfDue()
+    {
+        if (!_lobbyDue) return;
+        _lobbyDue = false;
+        if (RummyLinks.LobbyRoot is not { IsDestroyed: false } lobby)
+        {
+            RummyLinks.LogMissing("GGC", "the lobby");
+            return;
+        }
+        _lobbyOpened = true;
+        // The heartbeat runs once the start-up screen is down.
+        GameModeManager.Inst?.TempSignInScreen?.SetActive(false);
+        lobby.SetActive(true);
+    }
 
     private static void OnServerSettings(JsonNode? data)
     {
@@ -186,6 +215,7 @@ public partial class SocketEventReceiver
 
     private void SnapshotSteps(JsonNode e, JsonNode? data)
     {
+        SelectGame.ReleaseTableRequest();
         Log.Debug("GTI>>>>>>>>>>" + RummyJson.ToCompactText(data));
         var gm = Game();
         gm._gameMode = GameModeType.None;
@@ -217,7 +247,9 @@ public partial class SocketEventReceiver
         if (RummyLinks.PlayerController is not { } table)
         {
             DropTableEventsBeforeSnapshot(gm);
-            // The table comes up with these objects; its start replays what waited.
+            // The table comes up with these objects; its start replays what waited. The lobby goes: its back key,
+            // countdown and links stop with it.
+            RummyLinks.LobbyRoot?.SetActive(false);
             foreach (var manager in modes.AllManager) manager.SetActive(true);
             return;
         }

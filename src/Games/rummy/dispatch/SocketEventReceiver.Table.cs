@@ -178,7 +178,8 @@ public partial class SocketEventReceiver
         if (chips is not JsonValue v || v.GetValueKind() != JsonValueKind.Number)
             throw new FormatException("\"Chips\" is not a number");
         Game()._userProfile.Chips = v.GetValue<double>();
-        Handler(RummyLinks.UpdateUserChipstxt, "the dashboard")(data);
+        // Without the dashboard the stored amount is all there is to do: it shows it when it comes up.
+        RummyLinks.UpdateUserChipstxt?.Invoke(data);
     }
 
     private static void OnFeedbackReply(JsonNode e)
@@ -196,9 +197,24 @@ public partial class SocketEventReceiver
         popup.ButtonPosition(0);
     }
 
-    /// <summary>A category reply: store the categories, then look for a table of the variant at once.</summary>
+    /// <summary>
+    /// A category reply. With the lobby's table selection there, the player chooses: the list feeds its slider and
+    /// nothing is sent. Without it (the host's road), store the categories and look for a table of the variant.
+    /// </summary>
     private void OnTableCategories(string en, JsonNode? data)
     {
+        if (SelectGame.Inst is { IsDestroyed: false } panel)
+        {
+            var variant = Global().typeOfRummy;
+            if (CategoryVariant(en) != variant)
+            {
+                Log.Warning($"{en}: the categories are not for {variant}; dropped");
+                return;
+            }
+            Modes().SelectGameDataHere(data);
+            panel.SelectGameDataHere(data);
+            return;
+        }
         Modes().SelectGameDataHere(data);
         var request = en switch
         {
@@ -209,6 +225,14 @@ public partial class SocketEventReceiver
         };
         Send(request);
     }
+
+    private static TypeOfRummy CategoryVariant(string en) => en switch
+    {
+        "GPTC" => TypeOfRummy.POINTS_RUMMY,
+        "GPTCL" => TypeOfRummy.POOL_RUMMY,
+        "GDTC" => TypeOfRummy.DEALS_RUMMY,
+        _ => TypeOfRummy.RAISE_RUMMY,
+    };
 
     private static RummyLaunch Launch() => RummyLinks.Launch?.Invoke() ?? throw Missing("the launch record");
 

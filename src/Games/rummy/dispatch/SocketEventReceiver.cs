@@ -124,9 +124,6 @@ public partial class SocketEventReceiver : Behaviour
     private static IRummyConnection Connection() =>
         RummyLinks.Connection ?? SocketHendler.Inst ?? throw Missing("the connection");
 
-    private static Action<JsonNode?> Handler(Action<JsonNode?>? handler, string what) =>
-        handler ?? throw Missing(what);
-
     private static InvalidOperationException Missing(string what) => new($"{what} is not there");
 
     /// <summary>One debug line naming the event with the JSON text it came with.</summary>

@@ -13,6 +13,7 @@ namespace Rummy;
 /// </summary>
 public static partial class RummySplashScene
 {
+    public const string FirstSceneName = "SplashScreen";
     public const string StartUpScreenName = "TempSignInScreen";
     public const string LeavingLogoName = "FendralLogoLoader";
     public const string IndicatorName = "SignalIndicator_Bg";
@@ -58,6 +59,8 @@ public static partial class RummySplashScene
         });
         // Inactive until the first table snapshot switches it on.
         RummyTableScene.Build(modes);
+        // Inactive until a lobby launch has signed in; its invitation layer is live at once.
+        RummyLinks.LobbyRoot = RummyLobbyScene.Build();
         SceneKit.Wired<SignalManager>(new GameObject("SignalManager"), s => s.noNetworkImage = SpriteRegistry.Get("noNetworkImage"));
 
         RummyScreens.Build();

@@ -145,12 +145,13 @@ public sealed class IntakeTests
     }
 
     [Fact]
-    public void The_chips_update_without_a_dashboard_keeps_the_chips_and_says_so()
+    public void The_chips_update_without_a_dashboard_keeps_the_chips_and_stops_there()
     {
         using var s = new DispatchScene();
         s.Server("UC", """{"Chips":10}""");
         Assert.Equal(10, s.Game._userProfile.Chips);
-        Assert.Contains("UC: the dashboard is not there", s.Errors);
+        // The dashboard shows the stored amount when it comes up: its absence is no failure.
+        Assert.Empty(s.Errors);
     }
 
     public static TheoryData<string, string, bool> ScreenEvents => new()
