@@ -53,7 +53,8 @@ public sealed class WholeGameTests
                 legal = s.Peer.Facts.Where(f => f.Kind == "legal").ElementAt(turnsPlayed - 1);
             }
             var hand = s.Table.ThisPlayer!.CardsforPlayer;
-            if (hand.Count == 1) continue;
+            // The last card goes by itself, and may already be gone when the loop looks: nothing to compare.
+            if (hand.Count <= 1) continue;
             var allowed = legal.Line["cards"]!.AsArray().Select(n => n!.GetValue<string>()).Order().ToArray();
             var enabled = hand.Where(c => c.trigger).Select(c => c.myCardName).Order().ToArray();
             if (!allowed.SequenceEqual(enabled)) mismatches.Add($"turn {turnsPlayed}: server {string.Join(", ", allowed)}; client {string.Join(", ", enabled)}");
