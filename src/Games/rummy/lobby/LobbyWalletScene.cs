@@ -1,0 +1,169 @@
+using System.Globalization;
+using System.Numerics;
+using Engine;
+using static Rummy.RummyLobbyScene;
+
+namespace Rummy;
+
+/// <summary>
+/// The lobby's bonus screens, built hidden under the lobby root: the daily bonus calendar, the bonus wheel and
+/// the bonus ladders, with their buttons bound. Reference size 1920 × 1080, y up.
+/// </summary>
+public static class LobbyWalletScene
+{
+    public const int DayCells = 7;
+    public const int WheelSlots = 11;
+    public const int LadderSteps = 5;
+    public const float WheelRadius = 300;
+
+    /// <summary>Builds the screens under <paramref name="lobby"/> and binds the dashboard's daily bonus button.</summary>
+    public static void Build(Transform lobby)
+    {
+        var ladders = Ladders(lobby);
+        var calendar = Calendar(lobby);
+        var wheel = Wheel(lobby);
+        if (lobby.FindDeep("DailyRewardButton")?.GameObject.GetComponent<Button>() is { } daily)
+            daily.onClick.AddListener(() => calendar.CFDBSend());
+        Bind(wheel.Transform, "Win_more_bonus", () => ladders.OpenHowToGetMoreBonusScreen());
+    }
+
+    private static DailyBouns Calendar(Transform lobby)
+    {
+        var screen = Screen(lobby, "DailyBonusScreen");
+        var t = screen.Transform;
+        Panel(t, "DailyBonusBg", 0, 0, 1640, 760, Night, "wallet_panel", 24);
+        Label(t, "DailyBonusTitle", 0, 320, 900, 70, "DAILY BONUS", 52, Gold, bold: true);
+        SceneKit.Box("heartImage", t, 700, 320, 10, 10);
+        var cells = SceneKit.Box("DailyBounsParent", t, 0, -20, 1540, 520);
+        for (var i = 0; i < DayCells; i++) DayCell(cells.Transform, i);
+        SceneKit.Box("DailyBonusChipsParent", t, 0, 0, 10, 10);
+        var close = Button(t, "DailyBonusCloseBtn", 760, 330, 80, 80, Red, "X", 40);
+        var calendar = SceneKit.Wired<DailyBouns>(screen, static _ => { });
+        close.onClick.AddListener(calendar.CloseDailyBonusScreen);
+        for (var i = 0; i < DayCells; i++)
+        {
+            var k = i;
+            cells.Transform.Children[i].FindDeep("ClaimBtn")!.GameObject.GetComponent<Button>()!.onClick.AddListener(() => calendar.Claimed(k));
+        }
+        return calendar;
+    }
+
+    private static void DayCell(Transform parent, int i)
+    {
+        const float w = 205, h = 500;
+        var cell = Panel(parent, "Day" + (i + 1).ToString(CultureInfo.InvariantCulture), -3 * 220 + i * 220, 0, w, h, Plate, "day_bg_disable", 18);
+        var c = cell.Transform;
+        var outline = Panel(c, "TodaysOutline", 0, 0, w + 12, h + 12, TodayGlow.WithAlpha(0.35f), "day_outline", 22);
+        outline.RaycastTarget = false;
+        Label(c, "Daytxt", 0, 200, w - 10, 50, "Day " + (i + 1).ToString(CultureInfo.InvariantCulture), 34, Color.White, bold: true);
+        var icon = Panel(c, "DayIcon", 0, 60, 150, 150, Gold, "disable" + i.ToString(CultureInfo.InvariantCulture), 75);
+        icon.PreserveAspect = true;
+        icon.RaycastTarget = false;
+        var footer = SceneKit.Box("FooterChips", c, 0, -70, w - 20, 60);
+        var chips = Panel(footer.Transform, "Chiplsicon", -60, 0, 44, 44, Gold, "ic_spades_disable", 22);
+        chips.RaycastTarget = false;
+        var amount = Label(chips.Transform, "ChipsValue", 90, 0, 130, 44, "", 32, Color.White, bold: true);
+        amount.Alignment = TextAlign.MiddleLeft;
+        Button(c, "ClaimBtn", 0, -180, 170, 70, Green, "CLAIM", 28, "btn_claimed-disable").Interactable = false;
+        var claimed = Panel(c, "ClaimBg", 0, 0, w, h, Color.Black.WithAlpha(0.35f), null, 18);
+        claimed.RaycastTarget = false;
+        claimed.Transform.LocalScale = Vector3.Zero;
+        // The collected veil lies under the claim button, whose "CLAIMED" stays readable.
+        claimed.Transform.SetSiblingIndex(c.Find("ClaimBtn")!.GetSiblingIndex());
+    }
+
+    private static GameObject Wheel(Transform lobby)
+    {
+        var screen = Screen(lobby, "DailySpinnerScreen");
+        var bg = SceneKit.Box("DailySpinnerBG", screen.Transform, 0, 0, 1920, 1080);
+        var b = bg.Transform;
+        Panel(b, "DailySpinnerBack", 0, 0, 1700, 960, Night, "wallet_panel", 24);
+        Label(b, "DailySpinnerTitle", 0, 430, 900, 70, "BONUS WHEEL", 52, Gold, bold: true);
+
+        var wheel = Panel(b, "Spinner", -300, -20, 2 * WheelRadius + 40, 2 * WheelRadius + 40, Teal, "wheel", 320);
+        wheel.RaycastTarget = false;
+        var captions = SceneKit.Box("Text", wheel.Transform, 0, 0, 10, 10);
+        for (var k = 0; k < WheelSlots; k++)
+        {
+            // Slot k sits 32k degrees clockwise from the top, so a wheel turned 32k degrees brings it under the pointer.
+            var a = k * 32 * MathF.PI / 180;
+            var caption = Label(captions.Transform, "Slot" + k.ToString(CultureInfo.InvariantCulture),
+                MathF.Sin(a) * (WheelRadius - 70), MathF.Cos(a) * (WheelRadius - 70), 200, 50, "", 30, Color.White, bold: true);
+            caption.Transform.LocalEulerAngles = new Vector3(0, 0, -k * 32);
+        }
+        var pointer = Panel(b, "Pointer", -300, -20 + WheelRadius + 40, 70, 90, Red, "wheel_pointer", 10);
+        pointer.RaycastTarget = false;
+        var hint = Panel(b, "ClickHear", -300, -20, 200, 200, Color.White.WithAlpha(0), "tap_hint", 0);
+        hint.RaycastTarget = false;
+        var animator = hint.GameObject.AddComponent<Animator>();
+        animator.DefineState("clickhear", 1, p => hint.Transform.LocalScale = Vector3.One * (1 + 0.08f * MathF.Sin(p * 2 * MathF.PI)), loop: true);
+        var spin = Button(b, "Spinner_Button", -300, -20, 170, 170, Gold, "SPIN", 40, "btn_spin");
+        spin.Interactable = false;
+
+        Stat(b, "Daily_Streak_Bonus", "Daily_Streak_Bonus_Value", "Daily streak bonus", 260);
+        Stat(b, "Invite_bonus", "Invite_bonus_value", "Invite bonus", 130);
+        Stat(b, "Total_Winnings", "Total_Winnings_value", "Total winnings (%)", 0);
+        var cash = Panel(b, "DailySpinnerRsObject", 450, 380, 300, 70, Plate, null, 35);
+        Label(cash.Transform, "DailySpinnerRsObjecttxt", 0, 0, 280, 60, "", 34, Color.White, bold: true);
+        Button(b, "Win_more_bonus", 450, -200, 460, 90, Green, "WIN MORE BONUS", 34);
+        var close = Button(b, "Close_Button", 800, 430, 80, 80, Red, "X", 40);
+        var shadow = Panel(b, "Shadow", -300, -20, 2 * WheelRadius + 40, 2 * WheelRadius + 40, Color.Black.WithAlpha(0.45f), "wheel_shadow", 320);
+        shadow.RaycastTarget = false;
+        shadow.Transform.LocalScale = Vector3.Zero;
+        SceneKit.Box("DailySpinnerChipsParent", b, 0, 0, 10, 10);
+
+        var spinner = SceneKit.Wired<DailyBonusSpinner>(screen, static _ => { });
+        spin.onClick.AddListener(spinner.SpinnerBtu);
+        close.onClick.AddListener(spinner.CloseDailySpinnerBonus);
+        return screen;
+    }
+
+    private static void Stat(Transform parent, string name, string value, string caption, float y)
+    {
+        var plate = Panel(parent, name, 450, y, 560, 100, Plate, null, 20);
+        Label(plate.Transform, name + "Caption", -90, 0, 360, 60, caption, 30, Dim).Alignment = TextAlign.MiddleLeft;
+        Label(plate.Transform, value, 200, 0, 150, 60, "", 36, Gold, bold: true);
+    }
+
+    private static HowToGetMoreBonus Ladders(Transform lobby)
+    {
+        var screen = Screen(lobby, "HowToGetMoreBonusScreen");
+        var t = screen.Transform;
+        Panel(t, "HowToGetMoreBonusBg", 0, 0, 1500, 700, Night, "wallet_panel", 24);
+        Label(t, "HowToGetMoreBonusTitle", 0, 280, 1000, 70, "HOW TO GET MORE BONUS", 48, Gold, bold: true);
+        Ladder(t, "DailyStreakBg", "Daily streak bonus", 110);
+        Ladder(t, "InvitedBonusBg", "Invitation bonus", -160);
+        var close = Button(t, "HowToGetMoreBonusClose", 700, 300, 80, 80, Red, "X", 40);
+        var ladders = SceneKit.Wired<HowToGetMoreBonus>(screen, static _ => { });
+        close.onClick.AddListener(ladders.CloseHowToGetMoreBonusScreen);
+        return ladders;
+    }
+
+    private static void Ladder(Transform parent, string name, string caption, float y)
+    {
+        Label(parent, name + "Caption", -420, y + 85, 600, 50, caption, 34, Color.White, bold: true).Alignment = TextAlign.MiddleLeft;
+        var row = SceneKit.Box(name, parent, 0, y - 20, 1300, 130);
+        for (var i = 0; i < LadderSteps; i++)
+        {
+            var box = Panel(row.Transform, "Step" + (i + 1).ToString(CultureInfo.InvariantCulture), -520 + i * 260, 0, 230, 120, Plate, "box_gray", 16);
+            Label(box.Transform, "PercentageValue", 0, 0, 220, 80, "", 44, Color.White, bold: true);
+        }
+    }
+
+    private static readonly Color TodayGlow = Color.FromBytes(56, 229, 3, 255);
+
+    private static GameObject Screen(Transform lobby, string name)
+    {
+        var screen = SceneKit.Box(name, lobby, 0, 0, 1920, 1080);
+        var veil = SceneKit.Image(SceneKit.FullScreen(name + "Veil", screen.Transform), Color.Black.WithAlpha(0.6f));
+        veil.RaycastTarget = true;
+        screen.Transform.LocalScale = Vector3.Zero;
+        return screen;
+    }
+
+    private static void Bind(Transform root, string name, Action action)
+    {
+        if (root.FindDeep(name)?.GameObject.GetComponent<Button>() is { } button) button.onClick.AddListener(action);
+        else Log.Warning("Lobby bonus screens: no button named " + name);
+    }
+}
