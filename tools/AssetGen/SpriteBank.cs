@@ -103,6 +103,21 @@ public static class SpriteBank
         list.Add(("ic_rs", IconArt.Rupee));
         list.Add(("Cash_Win_Icon", IconArt.CashWinBadge));
         list.Add(("settingCircleIcon", IconArt.Gear));
+        foreach (var (theme, colour) in MenuArt.Themes)
+        {
+            var c = colour;
+            list.Add(("bg_" + theme, () => MenuArt.Background(c)));
+            list.Add(("line_" + theme, () => MenuArt.Line(c)));
+            list.Add(("close_" + theme, () => MenuArt.Close(c)));
+            foreach (var prefix in MenuArt.IconPrefixes)
+            {
+                var p = prefix;
+                list.Add((p + theme, () => MenuArt.Icon(p, c)));
+            }
+        }
+        list.Add(("header_cup", MenuArt.Cup));
+        list.Add(("switch_on", () => MenuArt.Switch(on: true)));
+        list.Add(("switch_off", () => MenuArt.Switch(on: false)));
         for (var n = 1; n <= SeatArt.AvatarCount; n++)
         {
             var avatar = n;

@@ -6,7 +6,9 @@ namespace Engine;
 /// A choice among <see cref="Options"/>, shown in the caption (the child text named "Label" unless set). Options are
 /// cleared and added at run time; it starts empty with value 0 and an empty caption. <see cref="onValueChanged"/>
 /// is raised only on a real change: choosing the option already shown, or refilling the options (the value goes
-/// back to 0 quietly), raises nothing. A click opens the list on top of everything; a click outside closes it.
+/// back to 0 quietly), raises nothing. <see cref="ClearSelection"/> leaves nothing chosen (value -1, empty caption),
+/// so that the first choice of any option, the first included, is a change. A click opens the list on top of
+/// everything; a click outside closes it.
 /// </summary>
 public class Dropdown : Selectable, IPointerClickHandler
 {
@@ -49,6 +51,16 @@ public class Dropdown : Selectable, IPointerClickHandler
         _value = v;
         RefreshShownValue();
         if (notify) onValueChanged.Invoke(v);
+    }
+
+    /// <summary>The value while nothing is chosen.</summary>
+    public const int NoSelection = -1;
+
+    /// <summary>Nothing chosen: value <see cref="NoSelection"/> and an empty caption, set without notice.</summary>
+    public void ClearSelection()
+    {
+        _value = NoSelection;
+        RefreshShownValue();
     }
 
     public void ClearOptions()

@@ -49,6 +49,9 @@ public class InputField : Selectable
 
     public bool ReadOnly { get; set; }
 
+    /// <summary>A box for several lines: line breaks are kept and Enter starts a new line instead of ending the edit.</summary>
+    public bool MultiLine { get; set; }
+
     public bool IsFocused { get; private set; }
 
     /// <summary>The text that shows the value; the child text named "Text" by default.</summary>
@@ -131,12 +134,15 @@ public class InputField : Selectable
                 if (c != '\0') sb.Append(c);
             }
             for (var i = 0; i < keys.Count; i++)
+            {
                 if (keys[i] == Key.Backspace && sb.Length > 0) sb.Length--;
+                else if (keys[i] == Key.Enter && MultiLine && (_limit == 0 || sb.Length < _limit)) sb.Append('\n');
+            }
             SetText(sb.ToString(), true, validate: false);
         }
         for (var i = 0; i < keys.Count; i++)
         {
-            if (keys[i] is not (Key.Enter or Key.Escape)) continue;
+            if (keys[i] is not (Key.Enter or Key.Escape) || keys[i] == Key.Enter && MultiLine) continue;
             DeactivateInputField();
             var events = GameObject.World.Ui.Events;
             if (events.CurrentSelected == GameObject) events.SetSelected(null);
@@ -154,7 +160,7 @@ public class InputField : Selectable
             {
                 if (_limit > 0 && sb.Length >= _limit) break;
                 var c = ContentType == InputContentType.Standard || ContentType == InputContentType.Password
-                    ? (ch is '\n' or '\r' or '\0' ? '\0' : ch)
+                    ? (ch is '\r' or '\0' || ch == '\n' && !MultiLine ? '\0' : ch)
                     : Validate(sb, ch);
                 if (c != '\0') sb.Append(c);
             }

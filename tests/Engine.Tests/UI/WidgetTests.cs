@@ -178,6 +178,42 @@ public sealed class WidgetTests : IDisposable
     }
 
     [Fact]
+    public void With_nothing_chosen_the_first_choice_of_any_option_the_first_included_is_a_change()
+    {
+        var dd = MakeDropdown();
+        dd.AddOptions(["Cards", "Timer"]);
+        dd.ClearSelection();
+        Assert.Equal((Dropdown.NoSelection, ""), (dd.Value, _u.S.TextOf("Label")));
+        Assert.Empty(_events);
+        _u.S.Press("Mode").Press("Item 0: Cards");
+        Assert.Equal(["change 0"], _events);
+        Assert.Equal("Cards", _u.S.TextOf("Label"));
+        dd.ClearOptions();
+        dd.AddOptions(["A"]);
+        dd.ClearSelection();
+        dd.Value = 5;
+        Assert.Equal((0, "A"), (dd.Value, _u.S.TextOf("Label")));
+        Assert.Equal(["change 0", "change 0"], _events);
+    }
+
+    [Fact]
+    public void A_multi_line_field_keeps_line_breaks_and_Enter_starts_a_line_where_a_single_line_field_ends_the_edit()
+    {
+        var one = Field("One", new(0, 200));
+        var many = Field("Many", new(0, -200));
+        many.MultiLine = true;
+        one.text = "a\nb";
+        many.text = "a\r\nb";
+        Assert.Equal(("ab", "a\nb"), (one.text, many.text));
+        _u.S.Press("Many").Type("c").Key(Key.Enter).Type("d");
+        Assert.Equal("a\nbc\nd", many.text);
+        Assert.True(many.IsFocused);
+        _u.S.Press("One").Type("x").Key(Key.Enter);
+        Assert.Equal("abx", one.text);
+        Assert.False(one.IsFocused);
+    }
+
+    [Fact]
     public void Choosing_from_the_opened_list_raises_change_only_for_another_option_and_closes_it()
     {
         var dd = MakeDropdown();

@@ -78,6 +78,7 @@ public partial class CardController : IPointerDownHandler, IBeginDragHandler, ID
     public void OnPointerDown()
     {
         CloseDiscardedView();
+        Settings.Inst?.CloseSetting();
         if (!OneTouch()) return;
         var pc = PlayerController.Inst;
         if (pc is null || pc._gameState == GameState.Declare || TableHandState.CardArranging || Refused(pc)) return;

@@ -284,7 +284,7 @@ public partial class CardManager
         PlayingUI.Inst?.EnablePlayingBtn(false);
         PlayingPopUp.Inst?.ClosePopUp();
         if (ErrorMessage.Inst is { IsExitArmed: false } notice) notice.HideAtOnce();
-        Log.Debug("FNS: the menu, the information screens and the last deal's result are not at this table");
+        Settings.CloseMenuAndScreens();
 
         var mySeat = gm._userProfile.UserSeatIndex;
         if (si == mySeat) pc.CardArrangement();

@@ -173,7 +173,7 @@ public partial class PlayerController
         if (gm is not null && uid == gm._userProfile.UserId)
         {
             RummySoundManager.Inst?.OnUsers_Turn();
-            Absent("GameSettingsSound.VibrateOnTurn");
+            GameSettingsSound.Inst?.VibrateOnTurn();
             ClearCoveringScreens();
             var count = ReturnCardCount(card_group_list);
             CloseLastDeal();
@@ -210,10 +210,7 @@ public partial class PlayerController
     /// <summary>Closes what would cover the table at a deal or a turn.</summary>
     private static void ClearCoveringScreens()
     {
-        Absent("Settings.CloseSetting");
-        Absent("GameInformation.OpenUi");
-        Absent("GameSettingsSound.OpenUi");
-        Absent("ReportAProlem.OpenUi");
+        Settings.CloseMenuAndScreens();
         // A notice that leaves the game (its OK exits) stays for the player to read.
         if (ErrorMessage.Inst is { IsExitArmed: false } popup) popup.HideAtOnce();
     }

@@ -29,35 +29,36 @@ public partial class PlayingUI
 
     public void ShowCardDisableBg() => ScaleView.Show(CardDisableBg, true);
 
-    /// <summary>Whether the discarded-cards viewer shows.</summary>
-    public bool IsDiscardedCardViewOpen => ScaleView.IsShown(DiscardedCardBg);
+    /// <summary>Whether the discarded-cards viewer is open: its tab stands right of where it started.</summary>
+    public bool IsDiscardedCardViewOpen => DiscardedCardBtn is { } tab && tab.Transform.LocalPosition.X > DiscardBtnStartPos.X;
 
     /// <summary>The viewer takes the scale; its tab moves back to where it started, pointing right.</summary>
     public void CloseDiscardedCardView(Vector3 scale)
     {
+        if (DiscardedCardBtn is { } tab) TabPicture(tab, "opencard_Right");
         if (DiscardedCardBg is { } viewer) viewer.Transform.LocalScale = scale;
-        if (DiscardedCardBtn is not { } tab) return;
-        tab.Transform.LocalPosition = DiscardBtnStartPos;
-        TabPicture(tab, "opencard_Right");
+        if (DiscardedCardBtn is { } moved) moved.Transform.LocalPosition = DiscardBtnStartPos;
     }
 
-    /// <summary>The viewer takes the scale; its tab moves to the viewer's right edge, pointing left.</summary>
+    /// <summary>The viewer takes the scale; its tab moves right by the viewer's width, pointing left.</summary>
     public void OpenDiscardedCardView(Vector3 scale)
     {
+        if (DiscardedCardBtn is { } tab) TabPicture(tab, "opencard_Left");
         if (DiscardedCardBg is { } viewer) viewer.Transform.LocalScale = scale;
-        if (DiscardedCardBtn is not { } tab || DiscardedCardBg is not { } bg) return;
-        var edge = bg.Transform.LocalPosition.X + bg.Transform.RectSize.X / 2 + tab.Transform.RectSize.X / 2;
-        tab.Transform.LocalPosition = DiscardBtnStartPos with { X = edge };
-        TabPicture(tab, "opencard_Left");
+        if (DiscardedCardBtn is not { } moved || DiscardedCardBg is not { } bg) return;
+        moved.Transform.LocalPosition = DiscardBtnStartPos with { X = DiscardBtnStartPos.X + bg.Transform.RectSize.X };
     }
 
-    /// <summary>The discarded-cards tab: opens the viewer and asks for the history while the user plays, else closes it.</summary>
+    /// <summary>
+    /// The discarded-cards tab: a closed viewer opens and asks for the history while the user still plays (in the
+    /// tutorial it stays closed); an open one, or a user who dropped, watches or stands, closes it.
+    /// </summary>
     public void ToggleDiscardedCardView()
     {
         var status = PlayerController.Inst?._userStatus;
-        if (GameManager.Inst?._gameMode == GameModeType.Tutorial) return;
         if (!IsDiscardedCardViewOpen && status is not (UserStatus.Drop or UserStatus.Watching or UserStatus.StandUp))
         {
+            if (GameManager.Inst?._gameMode == GameModeType.Tutorial) return;
             OpenDiscardedCardView(Vector3.One);
             if (CardManager.Inst is { } cards) cards.RequestDiscardedCard();
             else RummyLinks.LogMissing("DiscardedCard", "the card manager");
@@ -67,6 +68,7 @@ public partial class PlayingUI
 
     private static void TabPicture(GameObject tab, string sprite)
     {
-        if (tab.GetComponent<Image>() is { } image && SpriteRegistry.Get(sprite) is { } picture) image.Sprite = picture;
+        var picture = GameModeManager.Inst?.GetPlayingSprite(sprite) ?? SpriteRegistry.Get(sprite);
+        if (tab.GetComponent<Image>() is { } image && picture is not null) image.Sprite = picture;
     }
 }

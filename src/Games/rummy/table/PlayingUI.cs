@@ -134,6 +134,7 @@ public partial class PlayingUI : Behaviour, IPlayingUI
             yield break;
         }
         if (AlertText is { } text) text.text = msg;
+        FitAlertToText();
         AlertMsgBg.Transform.LocalScale = Vector3.One;
         yield return new WaitForSeconds(waitTimeForClose);
         var gm = GameManager.Inst;
@@ -215,24 +216,6 @@ public partial class PlayingUI : Behaviour, IPlayingUI
         ArrangeHeaderSize();
     }
 
-    /// <summary>The header's pictures for the current variant; the per-variant layout is the heads-up layer's.</summary>
-    public void ArrangeHeaderSize()
-    {
-        try
-        {
-            var modes = GameModeManager.Inst;
-            if (modes is null) return;
-            if (GameModeText?.GetComponent<Image>() is { } title && modes.GameModeText is { } t) title.Sprite = t;
-            if (CloseDesk is { } close && modes.CardBackImg is { } back) close.Sprite = back;
-            if (GameTypeHeader?.GetComponent<Image>() is { } header && modes.Header is { } h) header.Sprite = h;
-            if (!modes.isFromUTS) ScaleView.Show(GameModeText, true);
-        }
-        catch (Exception ex)
-        {
-            Log.Error("Header Size Error>>>>" + ex.Message);
-        }
-    }
-
     // ---------------- new round ----------------
 
     public void ResetUiForNewRound()
@@ -245,6 +228,7 @@ public partial class PlayingUI : Behaviour, IPlayingUI
             declare.Transform.LocalScale = Vector3.Zero;
             if (declare.Transform.ChildCount > 0 && declare.Transform.GetChild(0).GameObject.GetComponent<Text>() is { } name) name.text = "";
         }
+        CloseDiscardedCardView(Vector3.Zero);
         if (YourScore is { } score) score.text = "0";
         switch (GlobalClass.Inst?.gameMode)
         {
@@ -259,8 +243,15 @@ public partial class PlayingUI : Behaviour, IPlayingUI
     public void OnClickBtn(string btnName)
     {
         RummySoundManager.Click();
-        if (btnName == "Invite") RummyLinks.Send(SocketEventManager.GBL());
-        else if (btnName == "DiscardedCard") ToggleDiscardedCardView();
+        switch (btnName)
+        {
+            case "DiscardedCard": ToggleDiscardedCardView(); break;
+            case "Settings":
+                if (Settings.Inst is { } menu) menu.OpenSettigs();
+                else RummyLinks.LogMissing("Settings", "the table menu");
+                break;
+            case "Invite": RummyLinks.Send(SocketEventManager.GBL()); break;
+        }
     }
 
     /// <summary>The header's Back: in the tutorial the table is left at once, elsewhere the exit question opens.</summary>

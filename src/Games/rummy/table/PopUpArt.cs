@@ -4,7 +4,7 @@ using Engine;
 namespace Rummy;
 
 /// <summary>What the table scene carries for leaving and standing: the confirmation pop-up over a dimmed table, with
-/// its switch-table note, and the table menu's stand-up and switch entries.</summary>
+/// its switch-table note.</summary>
 public static class PopUpArt
 {
     public const string ParentName = "PlayingPopUpParent";
@@ -19,7 +19,6 @@ public static class PopUpArt
     private static readonly Color Edge = Color.FromBytes(0xF5, 0xC5, 0x42);
     private static readonly Color YesColour = Color.FromBytes(0x2E, 0x8B, 0x57);
     private static readonly Color NoColour = Color.FromBytes(0xC0, 0x39, 0x2B);
-    private static readonly Color Soft = Color.White.WithAlpha(0.9f);
 
     /// <summary>The pop-up, hidden with its parent; the table wires its buttons to its answers.</summary>
     public static PlayingPopUp ConfirmationPopUp(Transform layer)
@@ -69,21 +68,5 @@ public static class PopUpArt
         popUp.Transform.LocalScale = Vector3.Zero;
         parent.Transform.LocalScale = Vector3.Zero;
         return component;
-    }
-
-    /// <summary>The table menu, closed beyond the right edge: its entries stand in the order the menu lists them.</summary>
-    public static Settings SettingsMenu(Transform layer)
-    {
-        var menu = SceneKit.Box(SettingsName, layer, 960 + 168, 200, 300, 560);
-        SceneKit.Image(menu, Panel).CornerRadius = 18;
-        var y = 230f;
-        foreach (var (name, label) in new[] { ("SwitchTable", "Switch Table"), ("StandUp", "Stand Up") })
-        {
-            var entry = SceneKit.Button(name, menu.Transform, 0, y, 270, 70, Panel, "Label", label);
-            entry.GameObject.GetComponentInChildren<Text>(true)!.FontSize = 26;
-            entry.GameObject.GetComponentInChildren<Text>(true)!.Color = Soft;
-            y -= 80;
-        }
-        return SceneKit.Wired<Settings>(menu, static _ => { });
     }
 }

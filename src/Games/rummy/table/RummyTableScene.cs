@@ -319,7 +319,7 @@ public static class RummyTableScene
         bet.Wrap = false;
         var cup = SceneKit.Box("Cup", h, 300, 0, 40, 40);
         var prize = SceneKit.Text(SceneKit.Box("TotalWinningUiForPull", h, 340, 0, 80, 40), "", 26, Gold);
-        var tableId = SceneKit.Text(SceneKit.Box("TableID", l, 0, 432, 400, 30), "", 20, Dim);
+        var tableId = SceneKit.Text(SceneKit.Box("TableID", l, -815, 432, 240, 30), "", 20, Dim);
         var poolLine = SceneKit.Box("PoolLine", h, 260, 0, 2, 50);
         var deviderLine = SceneKit.Box("DeviderLine", h, 147.65f, 0, 2, 50);
         foreach (var hidden in new[] { cup, prize.GameObject, poolLine })
@@ -430,7 +430,10 @@ public static class RummyTableScene
         account.Transform.LocalScale = Vector3.Zero;
 
         var timer = ClockArt.CountdownBanner(l);
-        PopUpArt.SettingsMenu(l);
+        MenuArt.SettingsMenu(l, parent.Find("TableBg")?.GameObject.GetComponent<Image>());
+        MenuArt.Information(l);
+        MenuArt.Sound(l);
+        MenuArt.Report(l);
         PopUpArt.ConfirmationPopUp(l);
 
         var raise = new List<GameObject>();
@@ -443,6 +446,7 @@ public static class RummyTableScene
             raise.Add(go);
         }
         ClockArt.RaiseValues(h, raise[4], raise[7]);
+        HeaderArt.Arrange(header, typeText, raise, cup, prize, poolLine);
 
         var ui = SceneKit.Wired<PlayingUI>(layer, u =>
         {
@@ -490,7 +494,7 @@ public static class RummyTableScene
             u.GameModeText = title;
         });
         back.onClick.AddListener(static () => PlayingUI.Inst?.OnClickBtnFrom("BackBtn"));
-        settings.onClick.AddListener(static () => RummySoundManager.Click());
+        settings.onClick.AddListener(static () => PlayingUI.Inst?.OnClickBtn("Settings"));
         tabButton.onClick.AddListener(static () => PlayingUI.Inst?.OnClickBtn("DiscardedCard"));
         return ui;
     }

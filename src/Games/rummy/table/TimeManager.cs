@@ -88,7 +88,7 @@ public class TimeManager : Behaviour
     /// </summary>
     public void CloseWinningUI()
     {
-        Log.Debug("Settings.CloseSetting: not at this table");
+        Settings.Inst?.CloseSetting();
         PlayingPopUp.Inst?.ClosePopUp();
         if (RummyLinks.WinningUi is not { } result)
         {

@@ -316,10 +316,7 @@ public partial class WinningUi : Behaviour, IWinningUi
     {
         if (PlayingPopUp.Inst is { } popUp) popUp.ClosePopUp();
         else Absent("PlayingPopUp.ClosePopUp");
-        Absent("Settings.CloseSetting");
-        Absent("GameInformation.OpenUi");
-        Absent("GameSettingsSound.OpenUi");
-        Absent("ReportAProlem.OpenUi");
+        Settings.CloseMenuAndScreens();
         if (scale.X > 0 && IsWinningData)
         {
             PlayingUI.Inst?.EnablePlayingBtn(true);

@@ -15,7 +15,7 @@ public sealed class TableWireTests
     private const string UserId = "5f1c0a9e8b3d2a0017c4e001";
 
     /// <summary>The scenario with its timed steps turned into holds the test releases: "toss", "dealer", "deal".</summary>
-    private static System.Text.Json.Nodes.JsonObject HeldScenario()
+    internal static System.Text.Json.Nodes.JsonObject HeldScenario()
     {
         var scenario = ConnectionScene.LoadScenario("rummy-table");
         string[] names = ["toss", "dealer", "deal"];
