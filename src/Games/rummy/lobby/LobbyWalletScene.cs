@@ -25,6 +25,127 @@ public static class LobbyWalletScene
         if (lobby.FindDeep("DailyRewardButton")?.GameObject.GetComponent<Button>() is { } daily)
             daily.onClick.AddListener(() => calendar.CFDBSend());
         Bind(wheel.Transform, "Win_more_bonus", () => ladders.OpenHowToGetMoreBonusScreen());
+        var wallet = Wallet(lobby);
+        var withdrawal = Withdrawal(lobby);
+        Bind(lobby.FindDeep("Header") ?? lobby, "myWallet", wallet.OpneWalletScreen);
+        Bind(wallet.Transform, "WithdrawBtn", withdrawal.OpenMyWalletWithdrawal);
+    }
+
+    private static WalletScreen Wallet(Transform lobby)
+    {
+        var screen = Screen(lobby, "WalletScreen");
+        var t = screen.Transform;
+        Panel(t, "WalletBg", 0, 0, 1400, 860, Night, "wallet_panel", 24);
+        Label(t, "WalletTitle", 0, 370, 800, 70, "MY WALLET", 52, Gold, bold: true);
+        var view = SceneKit.Box("WalletData", t, -150, 20, 1000, 600);
+        var content = SceneKit.Box("WalletContent", view.Transform, 0, 0, 1000, 600);
+        var scroll = view.AddComponent<ScrollRect>();
+        scroll.Content = content.Transform;
+        scroll.Viewport = view.Transform;
+        scroll.Horizontal = false;
+        var total = Panel(content.Transform, "TotalCashPlate", 0, 230, 960, 120, Plate, "wallet_total", 20);
+        Label(total.Transform, "TotalCashCaption", -250, 0, 420, 60, "Total cash  ₹", 40, Dim).Alignment = TextAlign.MiddleLeft;
+        Label(total.Transform, "WalletDataTotalCash", 230, 0, 400, 80, "", 56, Gold, bold: true).Alignment = TextAlign.MiddleRight;
+        var rows = new[]
+        {
+            ("WinningswalletRs", "Winnings"), ("unUtilizedRs", "Unutilized deposit"), ("CashBonusRs", "Cash bonus"),
+            ("SurpriseBonusRs", "Surprise bonus"), ("SignupBonusRs", "Sign-up bonus"),
+        };
+        for (var i = 0; i < rows.Length; i++)
+        {
+            var row = Panel(content.Transform, rows[i].Item1 + "Row", 0, 110 - i * 90, 960, 80, i % 2 == 0 ? Strip : Plate, null, 12);
+            Label(row.Transform, rows[i].Item1 + "Caption", -230, 0, 460, 60, rows[i].Item2, 34, Color.White).Alignment = TextAlign.MiddleLeft;
+            Label(row.Transform, rows[i].Item1, 250, 0, 400, 60, "", 36, Gold, bold: true).Alignment = TextAlign.MiddleRight;
+        }
+        Button(t, "RedeemCouponOpenBtn", 520, 200, 300, 90, Teal, "REDEEM COUPON", 28);
+        Button(t, "WithdrawBtn", 520, 80, 300, 90, Green, "WITHDRAW", 32);
+        Button(t, "HelpDeskBtn", 520, -40, 300, 90, Plate, "HELP DESK", 32);
+        Label(t, "verifyText", 520, -160, 300, 50, "Verify your PAN", 28, Dim);
+        Button(t, "verifyButton", 520, -230, 300, 80, Gold, "VERIFY", 30);
+        var close = Button(t, "WalletCloseBtn", 660, 390, 80, 80, Red, "X", 40);
+
+        var coupon = Panel(t, "RedeemCouponPopup", 0, 0, 900, 460, Plate, "wallet_popup", 24);
+        coupon.Transform.LocalScale = Vector3.Zero;
+        Label(coupon.Transform, "RedeemCouponTitle", 0, 160, 700, 60, "REDEEM COUPON", 44, Gold, bold: true);
+        Field(coupon.Transform, "RedeemCouponInputField", 0, 30, 700, 100, "Enter coupon code");
+        Button(coupon.Transform, "RedeemBtn", 0, -120, 300, 90, Green, "REDEEM", 34);
+        var couponClose = Button(coupon.Transform, "RedeemCouponCloseBtn", 410, 190, 70, 70, Red, "X", 36);
+
+        var desk = Panel(t, "My_Wallet_Help_Desk", 0, 0, 900, 520, Plate, "wallet_popup", 24);
+        desk.Transform.LocalScale = Vector3.Zero;
+        Label(desk.Transform, "HelpDeskTitle", 0, 190, 700, 60, "HELP DESK", 44, Gold, bold: true);
+        Label(desk.Transform, "HelpDeskText", 0, 90, 800, 90, "Questions about your wallet? Write to us or call us.", 32, Color.White).Wrap = true;
+        Button(desk.Transform, "EmailUs", -200, -90, 320, 100, Teal, "EMAIL US", 34);
+        Button(desk.Transform, "CallNow", 200, -90, 320, 100, Green, "CALL NOW", 34);
+        var deskClose = Button(desk.Transform, "HelpDeskCloseBtn", 410, 220, 70, 70, Red, "X", 36);
+        var helpDesk = desk.GameObject.AddComponent<MyWalletHelpDesk>();
+
+        var wallet = SceneKit.Wired<WalletScreen>(screen, static _ => { });
+        close.onClick.AddListener(wallet.CloseWalletScreen);
+        Bind(t, "RedeemCouponOpenBtn", wallet.OpenRedeemCoupn);
+        Bind(t, "RedeemBtn", wallet.RedeemCouponBtn);
+        couponClose.onClick.AddListener(wallet.CloseRedeemCoupn);
+        Bind(t, "HelpDeskBtn", wallet.OpenHelpDesk);
+        deskClose.onClick.AddListener(wallet.CloseHelpDesk);
+        Bind(t, "EmailUs", helpDesk.EmailUs);
+        Bind(t, "CallNow", helpDesk.CallNow);
+        return wallet;
+    }
+
+    public static readonly string[] PresetAmounts = ["100", "500", "1000", "2000"];
+
+    private static readonly string[] Conditions =
+    [
+        "WithdrawalMoneyToggle", "I confirm the amount goes to my own verified account",
+        "InstantPaytmWithdrawalToggle", "I accept the withdrawal terms and the processing time",
+        "instantWithdrawalToggle", "I confirm my identity verification is complete",
+    ];
+
+    private static MyWalletWithdrawal Withdrawal(Transform lobby)
+    {
+        var screen = Screen(lobby, "MyWalletWithdrawalScreen");
+        var t = screen.Transform;
+        Panel(t, "WithdrawalBg", 0, 0, 1300, 900, Night, "wallet_panel", 24);
+        Label(t, "WithdrawalTitle", 0, 390, 800, 70, "WITHDRAW", 52, Gold, bold: true);
+        var cash = Panel(t, "MyWalletWithdrawalCashbg", 0, 290, 700, 90, Plate, null, 20);
+        Label(cash.Transform, "CashCaption", -170, 0, 300, 60, "Cash  ₹", 36, Dim).Alignment = TextAlign.MiddleLeft;
+        Label(cash.Transform, "MyWalletWithdrawalCashbgtxt", 150, 0, 340, 60, "", 40, Gold, bold: true).Alignment = TextAlign.MiddleRight;
+        Field(t, "inputFieldToWithdrawal", 0, 180, 700, 100, "Amount");
+        for (var i = 0; i < PresetAmounts.Length; i++)
+            Button(t, "Preset" + PresetAmounts[i], -390 + i * 260, 60, 230, 80, Plate, "₹" + PresetAmounts[i], 32, "btn_preset");
+        for (var i = 0; i < 3; i++) Check(t, Conditions[2 * i], Conditions[2 * i + 1], -50 - i * 85);
+        Label(t, "TotalWithdrawalAmountValue", 0, -300, 1100, 60, "", 40, Color.White, bold: true);
+        Button(t, "btn_withdrawal_Btn", 0, -390, 360, 90, Green, "WITHDRAW", 36);
+        var close = Button(t, "WithdrawalCloseBtn", 610, 410, 80, 80, Red, "X", 40);
+        var form = SceneKit.Wired<MyWalletWithdrawal>(screen, static _ => { });
+        foreach (var amount in PresetAmounts) Bind(t, "Preset" + amount, () => form.EnterValueOnBtn(amount));
+        Bind(t, "btn_withdrawal_Btn", form.btn_withdrawal_Btn);
+        close.onClick.AddListener(form.CloseMyWalletWithdrawal);
+        return form;
+    }
+
+    private static void Check(Transform parent, string name, string caption, float y)
+    {
+        var box = Panel(parent, name, -520, y, 64, 64, Plate, "toggle_off", 12);
+        var mark = Panel(box.Transform, "Checkmark", 0, 0, 44, 44, Green, "toggle_on", 8);
+        mark.RaycastTarget = false;
+        var toggle = box.GameObject.AddComponent<Toggle>();
+        toggle.Graphic = mark;
+        toggle.IsOn = false;
+        Label(parent, name + "Caption", 80, y, 1100, 60, caption, 30, Color.White).Alignment = TextAlign.MiddleLeft;
+    }
+
+    internal static InputField Field(Transform parent, string name, float x, float y, float w, float h, string placeholder)
+    {
+        var box = Panel(parent, name, x, y, w, h, Color.White, "form_field", 14);
+        var text = Label(box.Transform, "Text", 0, 0, w - 40, h - 20, "", 38, Color.FromBytes(0x20, 0x20, 0x20));
+        text.Alignment = TextAlign.MiddleLeft;
+        var hint = Label(box.Transform, "Placeholder", 0, 0, w - 40, h - 20, placeholder, 34, Color.FromBytes(0x90, 0x90, 0x90));
+        hint.Alignment = TextAlign.MiddleLeft;
+        var field = box.GameObject.AddComponent<InputField>();
+        field.TextComponent = text;
+        field.Placeholder = hint;
+        return field;
     }
 
     private static DailyBouns Calendar(Transform lobby)
