@@ -29,6 +29,30 @@ public static class LobbyWalletScene
         var withdrawal = Withdrawal(lobby);
         Bind(lobby.FindDeep("Header") ?? lobby, "myWallet", wallet.OpneWalletScreen);
         Bind(wallet.Transform, "WithdrawBtn", withdrawal.OpenMyWalletWithdrawal);
+        var refer = Refer(lobby);
+        Bind(lobby.FindDeep("Header") ?? lobby, "referEarn", refer.OpenReferAndEarn);
+    }
+
+    private static ReferAndEarn Refer(Transform lobby)
+    {
+        var screen = Screen(lobby, "ReferAndEarnScreen");
+        var t = screen.Transform;
+        Panel(t, "ReferAndEarnBg", 0, 0, 1300, 760, Night, "wallet_panel", 24);
+        Label(t, "ReferAndEarnTitle", 0, 300, 900, 70, "REFER AND EARN", 52, Gold, bold: true);
+        var text = Label(t, "ReferAndEarnText", 0, 170, 1100, 120, "Invite your friends to VARNOK: you both earn a bonus when they join and play.", 36, Color.White);
+        text.Wrap = true;
+        Button(t, "FaceBookShareBtn", -450, -30, 260, 220, Color.FromBytes(0x3B, 0x59, 0x98), "FACEBOOK", 30, "btn_share_facebook");
+        Button(t, "WhatsAppShareBtn", -150, -30, 260, 220, Color.FromBytes(0x25, 0xA2, 0x4F), "WHATSAPP", 30, "btn_share_whatsapp");
+        Button(t, "MsgShareBtn", 150, -30, 260, 220, Teal, "MESSAGE", 30, "btn_share_message");
+        Button(t, "ShareBtn", 450, -30, 260, 220, Plate, "MORE", 30, "btn_share_more");
+        var close = Button(t, "ReferAndEarnCloseBtn", 610, 340, 80, 80, Red, "X", 40);
+        var refer = SceneKit.Wired<ReferAndEarn>(screen, static _ => { });
+        Bind(t, "FaceBookShareBtn", refer.FaceBookShare);
+        Bind(t, "WhatsAppShareBtn", refer.WhatsAppShare);
+        Bind(t, "MsgShareBtn", refer.MsgShare);
+        Bind(t, "ShareBtn", refer.Share);
+        close.onClick.AddListener(refer.CloseReferAndEarn);
+        return refer;
     }
 
     private static WalletScreen Wallet(Transform lobby)
