@@ -35,7 +35,7 @@ public static class IdleBench
         try
         {
             world.Ui.Backend = window;
-            GameBoot.Start(null, PlatformKind.Android, quit: _ => { }, output: TextWriter.Null);
+            GameBoot.Start(null, PlatformKind.Android, quit: _ => { }, output: TextWriter.Null, testMode: true);
             // Past the loading screen the panel closes over itself after half a second.
             RunFor(world, window, 2);
 

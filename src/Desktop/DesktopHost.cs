@@ -97,6 +97,15 @@ public sealed class DesktopHost : IHost
 
     public bool IsAppInstalled(string packageName) => false;
 
+    /// <summary>A desktop has no permission dialogs: nothing is granted.</summary>
+    public bool HasUserAuthorizedPermission(string name)
+    {
+        Log.Debug($"host: permission {name} is not granted on a desktop");
+        return false;
+    }
+
+    public void RequestUserPermission(string name) => Log.Debug($"host: permission {name} requested; a desktop grants none");
+
     /// <summary>The reason the window shows; null while no launch step has failed since the host last acted.</summary>
     public string? Failure { get; private set; }
 

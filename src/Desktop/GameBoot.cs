@@ -16,16 +16,18 @@ public static class GameBoot
     public const string TestModeAssetName = "testmode.bundle";
 
     /// <summary>
-    /// Boots from the command line's choices: <paramref name="launchFile"/> (null: test mode, the developer
-    /// panel) and the platform whose host branch runs. Returns the host, whose <see cref="DesktopHost.ExitCode"/>
-    /// the frame loop may watch.
+    /// Boots from the command line's choices: <paramref name="launchFile"/> (null: the Rummy practice game, or
+    /// with <paramref name="testMode"/> the developer panel) and the platform whose host branch runs. Returns the
+    /// host, whose <see cref="DesktopHost.ExitCode"/> the frame loop may watch.
     /// </summary>
-    public static DesktopHost Start(string? launchFile, PlatformKind platform, Action<int>? quit = null, TextWriter? output = null)
+    public static DesktopHost Start(string? launchFile, PlatformKind platform, Action<int>? quit = null, TextWriter? output = null,
+        bool testMode = false)
     {
         string? failure = null;
         var text = launchFile is null ? null : DesktopHost.ReadLaunchFile(launchFile, out failure);
         var host = new DesktopHost(text, output, quit);
-        Start(host, platform, testMode: launchFile is null);
+        var bridge = Start(host, platform, testMode: launchFile is null && testMode);
+        bridge.IsTutorial = launchFile is null && !testMode;
         if (failure is not null) host.ShowFailure(SecretMasker.Apply(failure));
         return host;
     }

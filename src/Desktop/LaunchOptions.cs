@@ -6,8 +6,12 @@ namespace Desktop;
 /// <summary>What the command line asked for. The host bridge reads the launch file, platform and offline flag from here.</summary>
 public sealed record LaunchOptions
 {
-    /// <summary>A JSON file whose text is what the Android host passes as the "userData" extra; null: the embedded default.</summary>
+    /// <summary>A JSON file whose text is what the Android host passes as the "userData" extra; null: the embedded
+    /// default (the Rummy practice game) or, with <see cref="TestMode"/>, the developer launch panel.</summary>
     public string? LaunchFile { get; init; }
+
+    /// <summary>The test-mode bundle with the developer launch panel instead of the practice game.</summary>
+    public bool TestMode { get; init; }
 
     public PlatformKind Platform { get; init; } = PlatformKind.Android;
 
@@ -35,7 +39,8 @@ public sealed record LaunchOptions
     public const string Usage = """
         usage: Desktop [options]
 
-          (no options)           the embedded default: test mode, no server needed
+          (no options)           the embedded default: the Rummy practice tutorial, an offline game against a robot
+          --test-mode            test mode: the developer launch panel (not with --launch)
           --launch FILE          launch record: a JSON file with what the Android host passes as "userData"
           --platform NAME        android (default), ios or desktop: which host branches run
           --config FILE          settings file (cipher key, fixed sign-up values, addresses); default config/default.json
@@ -75,6 +80,9 @@ public sealed record LaunchOptions
                     continue;
                 case "--offline":
                     options = options with { Offline = true };
+                    continue;
+                case "--test-mode":
+                    options = options with { TestMode = true };
                     continue;
             }
             if (arg is not ("--launch" or "--platform" or "--config" or "--frames" or "--seconds" or "--screenshot" or "--log"))
@@ -134,6 +142,11 @@ public sealed record LaunchOptions
                     options = options with { Seconds = s };
                     break;
             }
+        }
+        if (options.TestMode && options.LaunchFile is not null)
+        {
+            error = "--test-mode cannot be given with --launch";
+            return false;
         }
         return true;
     }

@@ -120,12 +120,13 @@ public static class Program
 
     /// <summary>
     /// What runs once the world, its window and its audio are up: the host bridge, fed from the launch file or,
-    /// without one, in test mode with the developer launch panel. The host's exit call ends the frame loop.
+    /// without one, the Rummy practice game (with --test-mode, the developer launch panel). The host's exit call
+    /// ends the frame loop.
     /// </summary>
     private static void Boot(LaunchOptions options, World world, FrameLoop loop)
     {
         ApplyNetwork(options);
-        GameBoot.Start(options.LaunchFile, options.Platform, loop.Stop);
+        GameBoot.Start(options.LaunchFile, options.Platform, loop.Stop, testMode: options.TestMode);
     }
 
     /// <summary>--offline: every game sees the network unreachable from the first scene on; otherwise the device's own.</summary>

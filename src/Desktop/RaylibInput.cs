@@ -61,8 +61,12 @@ internal sealed class RaylibInput : IDisposable
                 frame.Typed.Add(pair[1]);
             }
         }
+        // Presses from raylib's queue, so a tap that goes down and up between two frames still counts; then
+        // the repeats of the keys still held.
+        for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+            if (Find((KeyboardKey)k) is { } key) frame.KeysDown.Add(key);
         foreach (var (rk, ek, repeats) in Keys)
-            if (Raylib.IsKeyPressed(rk) || (repeats && Raylib.IsKeyPressedRepeat(rk))) frame.KeysDown.Add(ek);
+            if (repeats && Raylib.IsKeyPressedRepeat(rk)) frame.KeysDown.Add(ek);
         var minimised = Raylib.IsWindowMinimized();
         if (minimised != _minimised)
         {
@@ -72,6 +76,13 @@ internal sealed class RaylibInput : IDisposable
         frame.CloseRequested = Raylib.WindowShouldClose();
         Changed |= frame.PointerButtons.Count > 0 || frame.Wheel != 0 || frame.Typed.Count > 0 || frame.KeysDown.Count > 0
                    || frame.Minimised is not null || frame.CloseRequested || frame.PointerHeld;
+    }
+
+    private static Key? Find(KeyboardKey raylib)
+    {
+        foreach (var (rk, ek, _) in Keys)
+            if (rk == raylib) return ek;
+        return null;
     }
 
     private void ReadButton(InputFrame frame)

@@ -12,9 +12,9 @@ public sealed class ProgramTests : IDisposable
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
     [Theory]
-    [InlineData("")]
-    [InlineData("--platform ios")]
-    public void The_window_draws_the_embedded_default(string extra)
+    [InlineData("--test-mode")]
+    [InlineData("--test-mode --platform ios")]
+    public void The_window_draws_the_test_mode_panel(string extra)
     {
         var shot = Path.Combine(_dir, "shot.png");
         // 60 frames: past the half second after which the panel closes Ludo's loading screen over it.
@@ -145,7 +145,7 @@ public sealed class ProgramTests : IDisposable
     {
         var r = DesktopProcess.Run(["--help"], withDisplay: false);
         Assert.Equal(0, r.ExitCode);
-        foreach (var o in new[] { "--launch FILE", "--platform", "--config FILE", "--headless", "--frames N", "--seconds S", "--screenshot FILE", "--log FILE", "--offline", "--help" })
+        foreach (var o in new[] { "--launch FILE", "--platform", "--config FILE", "--headless", "--frames N", "--seconds S", "--screenshot FILE", "--log FILE", "--offline", "--test-mode", "--help" })
             Assert.Contains(o, r.Stdout);
     }
 
@@ -154,6 +154,7 @@ public sealed class ProgramTests : IDisposable
     [InlineData("--frames 0", "--frames: expected a whole number of at least 1, not 0")]
     [InlineData("--platform windows", "--platform: expected android, ios or desktop, not windows")]
     [InlineData("--seconds", "--seconds needs a value")]
+    [InlineData("--test-mode --launch x.json", "--test-mode cannot be given with --launch")]
     public void A_bad_command_line_names_the_mistake_and_exits_2(string args, string line)
     {
         var r = DesktopProcess.Run(args.Split(' '), withDisplay: false);

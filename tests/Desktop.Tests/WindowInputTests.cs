@@ -103,6 +103,57 @@ public sealed class WindowInputTests(WindowThread window) : IClassFixture<Window
         }
     }
 
+    [Fact]
+    public void Typed_keys_reach_the_frame_as_characters_in_order_space_included_and_backspace_as_a_key()
+    {
+        using var x = new FakeX();
+        Assert.True(x.IsOpen, "no X display");
+        var (input, frame, at) = window.Run(_ => (new RaylibInput(), new InputFrame(), Raylib.GetWindowPosition()));
+        try
+        {
+            x.MoveTo((int)at.X + 100, (int)at.Y + 100);
+            var typed = new List<char>();
+            var keys = new List<Key>();
+            void Frames(int n)
+            {
+                for (var i = 0; i < n; i++)
+                {
+                    window.Run(_ =>
+                    {
+                        Raylib.PollInputEvents();
+                        input.Fill(frame);
+                        typed.AddRange(frame.Typed);
+                        keys.AddRange(frame.KeysDown);
+                        return 0;
+                    });
+                    Thread.Sleep(16);
+                }
+            }
+            Frames(10);
+            typed.Clear();
+            keys.Clear();
+            foreach (var sym in new uint[] { 'a', ' ', 'b', '1' })
+            {
+                x.Key(sym, down: true);
+                x.Key(sym, down: false);
+            }
+            Frames(5);
+            x.Key(0xff08u, down: true);
+            x.Key(0xff08u, down: false);
+            Frames(5);
+            Assert.Equal("a b1", new string([.. typed]));
+            Assert.Equal([Key.Space, Key.Backspace], keys);
+        }
+        finally
+        {
+            window.Run(_ =>
+            {
+                input.Dispose();
+                return 0;
+            });
+        }
+    }
+
     // A screen point beside the window, on whichever side the screen has room.
     private static (int X, int Y) Outside(RaylibBackend b)
     {

@@ -41,6 +41,22 @@ public sealed class HostRecorderTests : IDisposable
     }
 
     [Fact]
+    public void Permissions_are_answered_from_the_granted_set_and_a_request_is_recorded_but_grants_nothing()
+    {
+        var host = new RecordingHost();
+        host.GrantedPermissions.Add("android.permission.CAMERA");
+        IHost asHost = host;
+        Assert.True(asHost.HasUserAuthorizedPermission("android.permission.CAMERA"));
+        Assert.False(asHost.HasUserAuthorizedPermission("android.permission.READ_EXTERNAL_STORAGE"));
+        asHost.RequestUserPermission("android.permission.READ_EXTERNAL_STORAGE");
+        Assert.False(asHost.HasUserAuthorizedPermission("android.permission.READ_EXTERNAL_STORAGE"));
+        Assert.Equal(
+            ["HasUserAuthorizedPermission(android.permission.CAMERA)", "HasUserAuthorizedPermission(android.permission.READ_EXTERNAL_STORAGE)",
+             "RequestUserPermission(android.permission.READ_EXTERNAL_STORAGE)", "HasUserAuthorizedPermission(android.permission.READ_EXTERNAL_STORAGE)"],
+            host.Calls.Select(c => $"{c.Method}({c.Arguments[0]})"));
+    }
+
+    [Fact]
     public void A_host_message_from_another_thread_reaches_its_listener_on_the_main_thread_at_the_next_frame()
     {
         var host = new RecordingHost();

@@ -135,6 +135,7 @@ public static class SpriteBank
         list.Add(("sit_here", SeatArt.SitHere));
         list.Add(("wild_mark", SeatArt.WildMark));
         list.Add(("card_glow", SeatArt.CardGlow));
+        list.Add(("tutorial_hand", TutorialArt.PointingHand));
         list.Add(("cash_heaps", ResultArt.CashHeaps));
         list.Add(("cash_heap_total", ResultArt.CashHeapTotal));
         list.Add(("winning_ring", ResultArt.WinningRing));
@@ -147,6 +148,7 @@ public static class SpriteBank
             var frame = i;
             list.Add(($"preloader_{frame:00}", () => IconArt.Preloader(frame, PreloaderFrames)));
         }
+        LobbyArt.AddTo(list);
         return list;
     }
 }

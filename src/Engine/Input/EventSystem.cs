@@ -117,7 +117,17 @@ public sealed class EventSystem
         }
         transitions.Clear();
         if (_wheel != 0) Scroll();
-        if (CurrentSelected?.GetComponent<InputField>() is { IsFocused: true } field) field.ProcessKeys(_typed, _keys);
+        // A field scaled to nothing (a closed pop-up) is out of sight: it lets go as an inactive one does.
+        if (CurrentSelected is { } shown && UnderZeroScale(shown)) SetSelected(null);
+        if (CurrentSelected?.GetComponent<InputField>() is { IsFocused: true } field && field.ProcessKeys(_typed, _keys))
+            _keys.RemoveAll(static k => k == Key.Escape);
+    }
+
+    private static bool UnderZeroScale(GameObject go)
+    {
+        for (var t = go.Transform; t is not null; t = t.Parent)
+            if (t.LocalScale.X == 0 || t.LocalScale.Y == 0) return true;
+        return false;
     }
 
     private void Locate()

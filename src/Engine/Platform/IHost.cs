@@ -24,6 +24,16 @@ public interface IHost
     /// <summary>Ends the process with a code (Android's exit after the host call).</summary>
     void Quit(int code);
 
+    /// <summary>Whether the user granted a platform permission by name ("android.permission.CAMERA"). A host
+    /// without permissions grants none.</summary>
+    bool HasUserAuthorizedPermission(string name) => false;
+
+    /// <summary>Asks the user for a permission. The answer comes later: ask
+    /// <see cref="HasUserAuthorizedPermission"/> again when it matters.</summary>
+    void RequestUserPermission(string name)
+    {
+    }
+
     /// <summary>
     /// A launch step failed and nothing will come of the launch (a bad record, a bundle that cannot be used, a
     /// configuration without the cipher key). A host with a window of its own shows the one-line reason, masked;

@@ -20,6 +20,9 @@ public sealed class RecordingHost : IHost
     /// <summary>What a native call returns, by "class.method"; absent: null.</summary>
     public Dictionary<string, object?> NativeResults { get; } = new(StringComparer.Ordinal);
 
+    /// <summary>The permissions the user granted; a request changes nothing here.</summary>
+    public HashSet<string> GrantedPermissions { get; } = new(StringComparer.Ordinal);
+
     public IReadOnlyList<HostCall> Calls => _calls;
 
     /// <summary>The exit code once <see cref="Quit"/> was called.</summary>
@@ -50,6 +53,14 @@ public sealed class RecordingHost : IHost
         Record(nameof(IsAppInstalled), packageName);
         return InstalledPackages.Contains(packageName);
     }
+
+    public bool HasUserAuthorizedPermission(string name)
+    {
+        Record(nameof(HasUserAuthorizedPermission), name);
+        return GrantedPermissions.Contains(name);
+    }
+
+    public void RequestUserPermission(string name) => Record(nameof(RequestUserPermission), name);
 
     public void Quit(int code)
     {

@@ -5,8 +5,9 @@ namespace Engine;
 
 /// <summary>
 /// A one-line text entry. A press selects and focuses it (<see cref="onSelect"/>); while focused it takes the typed
-/// characters (filtered by <see cref="ContentType"/>, at most <see cref="CharacterLimit"/> of them), Backspace
-/// removes the last one, Enter or Escape ends the edit. Losing the focus raises <see cref="onEndEdit"/>, then
+/// characters (filtered by <see cref="ContentType"/>, at most <see cref="CharacterLimit"/> of them, a pair of halves
+/// counting as one), Backspace removes the last one, Enter or Escape ends the edit; the Escape that ends an edit is
+/// not also the back key of that frame. Losing the focus raises <see cref="onEndEdit"/>, then
 /// <see cref="onDeselect"/>. <see cref="onValueChanged"/> is raised whenever the text changes, typed or set by code;
 /// a set that leaves it as it was raises nothing (so a handler may set the text it was given).
 /// The text shows in <see cref="TextComponent"/> (masked for passwords), <see cref="Placeholder"/> while empty.
@@ -121,22 +122,49 @@ public class InputField : Selectable
         onSelect.Invoke(_text);
     }
 
-    /// <summary>The keyboard of this frame: typed characters first, then the editing keys.</summary>
-    internal void ProcessKeys(IReadOnlyList<char> typed, IReadOnlyList<Key> keys)
+    /// <summary>The keyboard of this frame: typed characters first, then the editing keys. Returns whether the field
+    /// took the back key (Escape ends the edit and goes no further).</summary>
+    internal bool ProcessKeys(IReadOnlyList<char> typed, IReadOnlyList<Key> keys)
     {
         if (!ReadOnly)
         {
             var sb = new StringBuilder(_text);
+            var count = CountCharacters(_text);
             for (var i = 0; i < typed.Count; i++)
             {
-                if (_limit > 0 && sb.Length >= _limit) break;
-                var c = Validate(sb, typed[i]);
-                if (c != '\0') sb.Append(c);
+                var c = typed[i];
+                // A character beyond the basic plane comes as a pair of halves, taken or refused whole.
+                if (char.IsHighSurrogate(c))
+                {
+                    if (i + 1 >= typed.Count || !char.IsLowSurrogate(typed[i + 1])) continue;
+                    var low = typed[++i];
+                    if (_limit > 0 && count >= _limit) break;
+                    if (ContentType is InputContentType.Standard or InputContentType.Password)
+                    {
+                        sb.Append(c).Append(low);
+                        count++;
+                    }
+                    continue;
+                }
+                if (char.IsLowSurrogate(c)) continue;
+                if (_limit > 0 && count >= _limit) break;
+                c = Validate(sb, c);
+                if (c == '\0') continue;
+                sb.Append(c);
+                count++;
             }
             for (var i = 0; i < keys.Count; i++)
             {
-                if (keys[i] == Key.Backspace && sb.Length > 0) sb.Length--;
-                else if (keys[i] == Key.Enter && MultiLine && (_limit == 0 || sb.Length < _limit)) sb.Append('\n');
+                if (keys[i] == Key.Enter && MultiLine && (_limit == 0 || count < _limit))
+                {
+                    sb.Append('\n');
+                    count++;
+                    continue;
+                }
+                if (keys[i] != Key.Backspace || sb.Length == 0) continue;
+                var cut = sb.Length >= 2 && char.IsLowSurrogate(sb[^1]) && char.IsHighSurrogate(sb[^2]) ? 2 : 1;
+                sb.Length -= cut;
+                count--;
             }
             SetText(sb.ToString(), true, validate: false);
         }
@@ -146,8 +174,28 @@ public class InputField : Selectable
             DeactivateInputField();
             var events = GameObject.World.Ui.Events;
             if (events.CurrentSelected == GameObject) events.SetSelected(null);
-            break;
+            return keys[i] == Key.Escape || Contains(keys, Key.Escape, i + 1);
         }
+        return false;
+    }
+
+    private static bool Contains(IReadOnlyList<Key> keys, Key key, int from)
+    {
+        for (var i = from; i < keys.Count; i++)
+            if (keys[i] == key) return true;
+        return false;
+    }
+
+    /// <summary>Characters as the user counts them: a pair of halves is one.</summary>
+    public static int CountCharacters(string s)
+    {
+        var n = 0;
+        for (var i = 0; i < s.Length; i++)
+        {
+            if (char.IsHighSurrogate(s[i]) && i + 1 < s.Length && char.IsLowSurrogate(s[i + 1])) i++;
+            n++;
+        }
+        return n;
     }
 
     private void SetText(string? value, bool notify, bool validate = true)
@@ -156,13 +204,28 @@ public class InputField : Selectable
         if (validate)
         {
             var sb = new StringBuilder(value.Length);
-            foreach (var ch in value)
+            var count = 0;
+            for (var i = 0; i < value.Length; i++)
             {
-                if (_limit > 0 && sb.Length >= _limit) break;
+                var ch = value[i];
+                if (_limit > 0 && count >= _limit) break;
+                if (char.IsSurrogate(ch))
+                {
+                    var pair = char.IsHighSurrogate(ch) && i + 1 < value.Length && char.IsLowSurrogate(value[i + 1]);
+                    if (pair && ContentType is InputContentType.Standard or InputContentType.Password)
+                    {
+                        sb.Append(ch).Append(value[++i]);
+                        count++;
+                    }
+                    else if (pair) i++;
+                    continue;
+                }
                 var c = ContentType == InputContentType.Standard || ContentType == InputContentType.Password
                     ? (ch is '\r' or '\0' || ch == '\n' && !MultiLine ? '\0' : ch)
                     : Validate(sb, ch);
-                if (c != '\0') sb.Append(c);
+                if (c == '\0') continue;
+                sb.Append(c);
+                count++;
             }
             value = sb.ToString();
         }
@@ -206,7 +269,7 @@ public class InputField : Selectable
     }
 
     /// <summary>What the text component shows: the text, or as many asterisks for a password.</summary>
-    public string ShownText => ContentType == InputContentType.Password ? new string(AsteriskChar, _text.Length) : _text;
+    public string ShownText => ContentType == InputContentType.Password ? new string(AsteriskChar, CountCharacters(_text)) : _text;
 
     private void UpdateLabel()
     {

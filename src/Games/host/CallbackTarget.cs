@@ -43,6 +43,12 @@ public sealed class CallbackTarget : Behaviour
     /// <summary>Load the bundle <see cref="AssetName"/> from the program's own asset folder at start.</summary>
     public bool IsTestMode;
 
+    /// <summary>Open the Rummy practice game at start: the Rummy bundle and its table in practice mode, offline.</summary>
+    public bool IsTutorial;
+
+    /// <summary>The bundle the practice game opens from, in the program's asset folder.</summary>
+    public const string TutorialBundle = "rummy.bundle";
+
     private SignUpData? _signUpData;
     private IHost? _host;
     private bool _exitRunning;
@@ -88,6 +94,11 @@ public sealed class CallbackTarget : Behaviour
     {
         // A second bridge destroys itself at creation; its first frame may still come before the end of that frame.
         if (Instance != this) return;
+        if (IsTutorial)
+        {
+            OpenTutorial();
+            return;
+        }
         if (IsTestMode) CallBackMethod(AppFolders.StreamingAssetsPath + "/" + AssetName);
         Log.Debug("Start");
         callToNative = DefaultCallToNative;
@@ -218,6 +229,15 @@ public sealed class CallbackTarget : Behaviour
         // The screens find the bundle's pictures and sounds by name from the scene's first frame on.
         BundleContent.Load(fresh, GameObject.World);
         return fresh;
+    }
+
+    /// <summary>The practice game: the Rummy bundle's pictures and sounds, then its table in practice mode. No launch
+    /// record and no connection.</summary>
+    public void OpenTutorial()
+    {
+        Log.Debug("OpenTutorial");
+        if (TakeBundle(AppFolders.StreamingAssetsPath + "/" + TutorialBundle) is null) return;
+        Rummy.RummySplashScene.LoadTutorial();
     }
 
     /// <summary>Loads a scene of the bundle in place of the current one and starts the game's connection 0.5 s

@@ -33,8 +33,9 @@ public static class GameScenes
     public static void RegisterAll()
     {
         SceneManager.Register(RummyScene, BuildRummy);
-        // The table is part of the first Rummy scene; loading it by its own name gives the same scene.
-        SceneManager.Register(Rummy.RummyTableScene.SceneName, BuildRummy);
+        // The table is part of the first Rummy scene; loading it by its own name gives the same scene, or the
+        // practice table when that is the mode asked for.
+        SceneManager.Register(Rummy.RummyTableScene.SceneName, Rummy.RummySplashScene.BuildTableScene);
         SceneManager.Register(PokerScene, BuildPoker);
         SceneManager.Register(TeenPattiScene, BuildTeenPatti);
         SceneManager.Register(CallBreakScene, BuildCallBreak);

@@ -28,7 +28,8 @@ public sealed class GameBootTests : IDisposable
         Directory.Delete(_config, recursive: true);
     }
 
-    private DesktopHost Boot(string? launchFile, PlatformKind platform) => GameBoot.Start(launchFile, platform, _quits.Add, _out);
+    private DesktopHost Boot(string? launchFile, PlatformKind platform, bool testMode = false) =>
+        GameBoot.Start(launchFile, platform, _quits.Add, _out, testMode);
 
     private void Run(double seconds)
     {
@@ -85,15 +86,33 @@ public sealed class GameBootTests : IDisposable
     }
 
     [Fact]
-    public void Without_a_launch_file_the_program_runs_in_test_mode_and_shows_the_developer_panel()
+    public void In_test_mode_the_program_shows_the_developer_panel()
     {
-        Boot(null, PlatformKind.Android);
+        Boot(null, PlatformKind.Android, testMode: true);
         Run(1);
         Assert.True(CallbackTarget.Instance!.IsTestMode);
         Assert.Equal("DevLaunch", SceneManager.ActiveSceneName);
         Assert.True(PlayerData.Instance!.GameObject.ActiveInHierarchy);
         Assert.Equal(Vector3.Zero, LudoLoading.Inst!.Transform.LocalScale);
         Assert.Null(CallbackTarget.Instance.signUpData);
+    }
+
+    [Fact]
+    public void Without_a_launch_file_the_program_opens_the_Rummy_practice_game_with_no_connection()
+    {
+        Boot(null, PlatformKind.Android);
+        Run(6);
+        Assert.False(CallbackTarget.Instance!.IsTestMode);
+        Assert.Equal("Rummy", SceneManager.ActiveSceneName);
+        Assert.Equal(global::Rummy.GameModeType.Tutorial, global::Rummy.GameManager.Inst!._gameMode);
+        Assert.Equal("SORT BUTTON HELPS TO ARRANGE YOUR CARDS EASILY!", global::Rummy.GameTutoriall.Inst!.InstructionText);
+        // Nothing that connects was built: no connection, no dispatcher, no start-up configuration.
+        Assert.Null(global::Rummy.SocketHendler.Inst);
+        Assert.Null(global::Rummy.SocketEventReceiver.Inst);
+        Assert.Null(global::Rummy.VARNOKConfig.Inst);
+        Assert.Null(CallbackTarget.Instance.signUpData);
+        Assert.Equal(Vector3.Zero, GameObject.Find(global::Rummy.RummySplashScene.IndicatorName)!.Transform.LocalScale);
+        Assert.DoesNotContain(Lines, l => l.Contains("no connection to send it on", StringComparison.Ordinal));
     }
 
     [Fact]

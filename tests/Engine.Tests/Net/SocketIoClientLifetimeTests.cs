@@ -226,9 +226,11 @@ public sealed class SocketIoClientLifetimeTests : IDisposable
         using var peer = SocketIoPeer.Start(Fast());
         using var probe = new ClientProbe(peer.Url);
         probe.UntilTraced("connect", "connected");
-        peer.Send(Step("""{ "refuse": 600 }"""));
+        // The server refuses until the test has seen a refused attempt, so a busy machine cannot miss the window.
+        peer.Send(Step("""{ "refuse": true }"""));
         probe.UntilTraced("disconnect:transport close", "the refusal drops the link");
         probe.UntilTraced("error:ConnectFailed", "an attempt is refused");
+        peer.Send(Step("""{ "accept": true }"""));
         probe.Until(() => probe.CountOf("connect") == 2, "connected again once the server accepts");
         Assert.Equal(2, peer.Connections.Count);
     }

@@ -81,6 +81,99 @@ public sealed class WidgetTests : IDisposable
         Assert.DoesNotContain(_u.Commands("Placeholder"), c => c.Color.A > 0);
     }
 
+    // Steps split by '|': "<BS>" is a Backspace frame, anything else is typed in one frame.
+    [Theory]
+    [InlineData(InputContentType.Standard, 0, "hello world", "hello world", "hello world")]
+    [InlineData(InputContentType.Standard, 0, "Ünïcødé|ñ ß", "Ünïcødéñ ß", "Ünïcødéñ ß")]
+    [InlineData(InputContentType.Standard, 0, "a😀b", "a😀b", "a😀b")]
+    [InlineData(InputContentType.Standard, 0, "a😀|<BS>", "a", "a")]
+    [InlineData(InputContentType.Standard, 0, "abc|<BS>|<BS>|d", "ad", "ad")]
+    [InlineData(InputContentType.Standard, 2, "😀😀😀", "😀😀", "😀😀")]
+    [InlineData(InputContentType.Standard, 3, "ab|😀c", "ab😀", "ab😀")]
+    [InlineData(InputContentType.Standard, 2, "a|😀|x", "a😀", "a😀")]
+    [InlineData(InputContentType.IntegerNumber, 6, "4|2|😀|9876543", "429876", "429876")]
+    [InlineData(InputContentType.Password, 0, "p😀 ss|<BS>", "p😀 s", "****")]
+    [InlineData(InputContentType.Password, 0, "é|<BS>|<BS>|x", "x", "*")]
+    public void The_keyboard_types_every_printable_character_in_order_and_backspace_removes_one_whole(
+        InputContentType type, int limit, string steps, string kept, string shown)
+    {
+        var field = Field("Field", Vector2.Zero);
+        field.ContentType = type;
+        field.CharacterLimit = limit;
+        _u.S.Press("Field");
+        foreach (var step in steps.Split('|'))
+            if (step == "<BS>") _u.S.Key(Key.Backspace);
+            else _u.S.Type(step);
+        Assert.Equal(kept, field.text);
+        Assert.Equal(shown, _u.S.TextOf("Text"));
+        Assert.True(field.IsFocused);
+    }
+
+    private sealed class BackWatch : Behaviour
+    {
+        public readonly List<bool> Seen = [];
+
+        protected internal override void Update() => Seen.Add(Input.BackKeyDown);
+    }
+
+    [Fact]
+    public void Escape_ends_the_edit_and_is_not_the_back_key_that_frame_but_is_once_no_field_is_focused()
+    {
+        var field = Field("Name", Vector2.Zero);
+        var watch = _u.Canvas.AddComponent<BackWatch>();
+        _u.S.Press("Name").Type("ab");
+        watch.Seen.Clear();
+        _u.S.Key(Key.Escape);
+        Assert.False(field.IsFocused);
+        Assert.Null(EventSystem.Current.CurrentSelected);
+        Assert.Contains("Name end ab", _events);
+        Assert.Equal([false], watch.Seen);
+        _u.S.Key(Key.Escape);
+        Assert.Equal([false, true], watch.Seen);
+    }
+
+    [Fact]
+    public void A_press_on_a_button_elsewhere_ends_the_edit_before_the_button_is_clicked()
+    {
+        Field("Name", new(0, 200));
+        var ok = UiScene.Panel(_u.Canvas, "Ok", new(0, -200), new(200, 80)).GameObject.AddComponent<Button>();
+        ok.onClick.AddListener(() => _events.Add("Ok click"));
+        _u.S.Press("Name").Type("x").Press("Ok");
+        Assert.Equal(["Name select ", "Name change x", "Name end x", "Name deselect x", "Ok click"], _events);
+    }
+
+    [Fact]
+    public void A_field_in_a_panel_scaled_to_nothing_lets_go_of_the_selection_and_takes_no_more_typing()
+    {
+        var panel = UiScene.Rect(_u.Canvas, "Popup", Vector2.Zero, new(600, 400));
+        var bg = UiScene.Panel(panel, "Pin", Vector2.Zero, new(400, 80));
+        var field = bg.GameObject.AddComponent<InputField>();
+        UiScene.Label(bg.GameObject, "Text", Vector2.Zero, new(380, 70), "");
+        field.onEndEdit.AddListener(t => _events.Add($"end {t}"));
+        _u.S.Press("Pin").Type("12");
+        panel.Transform.LocalScale = Vector3.Zero;
+        _u.S.Type("34");
+        Assert.Equal("12", field.text);
+        Assert.False(field.IsFocused);
+        Assert.Null(EventSystem.Current.CurrentSelected);
+        Assert.Equal(["end 12"], _events);
+    }
+
+    [Fact]
+    public void A_masked_field_keeps_its_clear_text_out_of_every_drawn_command_and_puts_the_caret_after_the_stars()
+    {
+        var field = Field("Pass", Vector2.Zero);
+        field.ContentType = InputContentType.Password;
+        _u.S.Press("Pass").Type("s3cr€t");
+        _u.World.Step(1.0 / 60);
+        Assert.DoesNotContain(_u.Backend.LastFrame.ToArray(), c => c.Text is { } t && (t.Contains("s3cr", StringComparison.Ordinal) || t.Contains('€')));
+        Assert.Equal("******", _u.Commands("Text")[0].Text);
+        var caret = _u.S.Get("Caret");
+        var label = _u.S.Get("Text");
+        var width = _u.World.Ui.MeasureText("******", null, label.GetComponent<Text>()!.ResolvedFontSize).Width;
+        Assert.Equal(width / 2, caret.Transform.AnchoredPosition.X, 1);
+    }
+
     [Fact]
     public void A_code_set_raises_the_change_once_and_a_handler_may_set_the_text_it_was_given()
     {

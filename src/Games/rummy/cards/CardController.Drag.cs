@@ -86,17 +86,17 @@ public partial class CardController : IPointerDownHandler, IBeginDragHandler, ID
         switch (_cardtype)
         {
             case CardType.Close:
-                if (Tutorial) TutorialTouch();
+                if (Tutorial) TutorialTouch(pc);
                 else if (pc._gameState == GameState.CardPick) PickFromCloseDeck(pc);
                 else if (pc._gameState is GameState.TurnPass or GameState.None) TurnReminder(pc);
                 break;
             case CardType.Open:
-                if (Tutorial) TutorialTouch();
+                if (Tutorial) TutorialTouch(pc);
                 else if (pc._gameState == GameState.CardPick) PickFromOpenDeck(pc);
                 else if (pc._gameState is GameState.TurnPass or GameState.None) TurnReminder(pc);
                 break;
             case CardType.Normal:
-                if (Tutorial) TutorialTouch();
+                if (Tutorial) TutorialTouch(pc);
                 else CardSelect();
                 break;
         }
@@ -344,5 +344,9 @@ public partial class CardController : IPointerDownHandler, IBeginDragHandler, ID
 
     private static void CloseDiscardedView() => PlayingUI.Inst?.CloseDiscardedCardView(Vector3.Zero);
 
-    private void TutorialTouch() => Log.Debug($"GameTutoriall: the touch on {name} is the practice script's");
+    private void TutorialTouch(PlayerController pc)
+    {
+        if (GameTutoriall.Inst is { } tutorial) tutorial.OnCardTouch(this, pc);
+        else RummyLinks.LogMissing("the practice touch", "the tutorial");
+    }
 }

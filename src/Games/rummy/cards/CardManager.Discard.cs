@@ -37,7 +37,7 @@ public partial class CardManager
         RummySoundManager.Click();
         if (GameManager.Inst?._gameMode == GameModeType.Tutorial)
         {
-            Log.Debug("GameTutoriall: the Discard button is the practice script's");
+            GameTutoriall.Inst?.OnClickDiscardButton();
             return;
         }
         if (PlayerController.Inst is not { } pc || TableHandState.SelectedCard.Count != 1 || pc._gameState != GameState.CardDiscard) return;
@@ -50,7 +50,7 @@ public partial class CardManager
         RummySoundManager.Click();
         if (GameManager.Inst?._gameMode == GameModeType.Tutorial)
         {
-            Log.Debug("GameTutoriall: the Finish button is the practice script's");
+            GameTutoriall.Inst?.OnClickFinishButton();
             return;
         }
         if (PlayerController.Inst is not { } pc || TableHandState.SelectedCard.Count != 1 || !CanFinishWith(pc)) return;
@@ -72,17 +72,19 @@ public partial class CardManager
         switch (name)
         {
             case "Discard":
-                Discard(pc);
+                if (tutorial) GameTutoriall.Inst?.OnClickDiscardButton();
+                else Discard(pc);
                 break;
             case "Group":
-                if (tutorial) Log.Debug("GameTutoriall: the Group button is the practice script's");
-                SetCardGroup();
+                if (tutorial) GameTutoriall.Inst?.OnClickGroupButton();
+                else SetCardGroup();
                 break;
             case "Finish":
-                Finish(pc);
+                if (tutorial) GameTutoriall.Inst?.OnClickFinishButton();
+                else Finish(pc);
                 break;
             case "Declare":
-                if (tutorial) Log.Debug("GameTutoriall: the Declare button is the practice script's");
+                if (tutorial) GameTutoriall.Inst?.OnClickDeclareButton();
                 else if (PlayingPopUp.Inst is { } ask) ask.SetDeclarePopUp();
                 else RummyLinks.LogMissing("Declare", "the confirmation pop-up");
                 break;
@@ -92,7 +94,7 @@ public partial class CardManager
                 else RummyLinks.LogMissing("Drop", "the confirmation pop-up");
                 break;
             case "Short":
-                if (tutorial) Log.Debug("GameTutoriall: the Sort button is the practice script's");
+                if (tutorial) GameTutoriall.Inst?.OnClickShortButton();
                 else OnClickShortButton();
                 break;
         }

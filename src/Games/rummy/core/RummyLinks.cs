@@ -99,11 +99,21 @@ public static class RummyLinks
     {
         if (Connection is { } connection) connection.SendData(request);
         else if (SocketSender is { } sender) sender(request);
+        else if (GameManager.Inst?._gameMode == GameModeType.Tutorial)
+        {
+            // The practice game has no server by design: said once, not once per hand report.
+            if (_offlineNoted) return;
+            _offlineNoted = true;
+            Log.Debug($"{request["en"]}: the practice game is offline; its requests go nowhere");
+        }
         else Log.Error($"{request["en"]}: no connection to send it on");
     }
 
+    private static bool _offlineNoted;
+
     public static void Clear()
     {
+        _offlineNoted = false;
         PlayerController = null;
         CardManager = null;
         PlayingUI = null;

@@ -31,6 +31,8 @@ internal static class LobbyBoards
             ownBack.Sprite = null;
             ownBack.Color = Color.FromBytes(0x2E, 0x9E, 0x5B).WithAlpha(0.45f);
         }
+        // The own row repeats the entry, not its medal.
+        own.Transform.FindDeep("TrophieIcon")!.LocalScale = Vector3.Zero;
         if (own.Transform.FindDeep("UserDp") is { } ownPicture) ownPicture.GameObject.Name = "ProfilePictureLB";
         if (own.GetComponent<LeaderBoardData>() is { } ownData) ownData.UserDp = own.Transform.FindDeep("ProfilePictureLB")?.GameObject.GetComponent<Image>();
 
@@ -77,6 +79,8 @@ internal static class LobbyBoards
         name.Alignment = TextAlign.MiddleLeft;
         var clubIcon = SceneKit.Image(SceneKit.Box("Clubicon", t, 200, 0, 40, 40), Gold);
         clubIcon.Sprite = SpriteRegistry.Get("ic_club");
+        if (clubIcon.Sprite is not null) clubIcon.Color = Color.White;
+        clubIcon.PreserveAspect = true;
         clubIcon.RaycastTarget = false;
         var club = Label(t, "ClubIconTxt", 330, 0, 200, 50, "", 28, Color.White);
         var level = Label(t, "UserRstxt", 540, 0, 160, 50, "", 30, Gold, bold: true);
@@ -101,7 +105,7 @@ internal static class LobbyBoards
         var s = screen.Transform;
         Label(s, "InviteTitle", 0, 380, 700, 60, "INVITE FRIENDS", 44, Gold, bold: true);
         var close = Button(s, "InviteCloseBtn", 400, 380, 70, 70, Red, "X", 36);
-        var list = SceneKit.Box("InviteFrndsListContent", s, 0, 20, 820, 600);
+        var list = SceneKit.Box("InviteFrndsListContent", s, 0, -20, 820, 560);
         var layout = list.AddComponent<VerticalLayoutGroup>();
         layout.Spacing = 10;
         Label(s, "ThereisnoFriend", 0, 40, 800, 60, "There is no friend to invite yet", 32, Dim).GameObject.Transform.LocalScale = Vector3.Zero;

@@ -9,8 +9,7 @@ internal static class LobbyPanels
 {
     /// <summary>Buttons whose click is the dashboard's navigation with their own name.</summary>
     private static readonly string[] NavigationNames =
-        ["CashGames", "Practice", "PlayWithFriends", "Tournaments", "PointsRummy", "DealsRummy", "PoolRummy", "RaiseRummy",
-         "gameTypeBtn", "rummyTypeBtn", "DailyRewardButton"];
+        ["CashGames", "Practice", "PointsRummy", "DealsRummy", "PoolRummy", "RaiseRummy", "DailyRewardButton"];
 
     public static GameObject Header(Transform parent)
     {
@@ -48,7 +47,7 @@ internal static class LobbyPanels
         Button(h, "myWallet", 780, 0, 150, 70, Green, "WALLET", 26);
         var notify = Panel(h, "NotificationBell", 900, 30, 44, 44, Red, null, 22);
         Label(notify.Transform, "notifyCounterText", 0, 0, 44, 44, "0", 24, Color.White, bold: true);
-        Button(h, "VARNOK", 900, -35, 90, 44, Plate, "VARNOK", 18, "btn_VARNOK_download");
+        Button(h, "VARNOK", 900, -35, 110, 54, Plate, SpriteRegistry.Get("btn_VARNOK_download") is null ? "VARNOK" : "", 18, "btn_VARNOK_download");
         return header;
     }
 
@@ -73,7 +72,7 @@ internal static class LobbyPanels
     public static GameObject VariantPanel(Transform parent)
     {
         var panel = SceneKit.Box("allRummytypeSlider", parent, RightAnchor.X, RightAnchor.Y, 1920, 1080);
-        var content = SceneKit.Box("TypeOfRummyContent", panel.Transform, 160, 0, 1500, 600);
+        var content = SceneKit.Box("TypeOfRummyContent", panel.Transform, 200, 0, 1500, 600);
         var c = content.Transform;
         Button(c, "PointsRummy", -540, 0, 340, 420, Green, "POINTS RUMMY", 34, "btn_points");
         Button(c, "DealsRummy", -180, 0, 340, 420, Teal, "DEALS RUMMY", 34, "btn_deals");
@@ -91,9 +90,11 @@ internal static class LobbyPanels
         t.AnchorMin = t.AnchorMax = new Vector2(0, 0.5f);
         t.Pivot = new Vector2(0, 0.5f);
         t.AnchoredPosition = SideElementAt;
-        Panel(t, "SideCard", 100, 0, 200, 620, Plate, "side_card", 20).RaycastTarget = false;
-        Label(t, "SideCaption", 100, 250, 190, 40, "CHOOSE", 28, Gold, bold: true);
-        Label(t, "SideCaption2", 100, 210, 190, 40, "YOUR GAME", 28, Gold, bold: true);
+        // Drawn clear of the back tabs at the screen's left edge.
+        Panel(t, "SideCard", 150, 0, 150, 520, Plate, "side_card", 20).RaycastTarget = false;
+        Label(t, "SideCaption", 150, 200, 140, 36, "CHOOSE", 24, Gold, bold: true);
+        Label(t, "SideCaption2", 150, 165, 140, 36, "YOUR", 24, Gold, bold: true);
+        Label(t, "SideCaption3", 150, 130, 140, 36, "GAME", 24, Gold, bold: true);
         return side;
     }
 

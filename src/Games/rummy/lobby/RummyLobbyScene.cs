@@ -51,6 +51,7 @@ public static class RummyLobbyScene
         var tabs = LobbyPanels.SideTabs(t);
         var header = LobbyPanels.Header(t);
         LobbyBoards.LeaderBoardScreen(t);
+        LobbyAccountScene.Build(t);
         LobbyWalletScene.Build(t);
 
         var dash = SceneKit.Wired<DashBoard>(root, d =>

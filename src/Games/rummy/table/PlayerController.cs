@@ -127,7 +127,8 @@ public partial class PlayerController : Behaviour, IPlayerController
 
     private void StartTutorial()
     {
-        Absent("GameTutoriall.SetGameTutorialPlaying");
+        if (GameTutoriall.Inst is { } tutorial) tutorial.StartCoroutine(tutorial.SetGameTutorialPlaying());
+        else Absent("GameTutoriall.SetGameTutorialPlaying");
         foreach (var name in new[] { "RummyTypeTxt", "iconBg", "BetChips", "SettingBtn", "BackBtn" })
             if (GameObject.Find(name) is { } go) go.Transform.LocalScale = Vector3.Zero;
         if (PlayingUI.Inst is { } ui)
@@ -135,7 +136,8 @@ public partial class PlayerController : Behaviour, IPlayerController
             ui.ShowAccountInfo(Vector3.Zero);
             ui.HidePullHeader();
         }
-        Absent("GameTutoriall.HowToPlayTxt");
+        if (GameTutoriall.Inst?.HowToPlayTxt is { } title) title.Transform.LocalScale = Vector3.One;
+        else Absent("GameTutoriall.HowToPlayTxt");
     }
 
     /// <summary>The controller, the card manager and the table screen become the dispatcher's targets.</summary>

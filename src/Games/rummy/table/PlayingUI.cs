@@ -262,9 +262,12 @@ public partial class PlayingUI : Behaviour, IPlayingUI
         if (GameManager.Inst?._gameMode == GameModeType.Tutorial)
         {
             StopAllCoroutines();
+            GameTutoriall.Inst?.StopAllCoroutines();
             PreLoader.Inst?.SetPreLoaderText("Please Wait..");
             PreLoader.Inst?.StartPreLoader();
             GameManager.Inst.IsExitFromPlaying = true;
+            // Until there is a lobby to return to, the practice game leaves through the program's exit.
+            ErrorMessage.OnClickExitHook?.Invoke();
             return;
         }
         if (PlayingPopUp.Inst is { } popUp) popUp.SetExitPopUp();

@@ -56,6 +56,7 @@ public static class RummyTableScene
         var hand = BuildHand(t, out var myCards, out var extra, out var labels);
         var ui = BuildPlayingUI(t, slots);
         WinningUiScene.Build(t);
+        TutorialScene.Build(t, modes);
 
         var probe = SceneKit.Box("GetPosition", t, 0, -120, 10, 10);
         SceneKit.FullScreen(CardManager.FlightParentName, t);
