@@ -31,7 +31,63 @@ public static class LobbyWalletScene
         Bind(wallet.Transform, "WithdrawBtn", withdrawal.OpenMyWalletWithdrawal);
         var refer = Refer(lobby);
         Bind(lobby.FindDeep("Header") ?? lobby, "referEarn", refer.OpenReferAndEarn);
+        var pan = PanCard(lobby);
+        Bind(wallet.Transform, "verifyButton", pan.OpenVerificationPanCard);
+        // The date picker opens over the identity form.
+        lobby.Find("CalendarController")?.SetAsLastSibling();
     }
+
+    private static VerificationPanCard PanCard(Transform lobby)
+    {
+        var screen = Screen(lobby, "VerificationPanCardScreen");
+        var t = screen.Transform;
+        Panel(t, "VerificationPanCardBg", 0, 0, 1500, 900, Night, "wallet_panel", 24);
+        Label(t, "VerificationPanCardTitle", 0, 390, 900, 70, "VERIFY YOUR PAN", 52, Gold, bold: true);
+        FormCaption(t, "PAN number", 280);
+        var number = LobbyAccountScene.Field(t, "PanNumberinput", -230, 280, "ABCDE1234F", width: 600);
+        FormCaption(t, "Name on the card", 160);
+        var name = LobbyAccountScene.Field(t, "PanCardHolderNameinput", -230, 160, "Full name", marks: false, width: 600);
+        FormCaption(t, "State", 40);
+        var stateBox = Panel(t, "StateinputDropdown", -230, 40, 600, 90, Color.White, "form_field", 12);
+        stateBox.RaycastTarget = true;
+        var stateLabel = Label(stateBox.Transform, "Label", 0, 0, 540, 70, "", 36, Color.FromBytes(0x20, 0x20, 0x20));
+        stateLabel.Alignment = TextAlign.MiddleLeft;
+        Label(stateBox.Transform, "Stateinputtxt", 0, 0, 540, 70, "Select your state", 34, Color.FromBytes(0x90, 0x90, 0x90)).Alignment = TextAlign.MiddleLeft;
+        var states = stateBox.GameObject.AddComponent<Dropdown>();
+        states.TargetGraphic = stateBox;
+        states.CaptionText = stateLabel;
+        FormCaption(t, "Date of birth", -80);
+        var dob = Panel(t, "DateOfBirthBox", -230, -80, 600, 90, Color.White, "form_field", 12);
+        Label(dob.Transform, VerificationPanCard.DateOfBirthName, 0, 0, 540, 70, "", 36, Color.FromBytes(0x20, 0x20, 0x20)).Alignment = TextAlign.MiddleLeft;
+        Label(dob.Transform, CalendarController.PlaceholderName, 0, 0, 540, 70, "Pick your date of birth", 34, Color.FromBytes(0x90, 0x90, 0x90)).Alignment = TextAlign.MiddleLeft;
+        var pick = Button(t, "DateOfBirthBtn", 130, -80, 110, 90, Teal, "PICK", 26, "btn_calendar");
+        var picture = Panel(t, "MyPanCardImage", 450, 150, 420, 270, Color.White, null, 12);
+        picture.PreserveAspect = true;
+        picture.Transform.LocalScale = Vector3.Zero;
+        Panel(t, "PanCardPictureFrame", 450, 150, 440, 290, Plate, "pan_frame", 16).Transform.SetSiblingIndex(picture.Transform.GetSiblingIndex());
+        Button(t, "UploadPanCardBtn", 450, -80, 420, 90, Teal, "TAKE A PICTURE", 30, "btn_camera");
+        Button(t, "VerifyPanCardBtn", 0, -300, 400, 100, Green, "SUBMIT", 38);
+        var close = Button(t, "VerificationPanCardCloseBtn", 710, 410, 80, 80, Red, "X", 40);
+
+        var form = SceneKit.Wired<VerificationPanCard>(screen, static _ => { });
+        number.onValueChanged.AddListener(_ =>
+        {
+            form.OnEditPanCardNumber();
+            form.OnEdit(number);
+        });
+        number.onEndEdit.AddListener(_ => form.OnEditPanCardNumberEnd());
+        name.onValueChanged.AddListener(_ => form.OnEdit(name));
+        states.onValueChanged.AddListener(_ => form.OnStateSelect());
+        pick.onClick.AddListener(() => CalendarController.Inst?.ShowCalander());
+        Bind(t, "UploadPanCardBtn", form.OnTakeFromCamera);
+        Bind(t, "VerifyPanCardBtn", form.VerifyPanCardBtn);
+        close.onClick.AddListener(form.CloseVerificationPanCard);
+        return form;
+    }
+
+    private static void FormCaption(Transform parent, string text, float y) =>
+        Label(parent, text + "Caption", -630, y, 190, 60, text, 28, Dim).Alignment = TextAlign.MiddleLeft;
+
 
     private static ReferAndEarn Refer(Transform lobby)
     {
