@@ -308,7 +308,7 @@ public static class LobbyWalletScene
         Label(cash.Transform, "DailySpinnerRsObjecttxt", 0, 0, 280, 60, "", 34, Color.White, bold: true);
         Button(b, "Win_more_bonus", 450, -200, 460, 90, Green, "WIN MORE BONUS", 34);
         var close = Button(b, "Close_Button", 800, 430, 80, 80, Red, "X", 40);
-        var shadow = Panel(b, "Shadow", -300, -20, 2 * WheelRadius + 40, 2 * WheelRadius + 40, Color.Black.WithAlpha(0.45f), "wheel_shadow", 320);
+        var shadow = Panel(b, "Shadow", -300, -20, 2 * WheelRadius + 40, 2 * WheelRadius + 40, Color.Black.WithAlpha(0.45f), "Shadow", 320);
         shadow.RaycastTarget = false;
         shadow.Transform.LocalScale = Vector3.Zero;
         SceneKit.Box("DailySpinnerChipsParent", b, 0, 0, 10, 10);

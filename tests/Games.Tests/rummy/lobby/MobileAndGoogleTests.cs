@@ -115,8 +115,12 @@ public sealed class MobileAndGoogleTests
         Platform.Kind = platform;
         AppConfig.Set(new JsonObject
         {
-            ["GoogleAppId"] = "app-1", ["GoogleApiKey"] = "KEY-0123456789", ["GoogleFirebaseUrl"] = "https://fb.test",
-            ["GoogleProjectId"] = "proj", ["GoogleStorageBucket"] = "bucket.test", ["GoogleWebAppId"] = "WEB-987654321",
+            ["GoogleAppId"] = "app-1",
+            ["GoogleApiKey"] = "KEY-0123456789",
+            ["GoogleFirebaseUrl"] = "https://fb.test",
+            ["GoogleProjectId"] = "proj",
+            ["GoogleStorageBucket"] = "bucket.test",
+            ["GoogleWebAppId"] = "WEB-987654321",
         });
         s.Script.Step("the player presses " + action, () => SignIn.Inst!.Login_Action(action));
         var calls = host.CallsTo(nameof(IHost.CallNative)).ToList();
