@@ -123,6 +123,8 @@ internal static class LobbyPanels
     public static GameObject TablePanel(Transform parent)
     {
         var panel = SceneKit.Box("SelectGameSlider", parent, RightAnchor.X, RightAnchor.Y, 1920, 1080);
+        // Opaque: the variant level stays at the centre beneath it and must neither show nor take touches.
+        SceneKit.Image(panel, Night);
         var t = panel.Transform;
         var bg = Panel(t, "ChooseTableBg", 160, -40, 1460, 820, Plate, "choose_table_bg", 24);
         bg.RaycastTarget = false;

@@ -9,11 +9,6 @@ public class MainDashBoard : Behaviour
 
     public GameObject? TwoPlayer, FourPlayer, SixPlayer;
 
-    /// <summary>The tutorial's way in; until it exists the step only logs.</summary>
-    public static Action? TutorialRoute { get; set; }
-
-    static MainDashBoard() => ProcessState.Register(typeof(MainDashBoard), () => TutorialRoute = null);
-
     protected override void Awake() => SingleInstance.TakeNewest(ref Inst, this);
 
     protected override void OnDestroy() => SingleInstance.Release(ref Inst, this);
@@ -28,13 +23,11 @@ public class MainDashBoard : Behaviour
 
     public void PlayButton(int Player) => EnableAllBtn(false);
 
+    /// <summary>The practice game on the table scene; its Back brings a launched lobby up again.</summary>
     public void OnClickHowToPlay()
     {
-        if (TutorialRoute is { } route)
-        {
-            route();
-            return;
-        }
-        Log.Warning("OnClickHowToPlay: the practice tutorial is not built yet; the lobby stays");
+        if (GameManager.Inst is { } gm) gm._gameMode = GameModeType.Tutorial;
+        else RummyLinks.LogMissing("OnClickHowToPlay", "GameManager");
+        RummySplashScene.LoadTutorial();
     }
 }

@@ -13,6 +13,7 @@ namespace Rummy;
 /// </summary>
 public static partial class RummySplashScene
 {
+    public const string FirstSceneName = "SplashScreen";
     public const string StartUpScreenName = "TempSignInScreen";
     public const string LeavingLogoName = "FendralLogoLoader";
     public const string IndicatorName = "SignalIndicator_Bg";

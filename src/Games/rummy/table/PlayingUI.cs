@@ -266,8 +266,10 @@ public partial class PlayingUI : Behaviour, IPlayingUI
             PreLoader.Inst?.SetPreLoaderText("Please Wait..");
             PreLoader.Inst?.StartPreLoader();
             GameManager.Inst.IsExitFromPlaying = true;
-            // Until there is a lobby to return to, the practice game leaves through the program's exit.
-            ErrorMessage.OnClickExitHook?.Invoke();
+            // A launched app goes back to its first scene (a new link, the sign-in and the lobby); the embedded
+            // practice game has nowhere to go back to and leaves through the program's exit.
+            if (RummyLinks.Launch?.Invoke() is not null) RummySplashScene.LoadFirstScene();
+            else ErrorMessage.OnClickExitHook?.Invoke();
             return;
         }
         if (PlayingPopUp.Inst is { } popUp) popUp.SetExitPopUp();

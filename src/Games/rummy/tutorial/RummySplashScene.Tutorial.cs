@@ -28,6 +28,13 @@ public static partial class RummySplashScene
         return SceneManager.LoadScene(RummyTableScene.SceneName);
     }
 
+    /// <summary>The first Rummy scene again, built as the launch builds it, at the start of the next frame.</summary>
+    public static bool LoadFirstScene()
+    {
+        TableSceneMode = GameModeType.None;
+        return SceneManager.LoadScene(FirstSceneName);
+    }
+
     public static void BuildTutorial()
     {
         var game = new GameObject("GameManager").AddComponent<GameManager>();

@@ -120,14 +120,4 @@ public sealed class DashBoardNavigationTests
         s.Run(0.6);
         Assert.Equal(Vector3.Zero, tip.Transform.LocalScale);
     }
-
-    [Fact]
-    public void How_to_play_waits_for_the_tutorial_with_one_line_and_the_lobby_stays()
-    {
-        using var s = new LobbyScene();
-        s.SignIn();
-        s.Script.Press("HowToPlay");
-        Assert.True(s.LobbyRoot.ActiveSelf);
-        Assert.Contains(s.Log.Lines, l => l.Level == LogLevel.Warning && l.Text.StartsWith("OnClickHowToPlay", StringComparison.Ordinal));
-    }
 }

@@ -105,4 +105,21 @@ public sealed class LobbyWireTests
         Assert.True(RummyLinks.LobbyRoot!.ActiveSelf);
         Assert.Same(DashBoard.Inst, RummyLinks.LobbyRoot.GetComponent<DashBoard>());
     }
+
+    [Fact]
+    public void How_to_play_opens_the_practice_game_and_its_back_brings_a_new_link_and_the_lobby_again()
+    {
+        using var s = AtDashboard();
+        var peer = s.Peer!;
+        s.World.Find("HowToPlay")!.GetComponent<Button>()!.Press();
+        s.Until(() => GameTutoriall.Inst is not null && SceneManager.ActiveSceneName == RummyTableScene.SceneName, "the practice game", 10);
+        Assert.Equal(GameModeType.Tutorial, global::Rummy.GameManager.Inst!._gameMode);
+        s.For(1);
+
+        PlayingUI.Inst!.OnClickBtnFrom("BackBtn");
+        s.Until(() => DashBoard.Inst is { IsActiveAndEnabled: true }, "the lobby again", 15);
+        Assert.Equal(2, Count(s, "SP"));
+        Assert.True(peer.Connections.Count >= 2);
+        Assert.Empty(s.Host.ExitCalls);
+    }
 }
