@@ -10,6 +10,6 @@ public static class AssetGenerator
     public static IEnumerable<GeneratedAsset> Generate(string assetsRoot)
     {
         Fonts.Load(assetsRoot);
-        return SoundBank.Generate().Concat(TableSoundBank.Generate()).Concat(SpriteBank.Generate());
+        return SoundBank.Generate().Concat(TableSoundBank.Generate()).Concat(SpriteBank.Generate()).Concat(LudoSoundBank.Generate()).Concat(LudoSpriteBank.Generate());
     }
 }

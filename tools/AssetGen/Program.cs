@@ -9,7 +9,7 @@ public static class Program
 
     private const string Usage = "usage: AssetGen [--check] [ASSETS_DIR]\n" +
         "       AssetGen --sheet OUT.png [--zoom N] [ASSETS_DIR] NAME...\n" +
-        "  writes the generated sounds and sprites under ASSETS_DIR/rummy/ and ASSETS_DIR/callbreak/ (default: assets);\n" +
+        "  writes the generated sounds and sprites under ASSETS_DIR/rummy/, ASSETS_DIR/callbreak/ and ASSETS_DIR/ludo/ (default: assets);\n" +
         "  --check regenerates them and reports every file that differs, without writing;\n" +
         "  --sheet lays the named sprites out on felt in one picture, to look at them together\n" +
         "  (--zoom N enlarges it N times, each pixel a block, to look at edges)";
@@ -71,7 +71,7 @@ public static class Program
         var root = Directory.Exists(args[1]) ? args[1] : DefaultRoot;
         var names = Directory.Exists(args[1]) ? args[2..] : args[1..];
         Fonts.Load(root);
-        var makers = SpriteBank.All.ToDictionary(s => s.Name, s => s.Make);
+        var makers = SpriteBank.All.Concat(LudoSpriteBank.Sprites).ToDictionary(s => s.Name, s => s.Make);
         var pictures = new List<Raster>();
         foreach (var name in names)
         {

@@ -129,7 +129,7 @@ public static class GameScenes
 
     private static void BuildDevLaunch()
     {
-        BuildLudo();
+        LudoPlayingScene.Build(portrait: false);
         var canvas = SceneKit.Canvas("DevPanelCanvas", PanelSortingOrder);
         DevLaunchPanel.Build(canvas.Transform);
     }

@@ -23,7 +23,8 @@ public sealed class GS : Behaviour
     public GameMode gameMode = GameMode.CLASSIC;
     public GameType gameType = GameType.CASHGAME;
     public GameTableType gameTableType = GameTableType.normal;
-    public float HPB_NRT;
+    /// <summary>Seconds play again stays after a result without a rematch.</summary>
+    public float HPB_NRT = 3;
     public Sprite? Preloader;
 
     protected override void Awake()

@@ -27,6 +27,8 @@ public sealed class GameManager : Behaviour
     public GameObject? ChatPanel;
     /// <summary>The point game's +56 banner.</summary>
     public GameObject? Plus56PopupAnimation;
+    /// <summary>The footprint a walk leaves on each square it reaches.</summary>
+    public Prefab? FootPrint;
     public int TimetoWait;
     public bool Istablelock = true;
     public bool IsOpenPopup = true;
@@ -90,11 +92,118 @@ public sealed class GameManager : Behaviour
         return TokenRules.CanKill((home.player, home.corner, token.MovementStep, token.Name), LudoMatchController.Inst?.dicenumber ?? 0, others);
     }
 
-    /// <summary>The pre-game countdown (the table's part).</summary>
+    /// <summary>The clock's text, and the second it last showed (so the text is made once a second).</summary>
+    public Text? DateAndTimeText;
+    private long _shownSecond = long.MinValue;
+
+    /// <summary>The local date and time as the table shows it: "dd-MM-yyyy  hh:mm:ss", 12-hour hours, no marker.</summary>
+    public static string ClockText(DateTime local) => local.ToString("dd-MM-yyyy  hh:mm:ss", CultureInfo.InvariantCulture);
+
+    protected override void Update()
+    {
+        if (DateAndTimeText is null) return;
+        var now = Time.LocalNow;
+        var second = now.Ticks / TimeSpan.TicksPerSecond;
+        if (second == _shownSecond) return;
+        _shownSecond = second;
+        DateAndTimeText.text = ClockText(now);
+    }
+
+    /// <summary>
+    /// The pre-game countdown from <paramref name="time"/> seconds: its text first changes a second later. A new
+    /// countdown replaces a running one, so a second RTS does not step it twice a second.
+    /// </summary>
     public void StartCountDown(int time)
     {
-        TimetoWait = time;
+        var overlay = SetScoreValueOnPath.Instance;
+        if (Socket_Connection.Launch?.ludoType == "speedPointLudo")
+        {
+            overlay?.Bg?.SetActive(false);
+            overlay?.FTUE?.SetActive(false);
+            overlay?.DisableScoreButtonForSpeedLudo();
+        }
+        else if (Socket_Connection.Launch?.game_type_name == SetPlayingMode.PointGame)
+        {
+            overlay?.EnableScoreButtonForPointLudo();
+            overlay?.Bg?.SetActive(true);
+            overlay?.FTUE?.SetActive(true);
+        }
         counterParent?.SetActive(true);
+        TimetoWait = time;
+        CancelInvoke(nameof(DecreaseCounter));
+        InvokeRepeating(nameof(DecreaseCounter), 1, 1);
+    }
+
+    /// <summary>One countdown second. It ends when it reaches the boot collection's share ("cbDelay" + 1), or at
+    /// once when the countdown began at or below it (it would never reach it).</summary>
+    public void DecreaseCounter()
+    {
+        TimetoWait--;
+        if (counterText is not null) counterText.text = "NEW GAME STARTS IN " + TimetoWait.ToString(CultureInfo.InvariantCulture) + " Seconds";
+        var end = (EventManager.Instance?.getRTSData.data.cbDelay ?? 0) + 1;
+        if (TimetoWait > end) return;
+        Istablelock = false;
+        counterParent?.SetActive(false);
+        SetScoreValueOnPath.Instance?.Bg?.SetActive(false);
+        SetScoreValueOnPath.Instance?.FTUE?.SetActive(false);
+        OnclickDeviceBack(false);
+        foreach (var b in Socket_EventReceiver.Instance?.allpopup ?? []) b.Interactable = false;
+        StopDecreaseCounter();
+    }
+
+    public void StopDecreaseCounter() => CancelInvoke(nameof(DecreaseCounter));
+
+    /// <summary>A control's exit without a leave request.</summary>
+    public void OnExitCalling()
+    {
+        LudoLoading.Inst?.OpenLoadingScreen();
+        LeaveToHost();
+    }
+
+    /// <summary>Every exit from the table ends at the host bridge; on iOS half a second later.</summary>
+    public static void LeaveToHost()
+    {
+        if (CallbackTarget.Instance is not { } bridge)
+        {
+            Log.Error("GameManager: no host bridge to leave through");
+            return;
+        }
+        if (Platform.Kind == PlatformKind.IPhonePlayer) bridge.Invoke(nameof(CallbackTarget.OnClickExit), 0.5f);
+        else bridge.OnClickExit();
+    }
+
+    /// <summary>The scene's pop-ups the back key closes ("All popup"'s children) and the exit confirmation.</summary>
+    public GameObject? AllPopup;
+    public GameObject? ConfirmPopup;
+
+    protected override void LateUpdate()
+    {
+        if (!Input.BackKeyDown) return;
+        if (LudoLoading.Inst is { } loading && loading.Transform.LocalScale == System.Numerics.Vector3.One && loading.GameObject.ActiveInHierarchy) return;
+        if (Istablelock && IsOpenPopup) OnclickDeviceBack(true);
+    }
+
+    /// <summary>
+    /// The back key and the countdown's end: closes every open pop-up, else closes the exit confirmation; with
+    /// <paramref name="IsOpen"/> and nothing open it opens the exit confirmation.
+    /// </summary>
+    public void OnclickDeviceBack(bool IsOpen)
+    {
+        var open = 0;
+        if (AllPopup is { } all)
+        {
+            for (var i = 0; i < all.Transform.ChildCount; i++)
+            {
+                var popup = all.Transform.GetChild(i);
+                if (popup.ChildCount == 0 || popup.GetChild(0).LocalScale != System.Numerics.Vector3.One) continue;
+                open++;
+                if (IsOpen) foreach (var b in Allbuttons) b.Interactable = true;
+                TablePopup.Close(popup.GameObject);
+            }
+        }
+        if (ConfirmPopup is not { } confirm) return;
+        if (TablePopup.IsOpen(confirm)) TablePopup.Close(confirm);
+        else if (open == 0 && IsOpen) TablePopup.Open(confirm);
     }
 
     /// <summary>Every seated panel's coin flight (the table's part).</summary>

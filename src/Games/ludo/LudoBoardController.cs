@@ -9,6 +9,8 @@ public sealed class LudoBoardController : Behaviour
     public LudoMatchController? mc;
     /// <summary>The auto-play button's picture: <see cref="LudoGS.AutoOn"/> while auto play is on.</summary>
     public Image? AutoBtn;
+    /// <summary>The burst copied over a token that reaches its destination.</summary>
+    public Prefab? destinationParticle;
 
     protected override void Awake()
     {

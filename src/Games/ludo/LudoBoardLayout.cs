@@ -34,6 +34,13 @@ public static class LudoBoardLayout
 
     public static Vector2 YardSpot(int corner, int token, bool pointGame) => Place(Turn((pointGame ? YardPG : Yard)[token - 1], corner));
 
+    /// <summary>The middle of corner <paramref name="corner"/>'s 6 x 6 yard.</summary>
+    public static Vector2 YardCentre(int corner) => Place(Turn((2.5f, 2.5f), corner));
+
+    /// <summary>The middle of corner <paramref name="corner"/>'s centre triangle (its base on the centre's edge by
+    /// its arm) and its turn in degrees: corner 0's points up, each next corner's a quarter turn clockwise.</summary>
+    public static (Vector2 At, float Degrees) CentreTriangle(int corner) => (Place(Turn((7, 6.25f), corner)), -90f * corner);
+
     /// <summary>Whether a track square lies on the board's bottom or top arm.</summary>
     public static bool OnVerticalArm(int trackIndex)
     {

@@ -108,6 +108,38 @@ public sealed class LudoBoxProperty : Behaviour
         }
     }
 
+    /// <summary>
+    /// While token <paramref name="p"/> shows its ring on a shared square: its own home's tokens take the orders
+    /// below the base one by one, and p draws above each other home's token, which shrinks out of its way. The next
+    /// layout restores the sizes.
+    /// </summary>
+    public void SetLayer(LudoPlayer p)
+    {
+        PlayerAdd.RemoveAll(t => t is null || t.IsDestroyed);
+        if (PlayerAdd.Count < 2) return;
+        for (var i = 0; i < PlayerAdd.Count; i++)
+        {
+            var k = CanvasOrder - i;
+            var other = PlayerAdd[i];
+            if (other.playerHome == p.playerHome) other.SetOrder(k);
+            else
+            {
+                p.SetOrder(k);
+                other.Transform.LocalScale = new Vector3(0.35f);
+            }
+        }
+    }
+
+    /// <summary>A footprint of <paramref name="col"/> on the square for <paramref name="time"/> seconds.</summary>
+    public void FootPrintAnim(Color col, float time)
+    {
+        if (GameManager.Inst?.FootPrint is not { } template) return;
+        var print = template.Create(Transform);
+        print.Transform.LocalPosition = Vector3.Zero;
+        if (print.GetComponent<Image>() is { } picture) picture.Color = col;
+        GameObject.Destroy(print, time);
+    }
+
     /// <summary>The spacing of n tokens sharing a square.</summary>
     public static float Spacing(int n) => n switch
     {

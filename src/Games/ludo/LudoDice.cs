@@ -121,10 +121,64 @@ public sealed class LudoDice : Behaviour
         if (Preloader is not null) Preloader.Transform.LocalScale = System.Numerics.Vector3.One;
     }
 
-    /// <summary>Shows the server's roll; on the user's turn (or a gone partner's) the token decision follows.</summary>
+    /// <summary>Seconds of the roll animation, and of each of its frames.</summary>
+    public const float RollSeconds = 0.2f;
+    public const float RollFrameSeconds = 0.015f;
+
+    /// <summary>The running roll animation.</summary>
+    public Routine? diceAnim;
+
+    /// <summary>Shows the server's roll with a short roll animation; at its end the face shows and, on the user's
+    /// turn (or a gone partner's), the token decision follows. A face outside 1 to 6 is ignored.</summary>
     public void ReceiveRollDice(bool move, int diceValue)
     {
         StopDiceEvent();
+        if (diceValue is < 1 or > 6)
+        {
+            Log.Warning("ReceiveRollDice: face " + diceValue.ToString(System.Globalization.CultureInfo.InvariantCulture) + " is not 1 to 6; the dice keeps its picture");
+            return;
+        }
+        diceAnim = StartCoroutine(Roll(move, diceValue));
+    }
+
+    /// <summary>The roll is under way.</summary>
+    public bool IsRolling => diceAnim is { IsDone: false };
+
+    private IEnumerator Roll(bool move, int diceValue)
+    {
+        SoundManager.Inst?.PlaySound(LudoGS.Inst?.DiceRoll);
+        Transform.LocalScale = new System.Numerics.Vector3(1.7f, 1.7f, 1.5f);
+        animaval = 0;
+        ChangeSprite();
+        InvokeRepeating(nameof(ChangeSprite), RollFrameSeconds, RollFrameSeconds);
+        yield return new WaitForSeconds(RollSeconds);
+        StopDiceAnimation();
+        RollEnded(move, diceValue);
+    }
+
+    /// <summary>Stops the roll animation and its frames and puts the dice back upright at its size.</summary>
+    public void StopDiceAnimation()
+    {
+        if (diceAnim is { IsDone: false }) StopCoroutine(diceAnim);
+        diceAnim = null;
+        CancelInvoke(nameof(ChangeSprite));
+        animaval = 0;
+        Transform.LocalEulerAngles = System.Numerics.Vector3.Zero;
+        Transform.LocalScale = System.Numerics.Vector3.One;
+    }
+
+    /// <summary>Shows the next roll frame, wrapping after the last.</summary>
+    public void ChangeSprite()
+    {
+        var frames = LudoGS.Inst?.dice_anim;
+        if (frames is null || frames.Count == 0) return;
+        if (animaval >= frames.Count) animaval = 0;
+        if (image is not null) image.Sprite = frames[animaval];
+        animaval = (animaval + 1) % frames.Count;
+    }
+
+    private void RollEnded(bool move, int diceValue)
+    {
         if (!SEtFinalDicecount(diceValue) || move) return;
         var controller = mc ?? LudoMatchController.Inst;
         var gs = GS.Inst;
@@ -132,7 +186,7 @@ public sealed class LudoDice : Behaviour
         var mine = controller.ActivePlayer == gs.userinfo.Player_Seat;
         var partners = gs.Partner_Left && controller.ActivePlayer == gs.PartnerIndex();
         if (!mine && !partners) return;
-        controller.gamePlaystep = GamePlay.PlayerMovement;
+        if (mine) controller.gamePlaystep = GamePlay.PlayerMovement;
         controller.ActivePlayerMovement();
     }
 

@@ -19,6 +19,10 @@ public sealed class LudoHomeController : Behaviour
     public int player = -1;
     public List<LudoPlayer> All_player = [];
     public MovementType movemnt_type = MovementType.None;
+    /// <summary>The board pictures in the home's colour: its yard, its centre triangle and its column's squares.</summary>
+    public Image? YardImage;
+    public Image? CentreImage;
+    public List<Image> ColumnImages = [];
     /// <summary>The seat's blink, running while enabled.</summary>
     public Animator? animator;
 
@@ -30,6 +34,26 @@ public sealed class LudoHomeController : Behaviour
         COLOR.yellow => ("Y", 2),
         _ => ("B", 3),
     };
+
+    /// <summary>Paints the yard, centre triangle and column in the home's colour (pictures by colour name, else a tint).</summary>
+    public void PaintColour()
+    {
+        var name = color.ToString();
+        Paint(YardImage, "ludo_yard_" + name);
+        Paint(CentreImage, "ludo_centre_" + name);
+        foreach (var square in ColumnImages) Paint(square, "ludo_column_" + name);
+    }
+
+    private void Paint(Image? image, string sprite)
+    {
+        if (image is null) return;
+        if (SpriteRegistry.Get(sprite) is { } picture)
+        {
+            image.Sprite = picture;
+            image.Color = Color.White;
+        }
+        else image.Color = Tint(color);
+    }
 
     /// <summary>A token's colour where the scene gives no token pictures.</summary>
     public static Color Tint(COLOR color) => color switch
@@ -69,7 +93,7 @@ public sealed class LudoHomeController : Behaviour
             token.MovementStep = 0;
             token.playerHome = this;
             if (token.ring is not null) token.ring.Transform.LocalScale = System.Numerics.Vector3.Zero;
-            if (go.GetComponent<Image>() is { } image)
+            if ((token.Player_image ?? go.GetComponent<Image>()) is { } image)
             {
                 if (LudoGS.Inst?.Token_image is { } pictures && pictures.Count > picture) image.Sprite = pictures[picture];
                 else image.Color = Tint(color);

@@ -16,6 +16,8 @@ public sealed class LudoPlayer : Behaviour
     public bool roundCompleted;
     /// <summary>The selection ring, shown while the player must choose.</summary>
     public GameObject? ring;
+    /// <summary>The token picture (its first child, which the square layout sizes).</summary>
+    public Image? Player_image;
     /// <summary>The drawing order the token's square gave it.</summary>
     public int order;
     /// <summary>The steps of the current walk.</summary>
@@ -26,6 +28,8 @@ public sealed class LudoPlayer : Behaviour
     /// <summary>Board units a hop must still cover for its sound and scale-up; closer than the first it is done.</summary>
     public const float HopDone = 0.02f;
     public const float HopFar = 0.6f;
+    /// <summary>Seconds a footprint stays on a square the walk reached.</summary>
+    public const float FootprintSeconds = 0.4f;
     /// <summary>The return's speed in board units per second, and its flight to the yard.</summary>
     public const float ReturnSpeed = 80f;
     public const float FlightSeconds = 1.5f;
@@ -88,6 +92,7 @@ public sealed class LudoPlayer : Behaviour
                 scaleArmed = true;
                 tweenArmed = true;
                 Footprints++;
+                square.FootPrintAnim(LudoHomeController.Tint(home.color), FootprintSeconds);
                 if (done >= movestepNo || MovementStep >= LudoTrack.Destination)
                 {
                     Transform.LocalScale = remembered;
@@ -133,12 +138,28 @@ public sealed class LudoPlayer : Behaviour
 
     private void Arrive()
     {
+        PlayDestinationParticle(LudoHomeController.Tint(playerHome!.color));
         if (Socket_Connection.Launch?.game_type_name == SetPlayingMode.PointGame && GameManager.Inst?.Plus56PopupAnimation is { } banner)
         {
             banner.Transform.TweenScale(Vector3.One, 0.3f).SetEase(Ease.InBounce);
             Invoke(nameof(ClosePlus56Object), 1.6f);
         }
         SoundManager.Inst?.PlaySound(LudoGS.Inst?.ReachHome);
+    }
+
+    /// <summary>Seconds the arrival burst lasts.</summary>
+    public const float BurstSeconds = 1f;
+
+    /// <summary>The arrival burst in the home's colour over the token, gone after a second.</summary>
+    public void PlayDestinationParticle(Color color)
+    {
+        if (LudoBoardController.Inst is not { destinationParticle: { } template } board) return;
+        var burst = template.Create(board.Transform);
+        burst.Transform.LocalPosition = Transform.LocalPosition;
+        if (burst.GetComponent<Image>() is { } picture) picture.Color = color;
+        burst.Transform.LocalScale = new Vector3(0.3f);
+        burst.Transform.TweenScale(Vector3.One, BurstSeconds * 0.6f).SetEase(Ease.OutBack);
+        GameObject.Destroy(burst, BurstSeconds);
     }
 
     public void ClosePlus56Object()
@@ -207,13 +228,36 @@ public sealed class LudoPlayer : Behaviour
         if (GameObject.GetComponent<Canvas>() is { } canvas) canvas.SortingOrder = sortingOrder;
     }
 
-    protected override void OnEnable() => LudoMatchController.SetPlayerRing += ShowRing;
+    protected override void OnEnable() => LudoMatchController.SetPlayerRing += SetPlayerRingAnimation;
 
-    protected override void OnDisable() => LudoMatchController.SetPlayerRing -= ShowRing;
+    protected override void OnDisable() => LudoMatchController.SetPlayerRing -= SetPlayerRingAnimation;
 
-    private void ShowRing(bool on)
+    /// <summary>Degrees the shown ring turns each frame.</summary>
+    public const float RingTurn = -5f;
+
+    /// <summary>The selection ring is shown.</summary>
+    public bool RingShown => ring is not null && ring.Transform.LocalScale != Vector3.Zero;
+
+    /// <summary>The controller's ring notification: false hides the ring; true on a movable token shows it, lifts the
+    /// token above others sharing its square and grows it a little. An unmovable token ignores true.</summary>
+    public void SetPlayerRingAnimation(bool val)
     {
-        if (ring is not null) ring.Transform.LocalScale = on && movement_able ? Vector3.One : Vector3.Zero;
+        if (!val)
+        {
+            if (ring is not null) ring.Transform.LocalScale = Vector3.Zero;
+            return;
+        }
+        if (!movement_able) return;
+        if (ring is not null) ring.Transform.LocalScale = Vector3.One;
+        if (MovementStep > 0 && playerHome is { } home && MovementStep - 1 < home.way_Point.Count) home.way_Point[MovementStep - 1].SetLayer(this);
+        Transform.LocalScale = new Vector3(1.1f, 1.1f, 1);
+    }
+
+    protected override void Update()
+    {
+        if (!RingShown) return;
+        var turn = ring!.Transform.LocalEulerAngles;
+        ring.Transform.LocalEulerAngles = turn with { Z = (turn.Z + RingTurn) % 360 };
     }
 
     /// <summary>Puts the token at step <paramref name="index"/> at once (a snapshot's placement); 0 is its yard.

@@ -21,12 +21,20 @@ internal static class LudoPlayingScene
     private static readonly Color ButtonColour = Color.FromBytes(46, 160, 96);
     private static readonly Color MessageColour = Color.FromBytes(210, 216, 228);
 
-    public static void Build()
+    /// <summary>Builds the scene; <paramref name="portrait"/> turns the screen to the table's portrait first (the
+    /// test-mode scene keeps its landscape panel).</summary>
+    public static void Build(bool portrait = true)
     {
+        // The board and panels read the screen's ratio when they wake: the turn comes before any of them exists.
+        if (portrait)
+        {
+            World.Current.Ui.UsePortrait();
+            Platform.Orientation = ScreenOrientation.Portrait;
+        }
         var canvas = SceneKit.Canvas("Canvas", 0);
         var root = canvas.Transform;
         new GameObject("GS", root).AddComponent<GS>();
-        new GameObject("LudoGS", root).AddComponent<LudoGS>();
+        SceneKit.Wired<LudoGS>(new GameObject("LudoGS", root), Pictures);
         new GameObject("EventManager", root).AddComponent<EventManager>();
         new GameObject("SocketEventReceiverPlaying", root).AddComponent<SocketEventReceiverPlaying>();
         var receiver = SceneKit.Child("Socket_EventReceiver", root);
@@ -39,14 +47,19 @@ internal static class LudoPlayingScene
         controller.bc = boardController;
 
         var ui = SceneKit.Child("UIManager", root);
-        var balance = SceneKit.Text(SceneKit.Box("BalanceValue", ui.Transform, 0, 860, 600, 80), "", 48, Color.White);
+        var (balance, timeText, soundImage, musicImage) = TopBar(ui.Transform);
         var partner = SceneKit.Child("PartnerFlag", ui.Transform);
-        var winner = SceneKit.Child("WinnerScreen", root);
-        winner.Transform.LocalScale = Vector3.Zero;
-        winner.AddComponent<WinnerScreen>();
+        var winner = Winner(root);
+        var popups = SceneKit.Child("All popup", root);
+        var confirm = ConfirmPopup(root);
         SceneKit.Wired<UIManager>(ui, m =>
         {
             m.BalanceValue = balance;
+            m.Soundbtn = soundImage;
+            m.MusicBtn = musicImage;
+            m.OffBtn = Picture("ludo_toggle_off");
+            m.Onbtn = Picture("ludo_toggle_on");
+            m.popupText = confirm.Text;
             m.PartnerFlag = partner;
             m.WinnerScreen = winner;
         });
@@ -54,21 +67,48 @@ internal static class LudoPlayingScene
         var table = SceneKit.Child("GameManager", root);
         var panels = new List<Players>();
         for (var i = 0; i < 4; i++) panels.Add(Panel(table.Transform, i, boardController));
+        var counter = SceneKit.Child("Counter", root);
+        SceneKit.Image(SceneKit.Box("CounterBack", counter.Transform, 0, 0, 1000, 120), Backdrop).CornerRadius = 30;
+        var counterText = SceneKit.Text(SceneKit.Box("counterText", counter.Transform, 0, 0, 960, 100), "", 48, Color.White);
+        counterText.Bold = true;
+        counter.SetActive(false);
+        var chatPanel = ChatPanel(root);
         SceneKit.Wired<GameManager>(table, g =>
         {
+            g.counterParent = counter;
+            g.ChatPanel = chatPanel;
+            g.counterText = counterText;
+            g.DateAndTimeText = timeText;
+            g.AllPopup = popups;
+            g.ConfirmPopup = confirm.Popup;
             g.player_list = panels;
             g.PlayerPref = TokenTemplate;
+            g.FootPrint = FootprintTemplate;
         });
 
-        new GameObject("GlobalTimer", root).AddComponent<GlobalTimer>();
-        new GameObject("ChatManager", root).AddComponent<ChatManager>();
+        var clock = SceneKit.Text(SceneKit.Box("GlobalTimerText", root, 0, 800, 300, 70), "", 48, Color.White);
+        clock.GameObject.SetActive(Socket_Connection.Launch?.game_type_name == SetPlayingMode.PointGame);
+        SceneKit.Wired<GlobalTimer>(new GameObject("GlobalTimer", root), t => t.timerText = clock);
         new GameObject("BackToLobby", root).AddComponent<BackToLobby>();
-        new GameObject("SetScoreValueOnPath", root).AddComponent<SetScoreValueOnPath>();
+        ScoreOverlay(root);
+        var audio = World.Current.Audio;
+        var music = new GameObject("Music", root).AddComponent<AudioSource>();
+        music.Clip = audio.GetClip("ludo_Music");
+        music.Loop = true;
+        music.Enabled = false;
+        var tick = new GameObject("TikTik", root).AddComponent<AudioSource>();
+        tick.Clip = audio.GetClip("ludo_Tick");
+        tick.Loop = true;
         var sound = new GameObject("SoundManager", root);
         sound.AddComponent<AudioSource>();
-        sound.AddComponent<SoundManager>();
+        SceneKit.Wired<SoundManager>(sound, m =>
+        {
+            m.Music = music;
+            m.tikTikSound = tick;
+        });
         var rules = SceneKit.Child("Rules_CashMode", root);
-        var rulesText = SceneKit.Text(SceneKit.Box("RulesText", rules.Transform, 0, 0, 900, 600), "", 28, Color.White);
+        // Under the board, clear of the squares and the auto button.
+        var rulesText = SceneKit.Text(SceneKit.Box("RulesText", rules.Transform, 0, -880, 1040, 150), "", 36, MessageColour);
         SceneKit.Wired<SetAligmentOfText>(rules, r => r.displayText = rulesText);
         var look = SceneKit.Child("PlayingMode", root);
         var classic = SceneKit.Child("classicMode", look.Transform);
@@ -96,18 +136,24 @@ internal static class LudoPlayingScene
     /// <summary>A seat panel with its name, score, three turn pips, dice and home.</summary>
     private static Players Panel(Transform parent, int index, LudoBoardController board)
     {
-        var panel = SceneKit.Box("Player" + (index + 1), parent, index is 0 or 3 ? -300 : 300, index is 0 or 1 ? -500 : 500, 360, 160);
+        // Panel k sits by its home: bottom-left, then clockwise, above and below the board.
+        var left = index is 0 or 1;
+        var panel = SceneKit.Box("Player" + (index + 1), parent, left ? -280 : 280, index is 0 or 3 ? -650 : 650, 460, 200);
         panel.Transform.LocalScale = Vector3.Zero;
-        var name = SceneKit.Text(SceneKit.Box("UserName", panel.Transform, 0, 40, 340, 50), "", 30, Color.White);
-        var score = SceneKit.Text(SceneKit.Box("scoreText1", panel.Transform, 0, -10, 340, 40), "", 26, Color.White);
+        var name = SceneKit.Text(SceneKit.Box("UserName", panel.Transform, -60, 50, 320, 56), "", 40, Color.White);
+        var score = SceneKit.Text(SceneKit.Box("scoreText1", panel.Transform, -60, -5, 320, 48), "", 36, Color.White);
         var pips = SceneKit.Child("TurnCounterParent", panel.Transform);
-        for (var p = 0; p < 3; p++) SceneKit.Image(SceneKit.Box("Pip" + p, pips.Transform, -40 + 40 * p, -55, 24, 24), new Color(0, 1, 0.266f, 1));
-        var dice = SceneKit.Box("Dice", panel.Transform, 150, 0, 90, 90);
+        for (var p = 0; p < 3; p++) SceneKit.Image(SceneKit.Box("Pip" + p, pips.Transform, -100 + 40 * p, -60, 28, 28), new Color(0, 1, 0.266f, 1)).CornerRadius = 14;
+        var dice = SceneKit.Box("Dice", panel.Transform, left ? 140 : -140, 0, 110, 110);
         var diceImage = SceneKit.Image(dice, Color.White);
-        var ring = SceneKit.Image(SceneKit.Box("Timer", dice.Transform, 0, 0, 110, 110), LudoDice.RingGreen);
+        diceImage.Sprite = Picture("ludo_dice_6");
+        var ring = SceneKit.Image(SceneKit.Box("Timer", dice.Transform, 0, 0, 160, 160), LudoDice.RingGreen);
+        ring.Sprite = Picture("ludo_clock_ring");
+        ring.RaycastTarget = false;
         ring.Type = ImageType.Filled;
         ring.FillAmount = 0;
         var waiting = SceneKit.Box("Preloader", dice.Transform, 0, 0, 60, 60);
+        SceneKit.Image(waiting, Color.White).Sprite = Picture("ludo_waiting");
         waiting.Transform.LocalScale = Vector3.Zero;
         var diceBehaviour = SceneKit.Wired<LudoDice>(dice, d =>
         {
@@ -134,21 +180,265 @@ internal static class LudoPlayingScene
     private static readonly Color YardColour = Color.FromBytes(70, 78, 96);
     private static readonly Color CentreColour = Color.FromBytes(96, 104, 122);
 
-    /// <summary>A token: a disc with its selection ring as its first child, drawn in its own order.</summary>
+    /// <summary>A token: its picture as first child (the square layout sizes it), its selection ring above it, drawn
+    /// in its own order.</summary>
     private static readonly Prefab TokenTemplate = new("LudoToken", parent =>
     {
         var go = SceneKit.Child("Token", parent!);
-        go.Transform.SetSize(2f, 2f);
+        go.Transform.SetSize(2.2f, 2.2f);
+        var body = SceneKit.Child("Body", go.Transform);
+        body.Transform.SetSize(2.2f, 2.2f);
+        var picture = SceneKit.Image(body, Color.White);
+        if (Picture("ludo_token_red") is null) picture.CornerRadius = 1.1f;
         var ring = SceneKit.Child("Ring", go.Transform);
-        ring.Transform.SetSize(2.6f, 2.6f);
-        SceneKit.Image(ring, Color.White).CornerRadius = 1.3f;
+        ring.Transform.SetSize(2.9f, 2.9f);
+        var ringImage = SceneKit.Image(ring, Color.White);
+        ringImage.Sprite = Picture("ludo_ring");
+        if (ringImage.Sprite is null) ringImage.CornerRadius = 1.45f;
+        ringImage.RaycastTarget = false;
         ring.Transform.LocalScale = Vector3.Zero;
-        SceneKit.Image(go, Color.White).CornerRadius = 1f;
         go.AddComponent<Canvas>();
         var token = go.AddComponent<LudoPlayer>();
         token.ring = ring;
+        token.Player_image = picture;
+        body.AddComponent<Button>().onClick.AddListener(() => token.ClickOnPlayer(""));
         return go;
     });
+
+    /// <summary>A walk's footprint, tinted by the walker's home.</summary>
+    private static readonly Prefab FootprintTemplate = new("LudoFootprint", parent =>
+    {
+        var go = SceneKit.Child("FootPrint", parent!);
+        go.Transform.SetSize(1.6f, 1.6f);
+        var image = SceneKit.Image(go, Color.White);
+        image.Sprite = Picture("ludo_footprint");
+        if (image.Sprite is null) image.CornerRadius = 0.8f;
+        image.RaycastTarget = false;
+        return go;
+    });
+
+    /// <summary>The arrival burst over a destination.</summary>
+    private static readonly Prefab BurstTemplate = new("LudoBurst", parent =>
+    {
+        var go = SceneKit.Child("DestinationParticle", parent!);
+        go.Transform.SetSize(9f, 9f);
+        var image = SceneKit.Image(go, Color.White);
+        image.Sprite = Picture("ludo_burst");
+        image.RaycastTarget = false;
+        go.AddComponent<Canvas>().SortingOrder = 40;
+        return go;
+    });
+
+    private static Sprite? Picture(string name) => SpriteRegistry.Get(name);
+
+    /// <summary>A button whose label keeps the table's smallest text size.</summary>
+    private static Button LudoButton(string name, Transform parent, float x, float y, float width, float height, Color color, string labelName, string label)
+    {
+        var button = SceneKit.Button(name, parent, x, y, width, height, color, labelName, label);
+        if (button.Transform.GetChild(0).GameObject.GetComponent<Text>() is { } text) text.FontSize = 40;
+        return button;
+    }
+
+    /// <summary>The top bar: the prize, the clock, and the sound and music toggles with their labels.</summary>
+    private static (Text Prize, Text Clock, Image Sound, Image Music) TopBar(Transform parent)
+    {
+        var bar = SceneKit.Box("TopBar", parent, 0, 900, 1080, 120);
+        SceneKit.Image(bar, Card);
+        var prize = SceneKit.Text(SceneKit.Box("BalanceValue", bar.Transform, -400, 0, 240, 80), "", 48, Color.White);
+        prize.Bold = true;
+        var time = SceneKit.Text(SceneKit.Box("DateAndTimeText", bar.Transform, -70, 0, 360, 60), "", 36, MessageColour);
+        var chat = LudoButton("ChatBtn", bar.Transform, 190, 0, 140, 76, ButtonColour, "Text", "CHAT");
+        chat.onClick.AddListener(() => UIManager.Inst?.OpenChat());
+        var sound = Toggle(bar.Transform, "Soundbtn", 320, "SOUND", m => m.SoundManage());
+        var music = Toggle(bar.Transform, "MusicBtn", 465, "MUSIC", m => m.MusicManage());
+        return (prize, time, sound, music);
+    }
+
+    private static Image Toggle(Transform bar, string name, float x, string label, Action<UIManager> click)
+    {
+        var box = SceneKit.Box(name, bar, x, 12, 84, 42);
+        var image = SceneKit.Image(box, Color.White);
+        image.Sprite = Picture("ludo_toggle_off");
+        SceneKit.Text(SceneKit.Box("Label", box.Transform, 0, -40, 120, 40), label, 36, MessageColour);
+        box.AddComponent<Button>().onClick.AddListener(() =>
+        {
+            if (UIManager.Inst is { } m) click(m);
+        });
+        return image;
+    }
+
+    /// <summary>The result screen: four rows (row 1 first place, rows 2 to 4 a loser's and a placed variant), the
+    /// chips or points heading, the game-end banner and the two buttons; hidden at build.</summary>
+    private static GameObject Winner(Transform root)
+    {
+        var screen = SceneKit.FullScreen("WinnerScreen", root);
+        screen.AddComponent<Canvas>().SortingOrder = 50;
+        SceneKit.Image(screen, Backdrop);
+        var card = SceneKit.Box("Card", screen.Transform, 0, 0, 1000, 1200);
+        SceneKit.Image(card, Card).CornerRadius = 30;
+        var title = SceneKit.Text(SceneKit.Box("Title", card.Transform, 0, 520, 900, 90), "RESULT", 64, Color.White);
+        title.Bold = true;
+        var chips = SceneKit.Text(SceneKit.Box("ChipsOrCash", card.Transform, 300, 430, 300, 60), "CHIPS", 36, MessageColour).GameObject;
+        var points = SceneKit.Text(SceneKit.Box("PTSTexts", card.Transform, 300, 430, 300, 60), "PTS", 36, MessageColour).GameObject;
+        points.SetActive(false);
+        var rows = new List<WinnerRow>();
+        for (var r = 0; r < 4; r++)
+        {
+            var y = 300 - 190 * r;
+            var row = new WinnerRow();
+            var (winName, winAmount, winAvatar, winBubble, winObject) = Row(card.Transform, r == 0 ? "Winner1" : "Winner" + (r + 1), y, Color.FromBytes(60, 130, 80), r);
+            row.Winner = winObject;
+            row.WinnerName = winName;
+            row.WinnerAmount = winAmount;
+            row.WinnerAvatar = winAvatar;
+            row.WinnerBubble = winBubble;
+            if (r > 0)
+            {
+                var (name, amount, avatar, bubble, loser) = Row(card.Transform, "Loser" + (r + 1), y, Color.FromBytes(70, 76, 92), r);
+                row.Loser = loser;
+                row.LoserName = name;
+                row.LoserAmount = amount;
+                row.LoserAvatar = avatar;
+                row.LoserBubble = bubble;
+                winObject.SetActive(false);
+            }
+            rows.Add(row);
+        }
+        var banner = SceneKit.Box("ShowWinningMessage", card.Transform, 0, -440, 900, 70);
+        var bannerText = SceneKit.Text(banner, "", 36, Color.White);
+        var bannerMessage = banner.AddComponent<RematchMessage>();
+        bannerMessage.userMsg = bannerText;
+        bannerMessage.userSeatIndex = SceneKit.Text(SceneKit.Box("Seat", banner.Transform, 0, 0, 1, 1), "", 36, Color.Clear);
+        banner.SetActive(false);
+        var again = LudoButton("PLAY_AGAIN", card.Transform, -220, -540, 380, 100, ButtonColour, "Text", "PLAY AGAIN");
+        var exit = LudoButton("EXIT_Btn", card.Transform, 220, -540, 380, 100, Color.FromBytes(160, 60, 60), "Text", "EXIT");
+        screen.Transform.LocalScale = Vector3.Zero;
+        var w = SceneKit.Wired<WinnerScreen>(screen, v =>
+        {
+            v.Rows = rows;
+            v.ChipsOrCash = [chips];
+            v.PTSTexts = [points];
+            v.PLAY_AGAIN = again;
+            v.EXIT_Btn = exit.GameObject;
+            v.ShowWinningMessage = bannerMessage;
+        });
+        again.onClick.AddListener(w.PlayAgain);
+        exit.onClick.AddListener(() => w.onClickExitButton(null));
+        return screen;
+    }
+
+    private static (Text Name, Text Amount, IMGLoader Avatar, RematchMessage Bubble, GameObject Row) Row(Transform card, string name, float y, Color back, int index)
+    {
+        var row = SceneKit.Box(name, card, 0, y, 920, 160);
+        SceneKit.Image(row, back).CornerRadius = 24;
+        SceneKit.Text(SceneKit.Box("Place", row.Transform, -400, 0, 60, 80), (index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 48, Color.White).Bold = true;
+        var avatarBox = SceneKit.Box("Profile", row.Transform, -290, 0, 120, 120);
+        var avatarImage = SceneKit.Image(avatarBox, Color.White);
+        avatarImage.CornerRadius = 60;
+        var avatar = SceneKit.Wired<IMGLoader>(avatarBox, a => a.icon = avatarImage);
+        var playerName = SceneKit.Text(SceneKit.Box("Name", row.Transform, -20, 20, 400, 60), "", 40, Color.White);
+        var amount = SceneKit.Text(SceneKit.Box("Amount", row.Transform, 300, 20, 260, 60), "", 40, Color.White);
+        var bubbleBox = SceneKit.Box("Bubble", row.Transform, 100, -45, 560, 54);
+        var bubbleBack = SceneKit.Image(bubbleBox, Color.FromBytes(255, 255, 255, 40));
+        bubbleBack.CornerRadius = 20;
+        var bubble = bubbleBox.AddComponent<RematchMessage>();
+        bubble.userMsg = SceneKit.Text(SceneKit.FullScreen("Msg", bubbleBox.Transform), "", 36, Color.White);
+        bubble.userSeatIndex = SceneKit.Text(SceneKit.Box("Seat", bubbleBox.Transform, 0, 0, 1, 1), "", 36, Color.Clear);
+        bubble.magBG = bubbleBack;
+        bubbleBox.SetActive(false);
+        return (playerName, amount, avatar, bubble, row);
+    }
+
+    /// <summary>The chat panel: its mask, its close button and its body of eight canned lines.</summary>
+    private static GameObject ChatPanel(Transform root)
+    {
+        var panel = SceneKit.FullScreen("ChatPanel", root);
+        panel.AddComponent<Canvas>().SortingOrder = 55;
+        var mask = SceneKit.FullScreen("Mask", panel.Transform);
+        SceneKit.Image(mask, Backdrop);
+        mask.AddComponent<Button>().onClick.AddListener(() => UIManager.Inst?.OpenChat());
+        mask.Transform.LocalScale = Vector3.Zero;
+        var close = LudoButton("Close", panel.Transform, 420, 560, 100, 100, Color.FromBytes(160, 60, 60), "Text", "X");
+        close.onClick.AddListener(() => UIManager.Inst?.OpenChat());
+        close.Transform.LocalScale = Vector3.Zero;
+        var body = SceneKit.Box("Body", panel.Transform, 0, 0, 900, 1000);
+        SceneKit.Image(body, Card).CornerRadius = 30;
+        var lines = SceneKit.Box("ChatManager", body.Transform, 0, 0, 860, 960);
+        for (var i = 0; i < 8; i++)
+        {
+            var line = LudoButton("Line" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), lines.Transform, 0, 420 - 120 * i, 820, 100, Color.FromBytes(60, 68, 86), "Text", "");
+            var text = line.Transform.GetChild(0).GameObject.GetComponent<Text>()!;
+            var message = SceneKit.Wired<ChatmsgText>(line.GameObject, m => m.MsgText = text);
+            line.onClick.AddListener(message.OnClick);
+            line.onClick.AddListener(() => UIManager.Inst?.OpenChat());
+        }
+        lines.AddComponent<ChatManager>();
+        body.Transform.LocalScale = Vector3.Zero;
+        return panel;
+    }
+
+    /// <summary>The exit confirmation: a mask and its content (text, Yes, No), closed at build.</summary>
+    private static (GameObject Popup, Text Text) ConfirmPopup(Transform root)
+    {
+        var popup = SceneKit.FullScreen("ConfirmPopup", root);
+        popup.AddComponent<Canvas>().SortingOrder = 60;
+        var mask = SceneKit.Image(popup, Backdrop);
+        mask.Enabled = false;
+        var content = SceneKit.Box("Content", popup.Transform, 0, 0, 960, 460);
+        SceneKit.Image(content, Card).CornerRadius = 30;
+        var text = SceneKit.Text(SceneKit.Box("popupText", content.Transform, 0, 80, 880, 200), UIManager.ExitText, 44, Color.White);
+        var yes = LudoButton("Yes", content.Transform, -200, -140, 300, 100, ButtonColour, "Text", "YES");
+        var no = LudoButton("No", content.Transform, 200, -140, 300, 100, Color.FromBytes(160, 60, 60), "Text", "NO");
+        yes.onClick.AddListener(() => UIManager.Inst?.RedirectTodashboard(popup));
+        no.onClick.AddListener(() => TablePopup.Close(popup));
+        content.Transform.LocalScale = Vector3.Zero;
+        return (popup, text);
+    }
+
+    /// <summary>The point game's score button, its background and its hint; shown by the countdown.</summary>
+    private static void ScoreOverlay(Transform root)
+    {
+        var overlay = new GameObject("SetScoreValueOnPath", root);
+        var button = SceneKit.Box("ScoreBtn", overlay.Transform, 440, 780, 160, 70);
+        SceneKit.Image(button, Color.White).CornerRadius = 20;
+        var label = SceneKit.Text(SceneKit.FullScreen("Text", button.Transform), "SCORE", 36, Card);
+        label.Bold = true;
+        var bg = SceneKit.Box("Bg", overlay.Transform, 0, 0, 1040, 1040);
+        SceneKit.Image(bg, Backdrop).RaycastTarget = false;
+        var hint = SceneKit.Text(SceneKit.Box("FTUE", overlay.Transform, 0, 600, 1000, 100), "Each step scores a point; a token home scores 56", 36, Color.White);
+        button.SetActive(false);
+        bg.SetActive(false);
+        hint.GameObject.SetActive(false);
+        var o = SceneKit.Wired<SetScoreValueOnPath>(overlay, v =>
+        {
+            v.ScoreBtn = button;
+            v.Bg = bg;
+            v.FTUE = hint.GameObject;
+        });
+        button.AddComponent<Button>().onClick.AddListener(o.OnClickOnOff);
+    }
+
+    /// <summary>The table's pictures from the bundle: tokens in picture order (red, green, yellow, blue), dice faces,
+    /// roll frames and the auto button's two states. Missing ones leave the plain shapes.</summary>
+    private static void Pictures(LudoGS shared)
+    {
+        foreach (var colour in new[] { "red", "green", "yellow", "blue" })
+            if (Picture("ludo_token_" + colour) is { } token) shared.Token_image.Add(token);
+        for (var v = 1; v <= 6; v++)
+            if (Picture("ludo_dice_" + v.ToString(System.Globalization.CultureInfo.InvariantCulture)) is { } face) shared.dice_image.Add(face);
+        for (var f = 0; Picture("ludo_roll_" + f.ToString(System.Globalization.CultureInfo.InvariantCulture)) is { } frame; f++) shared.dice_anim.Add(frame);
+        shared.AutoOn = Picture("ludo_auto_on");
+        shared.AutoOff = Picture("ludo_auto_off");
+        shared.ReloadDice = Picture("ludo_dice_6");
+        var audio = World.Current.Audio;
+        shared.DiceRoll = audio.GetClip("ludo_DiceRoll");
+        shared.MoveToken = audio.GetClip("ludo_MoveToken");
+        shared.UserTurn = audio.GetClip("ludo_UserTurn");
+        shared.TokenKill = audio.GetClip("ludo_TokenKill");
+        shared.TokenSafe = audio.GetClip("ludo_TokenSafe");
+        shared.ReachHome = audio.GetClip("ludo_ReachHome");
+        shared.WinnerCheer = audio.GetClip("ludo_WinnerCheer");
+    }
 
     /// <summary>
     /// The board in its own frame: the shared track, each corner's home column, destination and yard spots, and the
@@ -159,7 +449,19 @@ internal static class LudoPlayingScene
     {
         var board = SceneKit.Child("Board", root);
         board.Transform.LocalScale = new Vector3(1040 / LudoBoardLayout.Side);
-        SceneKit.Image(SceneKit.Box("BoardBack", board.Transform, 0, 0, LudoBoardLayout.Side, LudoBoardLayout.Side), BoardBack).CornerRadius = 0.8f;
+        SceneKit.Image(SceneKit.Box("BoardBack", board.Transform, 0, 0, LudoBoardLayout.Side + 0.6f, LudoBoardLayout.Side + 0.6f), BoardBack).CornerRadius = 0.8f;
+        var yards = new Image[4];
+        var centres = new Image[4];
+        for (var corner = 0; corner < 4; corner++)
+        {
+            var k = (corner + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            yards[corner] = SceneKit.Image(SceneKit.Box("Yard" + k, board.Transform, LudoBoardLayout.YardCentre(corner), new Vector2(6 * LudoBoardLayout.Square - 0.2f)), YardColour);
+            var (at, degrees) = LudoBoardLayout.CentreTriangle(corner);
+            var triangle = SceneKit.Box("Centre" + k, board.Transform, at, new Vector2(3 * LudoBoardLayout.Square, 1.5f * LudoBoardLayout.Square));
+            triangle.Transform.LocalEulerAngles = new Vector3(0, 0, degrees);
+            centres[corner] = SceneKit.Image(triangle, CentreColour);
+            centres[corner].RaycastTarget = false;
+        }
         var flat = SceneKit.Child("Squares", board.Transform);
         var turned = SceneKit.Child("TurnedArms", board.Transform);
         turned.Transform.LocalEulerAngles = new Vector3(0, 0, 90);
@@ -169,7 +471,7 @@ internal static class LudoPlayingScene
             var name = LudoTrack.Track(i);
             var type = LudoTrack.TypeOf(name);
             track[i] = Square(board.Transform, LudoBoardLayout.OnVerticalArm(i) ? turned.Transform : flat.Transform, name, LudoBoardLayout.Track(i), type,
-                type == BoxType.Star ? StarColour : TrackColour);
+                type == BoxType.Star ? StarColour : TrackColour, type == BoxType.Star ? "ludo_star" : "ludo_square");
         }
         var homes = new List<LudoHomeController>();
         for (var corner = 0; corner < 4; corner++)
@@ -177,11 +479,18 @@ internal static class LudoPlayingScene
             var k = (corner + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
             var home = new GameObject("Home" + k, board.Transform).AddComponent<LudoHomeController>();
             home.corner = corner;
+            home.YardImage = yards[corner];
+            home.CentreImage = centres[corner];
             for (var step = 1; step <= LudoTrack.LastTrackStep; step++) home.way_Point.Add(track[(13 * corner + step - 1) % LudoTrack.TrackLength]);
             var columnParent = corner % 2 == 0 ? turned.Transform : flat.Transform;
             for (var step = 52; step < LudoTrack.Destination; step++)
-                home.way_Point.Add(Square(board.Transform, columnParent, $"H{k}_Col{step}", LudoBoardLayout.Column(corner, step), BoxType.Simple, ColumnColour));
-            var destination = Square(board.Transform, flat.Transform, $"H{k}_Dest", LudoBoardLayout.Destination(corner), BoxType.Destination, CentreColour);
+            {
+                var column = Square(board.Transform, columnParent, $"H{k}_Col{step}", LudoBoardLayout.Column(corner, step), BoxType.Simple, ColumnColour, "ludo_square");
+                home.way_Point.Add(column);
+                home.ColumnImages.Add(column.GameObject.GetComponent<Image>()!);
+            }
+            // The centre triangle is the destination's picture; the square itself only holds the tokens.
+            var destination = Square(board.Transform, flat.Transform, $"H{k}_Dest", LudoBoardLayout.Destination(corner), BoxType.Destination, Color.Clear, null);
             for (var a = 0; a < 4; a++)
             {
                 var anchor = new GameObject("Anchor" + a, destination.Transform);
@@ -191,24 +500,35 @@ internal static class LudoPlayingScene
             home.way_Point.Add(destination);
             for (var t = 1; t <= 4; t++)
             {
-                home.home_point.Add(Square(board.Transform, flat.Transform, $"H{k}_Yard{t}", LudoBoardLayout.YardSpot(corner, t, false), BoxType.Home, YardColour));
-                home.home_point_PG.Add(Square(board.Transform, flat.Transform, $"H{k}_YardPG{t}", LudoBoardLayout.YardSpot(corner, t, true), BoxType.Home, YardColour, 1.2f));
+                home.home_point.Add(Square(board.Transform, flat.Transform, $"H{k}_Yard{t}", LudoBoardLayout.YardSpot(corner, t, false), BoxType.Home, Color.Clear, null));
+                home.home_point_PG.Add(Square(board.Transform, flat.Transform, $"H{k}_YardPG{t}", LudoBoardLayout.YardSpot(corner, t, true), BoxType.Home, Color.Clear, null, 1.2f));
             }
             homes.Add(home);
+            home.color = corner switch { 0 => COLOR.red, 1 => COLOR.green, 2 => COLOR.yellow, _ => COLOR.blue };
+            home.PaintColour();
         }
         return SceneKit.Wired<LudoBoardController>(board, b =>
         {
             b.home_controller = homes;
-            b.AutoBtn = SceneKit.Image(SceneKit.Box("AutoBtn", board.Transform, 0, -LudoBoardLayout.Side / 2 - 3, 3, 3), Color.White);
+            b.AutoBtn = SceneKit.Image(SceneKit.Box("AutoBtn", board.Transform, 0, -LudoBoardLayout.Side / 2 - 7.2f, 4.5f, 1.9f), Color.White);
+            b.AutoBtn.Sprite = Picture("ludo_auto_off");
+            b.destinationParticle = BurstTemplate;
         });
     }
 
-    private static LudoBoxProperty Square(Transform board, Transform parent, string name, Vector2 at, BoxType type, Color colour, float size = 2.3f)
+    private static LudoBoxProperty Square(Transform board, Transform parent, string name, Vector2 at, BoxType type, Color colour, string? sprite, float size = 2.4f)
     {
         var go = SceneKit.Child(name, parent);
         go.Transform.Position = board.TransformPoint(new Vector3(at, 0));
         go.Transform.SetSize(size, size);
-        SceneKit.Image(go, colour).CornerRadius = size / 6;
+        var image = SceneKit.Image(go, colour);
+        image.RaycastTarget = false;
+        if (sprite is not null && Picture(sprite) is { } picture)
+        {
+            image.Sprite = picture;
+            image.Color = Color.White;
+        }
+        else image.CornerRadius = size / 6;
         return SceneKit.Wired<LudoBoxProperty>(go, b =>
         {
             b.box_type = type;

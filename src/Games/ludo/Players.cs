@@ -64,6 +64,7 @@ public sealed class Players : Behaviour
             "blue" => COLOR.blue,
             _ => PlayerHome.color,
         };
+        PlayerHome.PaintColour();
     }
 
     /// <summary>The home creates the seat's four tokens from the table's token template.</summary>

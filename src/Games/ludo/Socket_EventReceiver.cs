@@ -242,7 +242,18 @@ public sealed class Socket_EventReceiver : Behaviour
     {
         var connection = Need(Socket_Connection.Instance, "the Ludo connection");
         connection.SendDataToServerEnd(Socket_EventManager.LEAVE_ROOM());
-        connection.SendDataToServerEnd(Socket_EventManager.SEND_LT_DATA());
+        SendEventLTOnce();
+    }
+
+    /// <summary>The leave request has gone: one per exit.</summary>
+    public bool LeaveSent { get; private set; }
+
+    /// <summary>Sends the leave request unless this exit sent it already.</summary>
+    public void SendEventLTOnce()
+    {
+        if (LeaveSent) return;
+        LeaveSent = true;
+        Need(Socket_Connection.Instance, "the Ludo connection").SendDataToServerEnd(Socket_EventManager.SEND_LT_DATA());
     }
 
     // ---------------- play events ----------------
@@ -293,6 +304,7 @@ public sealed class Socket_EventReceiver : Behaviour
     {
         Events.getWDData = r;
         SocketEventReceiverPlaying.StopEveryDice();
+        GlobalTimer.Instance?.StopClock();
         Need(GameManager.Inst, "the table screen").IsGameWin = true;
         Need(WinnerScreen.Inst, "the winner screen").SetWinnerData(envelope);
     });
@@ -345,7 +357,15 @@ public sealed class Socket_EventReceiver : Behaviour
         LudoMatchController.ResetOnRematch();
         if (winner?.Player3Name is { } three) three.text = "";
         if (winner?.Player2NameLoser is { } two) two.text = "";
-        if (GameObject.World.Find("ConfirmPopup") is { } confirm) confirm.Transform.LocalScale = Vector3.One;
+        foreach (var o in winner?.ChipsOrCash ?? []) o.SetActive(true);
+        foreach (var o in winner?.PTSTexts ?? []) o.SetActive(false);
+        // The exit question of the last game stays closed, with its short text again.
+        if (game.ConfirmPopup is { } confirm)
+        {
+            TablePopup.Close(confirm, now: true);
+            confirm.Transform.LocalScale = Vector3.One;
+        }
+        if (UIManager.Inst?.popupText is { } exitText) exitText.text = UIManager.ExitText;
     }
 
     private static void RematchRequested(JsonObject envelope)
@@ -369,7 +389,11 @@ public sealed class Socket_EventReceiver : Behaviour
         if (game.ChatPanel is { } chat && chat.Transform.ChildCount > 2 && chat.Transform.GetChild(0).LocalScale == Vector3.One)
         {
             chat.Transform.GetChild(0).LocalScale = Vector3.Zero;
+            chat.Transform.GetChild(1).LocalScale = Vector3.Zero;
+            chat.Transform.GetChild(2).KillTweens();
             chat.Transform.GetChild(2).TweenScale(Vector3.Zero, 0.2f).SetEase(Ease.OutExpo);
+            // The panel opened like the menu: closing it gives the back key back.
+            game.IsOpenPopup = true;
         }
         foreach (var b in game.Allbuttons) b.Interactable = true;
     });
@@ -384,8 +408,10 @@ public sealed class Socket_EventReceiver : Behaviour
         {
             if (!PayloadValue.Has(data, field)) continue;
             SettingsStore.SetInt(key, PayloadValue.Text(data, field).Trim() == "1" ? 1 : 0);
-            return;
+            break;
         }
+        // The toggles follow what is stored, whatever the request was.
+        UIManager.Inst?.ShowToggles();
     }
 
     private static void POPUP(JsonObject envelope)

@@ -24,7 +24,9 @@ public sealed class LudoNoInternetScreenshotTests : IDisposable
         File.Copy(shot, Path.Combine(AppContext.BaseDirectory, "ludo-no-internet.png"), overwrite: true);
         var p = new Picture(File.ReadAllBytes(shot));
         var (w, h) = (p.Width, p.Height);
-        var u = Math.Min(w / 1920f, h / 1080f);
+        // The Ludo table turns the window to portrait.
+        Assert.True(h > w, "the window is portrait");
+        var u = Math.Min(w / 1080f, h / 1920f);
         int Y(float up) => (int)(h / 2 - up * u);
         int X(float right) => (int)(w / 2 + right * u);
 

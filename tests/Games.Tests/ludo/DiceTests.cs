@@ -88,6 +88,15 @@ public sealed class DiceTests
         Assert.Equal(Vector3.One, dice.Preloader.Transform.LocalScale);
         s.Receive("""{"en":"RC","data":{"seatIndex":0,"ak_si":0,"diceValue":4}}""");
         Assert.Equal(Vector3.Zero, dice.Preloader.Transform.LocalScale);
+        // The roll: larger and cycling its frames for 0.2 s, then the face at its size and the decision.
+        Assert.True(dice.IsRolling);
+        Assert.Equal(new Vector3(1.7f, 1.7f, 1.5f), dice.Transform.LocalScale);
+        Assert.NotEqual(4, dice.shownValue);
+        s.For(LudoDice.RollSeconds - 0.03);
+        Assert.True(dice.IsRolling);
+        s.For(0.05);
+        Assert.False(dice.IsRolling);
+        Assert.Equal(Vector3.One, dice.Transform.LocalScale);
         Assert.Equal(4, dice.shownValue);
         Assert.Single(s.Requests("RC"));
     }

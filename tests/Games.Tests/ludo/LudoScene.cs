@@ -17,7 +17,7 @@ internal sealed class LudoScene : IDisposable
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "ludo-" + Guid.NewGuid().ToString("N"));
     private readonly System.Diagnostics.Stopwatch _real = System.Diagnostics.Stopwatch.StartNew();
 
-    public LudoScene(Action<JsonObject>? editScenario = null, bool startPeer = true)
+    public LudoScene(Action<JsonObject>? editScenario = null, bool startPeer = true, Func<JsonObject, SocketIoPeer>? peer = null)
     {
         Directory.CreateDirectory(_folder);
         Platform.ConfigFolder = _folder;
@@ -30,7 +30,8 @@ internal sealed class LudoScene : IDisposable
         Log = new MemoryLogSink();
         Clock = new ManualClock();
         World = World.CreateHeadless(Clock);
-        if (startPeer) Peer = SocketIoPeer.Start(Scenario);
+        if (peer is not null) Peer = peer(Scenario);
+        else if (startPeer) Peer = SocketIoPeer.Start(Scenario);
         LudoPlayingScene.Build();
         Frame();
     }

@@ -153,9 +153,44 @@ public sealed class MotionTests
         s.Until(() => !token.IsWalking, "at the destination", 2);
         Assert.Equal(57, token.MovementStep);
         Assert.Contains(token, token.playerHome!.way_Point[56].PlayerAdd);
+        Assert.NotNull(s.World.Find("DestinationParticle"));
         s.For(0.35);
         Assert.Equal(Vector3.One, banner.Transform.LocalScale);
-        s.For(1.7);
+        s.For(0.6);
+        Assert.NotNull(s.World.Find("DestinationParticle"));
+        s.For(0.1);
+        Assert.Null(s.World.Find("DestinationParticle"));
+        s.For(1.0);
         Assert.Equal(Vector3.Zero, banner.Transform.LocalScale);
+    }
+
+    [Fact]
+    public void A_ringed_token_on_a_shared_square_draws_over_the_other_home_which_shrinks_until_the_next_layout()
+    {
+        // Red's step 15 and yellow's step 41 are one square; red's token 2 stands alone on step 20.
+        using var s = Table([15, 20, 0, 0], [41, 0, 0, 0]);
+        var (mover, alone, rival) = (Token(s, 0, 1), Token(s, 0, 2), Token(s, 2, 1));
+        var square = mover.playerHome!.way_Point[14];
+        Assert.Equal([mover, rival], square.PlayerAdd);
+        Assert.Equal(new Vector3(0.7f, 0.7f, 1), rival.Transform.LocalScale);
+        mover.movement_able = true;
+        alone.movement_able = true;
+        rival.movement_able = false;
+        mover.SetPlayerRingAnimation(true);
+        alone.SetPlayerRingAnimation(true);
+        rival.SetPlayerRingAnimation(true);
+        Assert.True(mover.RingShown && alone.RingShown);
+        Assert.False(rival.RingShown);
+        Assert.Equal(new Vector3(0.35f), rival.Transform.LocalScale);
+        Assert.Equal(new Vector3(1.1f, 1.1f, 1), mover.Transform.LocalScale);
+        Assert.Equal(new Vector3(1.1f, 1.1f, 1), alone.Transform.LocalScale);
+        Assert.Equal(square.CanvasOrder - 1, mover.order);
+        s.Frame();
+        Assert.Equal(LudoPlayer.RingTurn, mover.ring!.Transform.LocalEulerAngles.Z, 3);
+        Assert.Equal(0, rival.ring!.Transform.LocalEulerAngles.Z, 3);
+        mover.SetPlayerRingAnimation(false);
+        LudoMatchController.OnSetPlayerSize();
+        Assert.False(mover.RingShown);
+        Assert.Equal(new Vector3(0.7f, 0.7f, 1), rival.Transform.LocalScale);
     }
 }

@@ -139,9 +139,9 @@ public sealed class RestoreTests
 
     [Theory]
     [InlineData("pointGame", "", "RoundStarted", "")]
-    [InlineData("pointGame", ",\"gameTimer\":{\"remainingTimer\":125.5}", "RoundStarted", "StartTimer 125.5")]
+    [InlineData("pointGame", ",\"gameTimer\":{\"remainingTimer\":125.5}", "RoundStarted", "02:05")]
     [InlineData("pointGame", ",\"gameTimer\":{\"remainingTimer\":0}", "RoundStarted", "")]
-    [InlineData("pointGame", ",\"gameTimer\":{\"remainingTimer\":0}", "waiting", "StartTimer 0")]
+    [InlineData("pointGame", ",\"gameTimer\":{\"remainingTimer\":0}", "waiting", "00:00")]
     [InlineData("classic", ",\"gameTimer\":{\"remainingTimer\":60}", "RoundStarted", "")]
     public void A_point_game_rejoin_starts_the_game_clock_only_as_its_snapshot_says(string game, string timer, string status, string started)
     {
@@ -151,8 +151,9 @@ public sealed class RestoreTests
         s.Receive("""{"en":"SIGNUP","data":{"_id":"64b7f1c2a9e3d50012ab0001","tbId":"tbl-5","gameType":"classic","game_type_name":"classic","rules":[]}}""");
         s.Receive(Snapshot(status: status, extra: timer));
         AssertEnded(s);
-        var lines = s.Log.Texts.Where(t => t.StartsWith("StartTimer", StringComparison.Ordinal)).ToArray();
-        Assert.Equal(started == "" ? [] : [started], lines);
+        var clock = GlobalTimer.Instance!;
+        Assert.Equal(started != "", clock.IsRunning);
+        Assert.Equal(started, clock.timerText!.text);
         // Without a clock the rest of the snapshot still applies.
         Assert.Equal(20, s.Mc.timerstart);
     }

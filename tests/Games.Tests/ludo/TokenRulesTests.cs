@@ -119,6 +119,7 @@ public sealed class TokenRulesTests
         var (s, tokens) = UsersTurn([20, 0, 0, 0]);
         using var _ = s;
         s.Receive("""{"en":"RC","data":{"seatIndex":0,"ak_si":0,"diceValue":3}}""");
+        s.For(LudoDice.RollSeconds + 0.05);
         Assert.Equal(GamePlay.PassTurn, s.Mc.gamePlaystep);
         s.Until(() => s.Requests("MUT").Count == 1, "the move request", 2);
         Assert.Equal("""{"en":"MUT","data":{"wk":false,"diceValue":3,"token":0}}""", s.Requests("MUT")[0]);
@@ -135,6 +136,7 @@ public sealed class TokenRulesTests
         var (s, tokens) = UsersTurn([0, 0, 0, 0]);
         using var _ = s;
         s.Receive("""{"en":"RC","data":{"seatIndex":0,"ak_si":0,"diceValue":6}}""");
+        s.For(LudoDice.RollSeconds + 0.05);
         Assert.Equal(GamePlay.PlayerMovement, s.Mc.gamePlaystep);
         Assert.All(tokens, t => Assert.Equal(Vector3.One, t.ring!.Transform.LocalScale));
         tokens[2].ClickOnPlayer("");
@@ -161,6 +163,7 @@ public sealed class TokenRulesTests
         rival.MovementStep = 41;
         s.Game.ALLKUKARIS.Add(rival);
         s.Receive("""{"en":"RC","data":{"seatIndex":0,"ak_si":0,"diceValue":5}}""");
+        s.For(LudoDice.RollSeconds + 0.05);
         s.Until(() => s.Requests("MUT").Count == 1, "the move request", 2);
         Assert.Equal("""{"en":"MUT","data":{"wk":true,"diceValue":5,"token":0}}""", s.Requests("MUT")[0]);
     }
@@ -170,12 +173,16 @@ public sealed class TokenRulesTests
     {
         var (s, _) = UsersTurn([20, 0, 0, 0]);
         using var _s = s;
+        // The clock stopped at 15 % left, so the roll's frames leave the fill where it is.
+        s.Game.GetPlayerSetIndex(0)!.Dice!.StopTimer();
         LudoGS.Inst!.runningSecond = 0.15f;
         s.Receive("""{"en":"RC","data":{"seatIndex":0,"ak_si":0,"diceValue":3}}""");
+        s.For(LudoDice.RollSeconds + 0.05);
         Assert.Equal(GamePlay.PlayerMovement, s.Mc.gamePlaystep);
         s.Gs.IsThirdSix = true;
         LudoGS.Inst.runningSecond = 0.9f;
         s.Receive("""{"en":"RC","data":{"seatIndex":0,"ak_si":0,"diceValue":3}}""");
+        s.For(LudoDice.RollSeconds + 0.05);
         s.For(0.3);
         Assert.Empty(s.Requests("MUT"));
     }

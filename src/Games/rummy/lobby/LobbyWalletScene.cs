@@ -45,7 +45,7 @@ public static class LobbyWalletScene
         Label(t, "VerificationPanCardTitle", 0, 390, 900, 70, "VERIFY YOUR PAN", 52, Gold, bold: true);
         FormCaption(t, "PAN number", 280);
         var number = LobbyAccountScene.Field(t, "PanNumberinput", -230, 280, "ABCDE1234F", width: 600);
-        FormCaption(t, "Name on the card", 160);
+        FormCaption(t, "Card holder", 160);
         var name = LobbyAccountScene.Field(t, "PanCardHolderNameinput", -230, 160, "Full name", marks: false, width: 600);
         FormCaption(t, "State", 40);
         var stateBox = Panel(t, "StateinputDropdown", -230, 40, 600, 90, Color.White, "form_field", 12);
@@ -103,6 +103,10 @@ public static class LobbyWalletScene
         Button(t, "ShareBtn", 450, -30, 260, 220, Plate, "MORE", 30, "btn_share_more");
         var close = Button(t, "ReferAndEarnCloseBtn", 610, 340, 80, 80, Red, "X", 40);
         var refer = SceneKit.Wired<ReferAndEarn>(screen, static _ => { });
+        // The captions sit under the tiles' pictures.
+        foreach (var tile in new[] { "FaceBookShareBtn", "WhatsAppShareBtn", "MsgShareBtn", "ShareBtn" })
+            if (t.Find(tile)?.Find("Text")?.GameObject.GetComponent<Text>() is { } caption)
+                caption.Alignment = TextAlign.LowerCenter;
         Bind(t, "FaceBookShareBtn", refer.FaceBookShare);
         Bind(t, "WhatsAppShareBtn", refer.WhatsAppShare);
         Bind(t, "MsgShareBtn", refer.MsgShare);
@@ -194,8 +198,8 @@ public static class LobbyWalletScene
         for (var i = 0; i < PresetAmounts.Length; i++)
             Button(t, "Preset" + PresetAmounts[i], -390 + i * 260, 60, 230, 80, Plate, "₹" + PresetAmounts[i], 32, "btn_preset");
         for (var i = 0; i < 3; i++) Check(t, Conditions[2 * i], Conditions[2 * i + 1], -50 - i * 85);
-        Label(t, "TotalWithdrawalAmountValue", 0, -300, 1100, 60, "", 40, Color.White, bold: true);
-        Button(t, "btn_withdrawal_Btn", 0, -390, 360, 90, Green, "WITHDRAW", 36);
+        Label(t, "TotalWithdrawalAmountValue", 0, -290, 1100, 60, "", 40, Color.White, bold: true);
+        Button(t, "btn_withdrawal_Btn", 0, -370, 360, 90, Green, "WITHDRAW", 36);
         var close = Button(t, "WithdrawalCloseBtn", 610, 410, 80, 80, Red, "X", 40);
         var form = SceneKit.Wired<MyWalletWithdrawal>(screen, static _ => { });
         foreach (var amount in PresetAmounts) Bind(t, "Preset" + amount, () => form.EnterValueOnBtn(amount));

@@ -120,6 +120,8 @@ public partial class GameTutoriall
         foreach (var name in TutorialScript.SetCards)
         {
             var card = HandCard(name);
+            // A card already chosen needs no pointing at.
+            if (card?.GetComponent<CardController>() is { select: true }) continue;
             ManageShortingOrderOfObject(card, RaisedOrder);
             ShowHandOnObject(card, 70, "SetCardHand");
         }

@@ -184,7 +184,11 @@ public partial class GameTutoriall
                 DestroyChild(card.GameObject, "SetCardHand");
                 card.CardSelect();
                 if (TableHandState.SelectedCard.Count > 2 && !_started.Contains(nameof(HighLightGroupBtn)))
+                {
+                    // The set is complete: pointing at its cards would come too late.
+                    StopHighlight(nameof(ShowHandOnSetsCard));
                     Highlight(nameof(HighLightGroupBtn), HighLightGroupBtn());
+                }
                 break;
             case GameStep.UserGroupedCard when card.name == TutorialScript.FinishCard:
                 _gameStep = GameStep.UserSelectCardForFinish;

@@ -255,6 +255,22 @@ public sealed class TutorialScriptTests
     }
 
     [Fact]
+    public void Set_cards_chosen_before_their_highlight_get_no_pointing_hand_and_the_group_highlight_stays()
+    {
+        using var p = new PracticeScene();
+        p.PlayTo(GameStep.RobotThrowCard);
+        // Past the pick's layout, before the set's highlight at 1 s.
+        p.Tap("OpenCard").Wait(0.7);
+        p.Step("the set chosen at once", () =>
+        {
+            foreach (var c in TutorialScript.SetCards) PracticeScene.Touch(p.Card(c));
+        }).Wait(1.2);
+        Assert.Equal(Up(TutorialScript.TapGroup), p.Instruction);
+        Assert.False(Exists("SetCardHand"));
+        Assert.True(Exists("GroupBtnHand"));
+    }
+
+    [Fact]
     public void The_robot_plays_its_turn_from_the_discard_on_without_touching_the_users_hand()
     {
         using var p = new PracticeScene();
