@@ -23,6 +23,12 @@ public static class LobbyAccountScene
         BuildReset(lobbyRoot);
         BuildMobile(lobbyRoot);
         BuildCalendar(lobbyRoot);
+        BuildSettings(lobbyRoot);
+        BuildProfile(lobbyRoot);
+        BuildAvatar(lobbyRoot);
+        BuildHelp(lobbyRoot);
+        BuildFeedback(lobbyRoot);
+        BuildNotification(lobbyRoot);
         Maintenance.HideLobbyScreensHook = HideAccountScreens;
     }
 
@@ -76,19 +82,19 @@ public static class LobbyAccountScene
     private static void BuildSignUp(Transform parent)
     {
         var (root, panel) = Screen(parent, "SignUp", "SIGN UP", 900);
-        var email = Field(panel, "EnterEmailAddress", 0, 230, "E-mail address");
-        var row = PasswordRow(panel, "SignUpPassword", 0, 90, "Password", out var masked, out var plain, out var eye);
+        var email = Field(panel, "EnterEmailAddress", 0, 260, "E-mail address");
+        var row = PasswordRow(panel, "SignUpPassword", 0, 135, "Password", out var masked, out var plain, out var eye);
         var info = RummyLobbyScene.Button(row.Transform, "ToolTipBtn", -FieldWidth / 2 - 56, 0, 60, 60, RummyLobbyScene.Teal, "i", 34);
-        var tip = RummyLobbyScene.Panel(panel, "ToolTipsPopUp", 0, 175, 760, 90, RummyLobbyScene.Strip, radius: 12);
+        var tip = RummyLobbyScene.Panel(panel, "ToolTipsPopUp", 0, 40, 860, 80, RummyLobbyScene.Strip, radius: 12);
         RummyLobbyScene.Label(tip.Transform, "ToolTipsText", 0, 0, 720, 80,
-            "At least 8 characters: a letter, a digit and one of !@#$%^&*", 28, Color.White);
+            "At least 8 characters: a letter, a digit and one of !@#$%^&*", 28, Color.White).Transform.SetSize(840, 70);
         tip.RaycastTarget = false;
         LobbyKit.Hide(tip.GameObject);
-        var link = LinkButton(panel, "IhaveReferCode", 0, -10, 420, "I have a referral code");
-        var refer = Field(panel, "ReferCode", 0, -10, "Referral code", marks: false);
+        var link = LinkButton(panel, "IhaveReferCode", 0, -60, 420, "I have a referral code");
+        var refer = Field(panel, "ReferCode", 0, -60, "Referral code", marks: false);
         LobbyKit.Hide(refer.GameObject);
-        var signUp = RummyLobbyScene.Button(panel, "SignUpBtn", 0, -150, 460, 96, RummyLobbyScene.Green, "SIGN UP", 38);
-        var signIn = LinkButton(panel, "SignInLink", 0, -290, 500, "Have an account? Sign in");
+        var signUp = RummyLobbyScene.Button(panel, "SignUpBtn", 0, -190, 460, 96, RummyLobbyScene.Green, "SIGN UP", 38);
+        var signIn = LinkButton(panel, "SignInLink", 0, -310, 500, "Have an account? Sign in");
         var close = CloseButton(panel, 900);
         var s = SceneKit.Wired<SignUp>(root, s =>
         {
@@ -233,7 +239,7 @@ public static class LobbyAccountScene
         var month = RummyLobbyScene.Label(panel, "MonthNumText", 0, 260, 300, 60, "", 36, Color.White);
         var monthPrev = RummyLobbyScene.Button(panel, "MonthPrevBtn", -300, 260, 80, 60, RummyLobbyScene.Teal, "<", 32);
         var monthNext = RummyLobbyScene.Button(panel, "MonthNextBtn", 300, 260, 80, 60, RummyLobbyScene.Teal, ">", 32);
-        var grid = SceneKit.Box("DateGrid", panel, 0, -40, 7 * CalendarController.ColumnStep, 6 * CalendarController.RowStep).Transform;
+        var grid = SceneKit.Box("DateGrid", panel, 0, -90, 7 * CalendarController.ColumnStep, 6 * CalendarController.RowStep).Transform;
         grid.LocalScale = new Vector3(GridScale, GridScale, 1);
         string[] week = ["S", "M", "T", "W", "T", "F", "S"];
         for (var i = 0; i < 7; i++)
@@ -266,6 +272,206 @@ public static class LobbyAccountScene
         var item = cell.GameObject.AddComponent<CalendarDateItem>();
         cell.GameObject.AddComponent<Button>().onClick.AddListener(item.OnDateItemClick);
         return cell.GameObject;
+    }
+
+    // ---------------- settings ----------------
+
+    private static void BuildSettings(Transform parent)
+    {
+        var root = SceneKit.Box("Setting", parent, RummyLobbyScene.RightAnchor.X, RummyLobbyScene.RightAnchor.Y, 1920, 1080);
+        SceneKit.Image(SceneKit.FullScreen("SettingBackdrop", root.Transform), RummyLobbyScene.Strip.WithAlpha(0.85f));
+        var card = RummyLobbyScene.Panel(root.Transform, "SettingPanel", 0, 0, 1000, 900, RummyLobbyScene.Plate, radius: 24).Transform;
+        RummyLobbyScene.Label(card, "SettingHeading", 0, 380, 700, 70, "SETTINGS", 46, RummyLobbyScene.Gold, bold: true);
+        RummyLobbyScene.Label(card, "SoundCaption", -200, 270, 300, 60, "Sound", 36, Color.White).Alignment = TextAlign.MiddleLeft;
+        var sound = RummyLobbyScene.Button(card, "SoundToggel", 220, 270, 150, 70, Color.White, "", 10, Setting.SwitchOn);
+        RummyLobbyScene.Label(card, "VibrateCaption", -200, 180, 300, 60, "Vibration", 36, Color.White).Alignment = TextAlign.MiddleLeft;
+        var vibrate = RummyLobbyScene.Button(card, "VibrateToggel", 220, 180, 150, 70, Color.White, "", 10, Setting.SwitchOff);
+        (string Name, string Label, float X, float Y)[] entries =
+        [
+            ("MyAccountBtn", "MY ACCOUNT", -230, 60), ("HowToPlayBtn", "HOW TO PLAY", 230, 60),
+            ("PrivacyPolicyBtn", "PRIVACY POLICY", -230, -60), ("TermsConditionBtn", "TERMS & CONDITIONS", 230, -60),
+            ("FeedbackBtn", "FEEDBACK", -230, -180), ("HelpBtn", "HELP", 230, -180),
+        ];
+        var buttons = new Dictionary<string, Button>(StringComparer.Ordinal);
+        foreach (var (name, label, x, y) in entries)
+            buttons[name] = RummyLobbyScene.Button(card, name, x, y, 420, 96, RummyLobbyScene.Teal, label, 30);
+        var logout = RummyLobbyScene.Button(card, "LogoutBtn", 0, -320, 420, 96, RummyLobbyScene.Red, "LOGOUT", 34);
+        var close = RummyLobbyScene.Button(card, "SettingCloseBtn", 440, 380, 76, 76, RummyLobbyScene.Red, "X", 36);
+        var s = SceneKit.Wired<Setting>(root, static _ => { });
+        sound.onClick.AddListener(s.SoundOnOffBtn);
+        vibrate.onClick.AddListener(s.VibrateOnOffBtn);
+        buttons["MyAccountBtn"].onClick.AddListener(s.MyAccount);
+        buttons["HowToPlayBtn"].onClick.AddListener(s.HowToPlay);
+        buttons["PrivacyPolicyBtn"].onClick.AddListener(s.PrivacyPolicies);
+        buttons["TermsConditionBtn"].onClick.AddListener(s.TermsCondition);
+        buttons["FeedbackBtn"].onClick.AddListener(s.Feedback);
+        buttons["HelpBtn"].onClick.AddListener(s.Help);
+        logout.onClick.AddListener(s.Logout);
+        close.onClick.AddListener(s.CloseSettingScreen);
+        // The dashboard's header carries the way in.
+        if (parent.FindDeep("Header") is { } header)
+            RummyLobbyScene.Button(header, "SettingBtn", 900, -35, 110, 54, RummyLobbyScene.Plate, "MENU", 22)
+                .onClick.AddListener(s.OpenSettingScreen);
+    }
+
+    // ---------------- profile and avatars ----------------
+
+    private static void BuildProfile(Transform parent)
+    {
+        var (root, panel) = Screen(parent, "ProfileScreen", "MY PROFILE", 860);
+        var pic = RummyLobbyScene.Picture(panel, "profilePIC", -330, 150, 220);
+        var spinner = RummyLobbyScene.Panel(pic.Transform, "ProfileSpinner", 0, 0, 80, 80, RummyLobbyScene.Gold.WithAlpha(0.8f), radius: 6);
+        spinner.RaycastTarget = false;
+        spinner.Enabled = false;
+        var loader = pic.GameObject.GetComponent<ProfilePictureLoader>()!;
+        loader.preloader = spinner;
+        loader._rectLoader = spinner.Transform;
+        RummyLobbyScene.Button(panel, "ChangePictureBtn", -330, -10, 240, 64, RummyLobbyScene.Teal, "CHANGE", 28)
+            .onClick.AddListener(() => ProfileController.Inst?.OpenSelectAvatar());
+        var name = Field(panel, "updatePlayerName", 140, 250, "Your name", marks: false, width: 520);
+        var edit = RummyLobbyScene.Button(panel, "editBtn", 470, 250, 420, 420, RummyLobbyScene.Teal, "EDIT", 120);
+        edit.Transform.LocalScale = ProfileController.ButtonScale;
+        var submit = RummyLobbyScene.Button(panel, "submitBtn", 470, 250, 420, 420, RummyLobbyScene.Green, "OK", 140);
+        LobbyKit.Hide(submit.GameObject);
+        (string Caption, string Value, float X)[] counts = [("Played", "gamePlayNoText", 0), ("Won", "gameWonNoText", 200), ("Lost", "gameLostNoText", 400)];
+        foreach (var (caption, value, x) in counts)
+        {
+            RummyLobbyScene.Label(panel, value, x - 60, 150, 180, 60, "0", 44, RummyLobbyScene.Gold, bold: true);
+            RummyLobbyScene.Label(panel, caption + "Caption", x - 60, 100, 180, 40, caption, 28, RummyLobbyScene.Dim);
+        }
+        Row(panel, "MailRow", -90, "E-mail", "updatePlayerMail", "mailStatus");
+        Row(panel, "NumberRow", -200, "Mobile", "updatePlayerNo", "noStatus");
+        var close = CloseButton(panel, 860);
+        var p = SceneKit.Wired<ProfileController>(root, static _ => { });
+        edit.onClick.AddListener(p.onClickEditBtnButton);
+        submit.onClick.AddListener(p.onClickSubmitBtnButton);
+        close.onClick.AddListener(p.CloseBtn);
+    }
+
+    private static void Row(Transform panel, string name, float y, string caption, string value, string badge)
+    {
+        RummyLobbyScene.Label(panel, name + "Caption", -400, y, 200, 60, caption, 32, RummyLobbyScene.Dim).Alignment = TextAlign.MiddleLeft;
+        RummyLobbyScene.Label(panel, value, -20, y, 520, 60, "", 34, Color.White).Alignment = TextAlign.MiddleLeft;
+        var b = RummyLobbyScene.Panel(panel, badge, 360, y, 200, 56, RummyLobbyScene.Teal, radius: 28);
+        b.RaycastTarget = false;
+        RummyLobbyScene.Label(b.Transform, badge + "Text", 0, 0, 190, 50, "", 26, Color.White, bold: true);
+    }
+
+    private static void BuildAvatar(Transform parent)
+    {
+        var (root, panel) = Screen(parent, "SelectAvatar", "CHOOSE A PICTURE", 560);
+        var gallery = RummyLobbyScene.Button(panel, "GalleryBtn", -300, 0, 260, 200, RummyLobbyScene.Teal, "GALLERY", 32);
+        var camera = RummyLobbyScene.Button(panel, "CameraBtn", 0, 0, 260, 200, RummyLobbyScene.Teal, "CAMERA", 32);
+        var social = RummyLobbyScene.Button(panel, "FbPhotoBtn", 300, 0, 260, 200, RummyLobbyScene.Teal, "SOCIAL", 32);
+        var close = CloseButton(panel, 560);
+        var a = SceneKit.Wired<SelectAvatar>(root, static _ => { });
+        gallery.onClick.AddListener(a.OpenGallery);
+        camera.onClick.AddListener(a.OpenCamera);
+        social.onClick.AddListener(a.FbPhoto);
+        close.onClick.AddListener(a.CloseAvatar);
+    }
+
+    // ---------------- help, feedback, notifications ----------------
+
+    /// <summary>The rule views, one per variant in the variant order; each holds its scrolled text.</summary>
+    private static readonly (string View, string Button, string Label)[] RuleViews =
+    [
+        ("PointRummyRulesScrollView", "PointsRuleBtn", "POINTS"), ("DealRummyRulesScrollView", "DealsRuleBtn", "DEALS"),
+        ("PoolRummyRulesScrollView", "PoolRuleBtn", "POOL"), ("RaiseRummyRulesScrollView", "RaiseRuleBtn", "RAISE"),
+        ("ClassicRummyRulesScrollView", "ClassicRuleBtn", "CLASSIC"),
+    ];
+
+    private static void BuildHelp(Transform parent)
+    {
+        var (root, panel) = Screen(parent, "HelpScreen", "HOW TO PLAY", 900);
+        var bg = RummyLobbyScene.Panel(panel, "RulesBg", 0, -70, 1020, 680, RummyLobbyScene.Night, radius: 16);
+        bg.RaycastTarget = false;
+        var buttons = SceneKit.Box("RummyTypeRuleBtn", panel, 0, 305, 1000, 70).Transform;
+        var list = new List<GameObject>();
+        for (var i = 0; i < RuleViews.Length; i++)
+        {
+            var (view, button, label) = RuleViews[i];
+            var k = i;
+            var b = RummyLobbyScene.Button(buttons, button, 0, 0, 300, 64, RummyLobbyScene.Teal, label + " RUMMY", 28);
+            b.onClick.AddListener(() => HelpScreen.Inst?.RummyRuleBtn(k));
+            list.Add(b.GameObject);
+            RuleView(panel, view, RulesText.For((TypeOfRummy)i), (TypeOfRummy)i switch
+            {
+                TypeOfRummy.POINTS_RUMMY => HelpScreen.PointsContentY,
+                TypeOfRummy.POOL_RUMMY => HelpScreen.PoolContentY,
+                _ => 0f,
+            });
+        }
+        var close = CloseButton(panel, 900);
+        var h = SceneKit.Wired<HelpScreen>(root, h =>
+        {
+            h.RulesBg = bg;
+            h.RummyTypeRuleBtnList.AddRange(list);
+        });
+        close.onClick.AddListener(h.CloseHelpScreen);
+    }
+
+    /// <summary>A rule view whose content is as tall as its opening scroll needs: at the opening position the text
+    /// starts at the top of the view.</summary>
+    private static void RuleView(Transform panel, string name, string text, float openY)
+    {
+        const float viewHeight = 640;
+        var height = viewHeight + 2 * Math.Abs(openY);
+        var view = SceneKit.Box(name, panel, 0, -70, 980, viewHeight);
+        var viewport = SceneKit.FullScreen("Viewport", view.Transform);
+        viewport.AddComponent<Mask>();
+        SceneKit.Image(viewport, Color.White.WithAlpha(0.01f));
+        var content = SceneKit.Box("Content", viewport.Transform, 0, openY, 940, height).Transform;
+        var body = RummyLobbyScene.Label(content, "RulesText", 0, height / 2 - viewHeight / 2, 920, viewHeight - 30, text, 30, Color.White);
+        body.Wrap = true;
+        body.Alignment = TextAlign.UpperLeft;
+        var scroll = view.AddComponent<ScrollRect>();
+        scroll.Content = content;
+        scroll.Viewport = viewport.Transform;
+        scroll.Horizontal = false;
+        LobbyKit.Hide(view);
+    }
+
+    private static void BuildFeedback(Transform parent)
+    {
+        var (root, panel) = Screen(parent, "FeedBack", "FEEDBACK", 820);
+        RummyLobbyScene.Label(panel, "UserNameCaption", -300, 250, 260, 50, "Name", 30, RummyLobbyScene.Dim).Alignment = TextAlign.MiddleLeft;
+        RummyLobbyScene.Label(panel, "UserNameValue", 100, 250, 560, 50, "", 32, Color.White).Alignment = TextAlign.MiddleLeft;
+        RummyLobbyScene.Label(panel, "EmailCaption", -300, 190, 260, 50, "E-mail", 30, RummyLobbyScene.Dim).Alignment = TextAlign.MiddleLeft;
+        RummyLobbyScene.Label(panel, "Email-IDValue", 100, 190, 560, 50, "support@example.com", 32, Color.White).Alignment = TextAlign.MiddleLeft;
+        var box = Field(panel, "DescriptionInputField", 0, -10, "Tell us what you think", marks: false, width: 900);
+        box.MultiLine = true;
+        box.Transform.SetSize(900, 280);
+        foreach (var label in new[] { box.TextComponent!, (Text)box.Placeholder! })
+        {
+            label.Transform.SetSize(860, 260);
+            label.Alignment = TextAlign.UpperLeft;
+            label.Wrap = true;
+        }
+        var submit = RummyLobbyScene.Button(panel, "FeedbackSubmitBtn", 0, -260, 420, 96, RummyLobbyScene.Green, "SUBMIT", 36);
+        var close = CloseButton(panel, 820);
+        var f = SceneKit.Wired<FeedBack>(root, static _ => { });
+        submit.onClick.AddListener(f.SubmitBtn);
+        close.onClick.AddListener(f.CloseFeedback);
+    }
+
+    private static void BuildNotification(Transform parent)
+    {
+        var root = SceneKit.Box("NotificationScreen", parent, RummyLobbyScene.RightAnchor.X, RummyLobbyScene.RightAnchor.Y, 1920, 1080);
+        SceneKit.Image(SceneKit.FullScreen("NotificationBackdrop", root.Transform), RummyLobbyScene.Strip.WithAlpha(0.85f));
+        var card = RummyLobbyScene.Panel(root.Transform, "NotificationPanel", 0, 0, 1000, 800, RummyLobbyScene.Plate, radius: 24).Transform;
+        RummyLobbyScene.Label(card, "NotificationHeading", 0, 330, 700, 70, "NOTIFICATIONS", 46, RummyLobbyScene.Gold, bold: true);
+        string[] items = ["Welcome to the lobby! Pick a table and play.", "Daily bonus: come back tomorrow for more chips.", "Invite friends and play together at one table."];
+        for (var i = 0; i < items.Length; i++)
+        {
+            var row = RummyLobbyScene.Panel(card, "NotificationItem" + (i + 1), 0, 190 - i * 130, 900, 110, RummyLobbyScene.Night, radius: 14);
+            row.RaycastTarget = false;
+            RummyLobbyScene.Label(row.Transform, "NotificationText", 0, 0, 860, 100, items[i], 30, Color.White).Alignment = TextAlign.MiddleLeft;
+        }
+        var close = RummyLobbyScene.Button(card, "NotificationCloseBtn", 440, 330, 76, 76, RummyLobbyScene.Red, "X", 36);
+        var n = SceneKit.Wired<Notification>(root, static _ => { });
+        close.onClick.AddListener(n.CloseNotificationScreen);
+        if (parent.FindDeep("NotificationBell") is { } bell) bell.GameObject.AddComponent<Button>().onClick.AddListener(n.OpenNotificationScreen);
     }
 
     // ---------------- parts ----------------
