@@ -32,7 +32,7 @@ public class DailyBonusSpinner : Behaviour
     public Button? Spinner_Button;
     public Button? Win_more_bonus;
     public Button? Close_Button;
-    public static char[] trim_char_arry = ['"'];
+    public static readonly char[] trim_char_arry = ['"'];
 
     // The prizes of the push the wheel shows, for the report line; the slot fixed when the spin started.
     private List<string> _shown = [];
