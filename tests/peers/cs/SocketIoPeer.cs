@@ -113,6 +113,13 @@ public sealed class SocketIoPeer : IDisposable
         _process.StandardInput.Flush();
     }
 
+    /// <summary>Writes one line to the peer's stdin as it is (a command of a game server such as table.js).</summary>
+    public void WriteLine(string line)
+    {
+        _process.StandardInput.WriteLine(line);
+        _process.StandardInput.Flush();
+    }
+
     /// <summary>Stops the process: its sockets stay open and nothing answers.</summary>
     public void Freeze()
     {
