@@ -170,6 +170,7 @@ public static class SpriteBank
             list.Add(($"preloader_{frame:00}", () => IconArt.Preloader(frame, PreloaderFrames)));
         }
         LobbyArt.AddTo(list);
+        WalletArt.AddTo(list);
         return list;
     }
 }

@@ -52,6 +52,7 @@ public static class RummyLobbyScene
         var header = LobbyPanels.Header(t);
         LobbyBoards.LeaderBoardScreen(t);
         LobbyAccountScene.Build(t);
+        LobbyWalletScene.Build(t);
 
         var dash = SceneKit.Wired<DashBoard>(root, d =>
         {

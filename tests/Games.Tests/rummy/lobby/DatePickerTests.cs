@@ -75,7 +75,9 @@ public sealed class DatePickerTests
     {
         using var s = Lobby();
         var target = SceneKit.Label("DobText", s.LobbyRoot.Transform, 0, -480, 400, 60, "", 30);
-        var placeholder = SceneKit.Label(CalendarController.PlaceholderName, s.LobbyRoot.Transform, 0, -480, 400, 60, "Date of birth", 30);
+        // The identity form's date of birth carries the placeholder the picker hides; a lobby without it gets one here.
+        var placeholder = GameObject.Find(CalendarController.PlaceholderName)?.GetComponent<Text>()
+                          ?? SceneKit.Label(CalendarController.PlaceholderName, s.LobbyRoot.Transform, 0, -480, 400, 60, "Date of birth", 30);
         Picker._target = target;
         Show(s, 2022, 10);
         Assert.True(s.Script.IsShown("CalendarPanel"));
