@@ -179,7 +179,8 @@ public sealed class ProgramTests : IDisposable
     public void Frames_are_capped_at_60_a_second(bool headless)
     {
         var log = Path.Combine(_dir, "cap.log");
-        string[] args = headless ? ["--headless", "--seconds", "1", "--log", log] : ["--seconds", "1", "--log", log];
+        // The light launch panel: the cap is under test, not how long the practice table takes to build.
+        string[] args = headless ? ["--test-mode", "--headless", "--seconds", "1", "--log", log] : ["--test-mode", "--seconds", "1", "--log", log];
         var r = DesktopProcess.Run(args, withDisplay: !headless);
         Assert.True(r.ExitCode == 0, r.Stderr);
         var line = File.ReadAllLines(log).Select(l => l.Split('\t')[2]).Single(t => t.StartsWith("frames: ", StringComparison.Ordinal));

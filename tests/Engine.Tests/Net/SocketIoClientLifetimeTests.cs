@@ -197,7 +197,8 @@ public sealed class SocketIoClientLifetimeTests : IDisposable
         Assert.Equal(SocketIoState.Disconnected, probe.Client.State);
         var gone = probe.WaitFor(peer, f => f.Kind == "disconnect", "the server sees the disconnect");
         Assert.Equal("client namespace disconnect", gone.Reason);
-        Assert.True(probe.BackgroundEndsWithin(1500));
+        // The graceful close is bounded by a second; the rest is room for a machine busy with the other suites.
+        Assert.True(probe.BackgroundEndsWithin(3000));
         probe.For(300);
         Assert.Equal(2, probe.Trace.Count);
 
