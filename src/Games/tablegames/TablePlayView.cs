@@ -4,7 +4,7 @@ namespace TableGames;
 
 /// <summary>A table's play view as the seats need it so far: its ids, the user's chips and own seat view, the centre
 /// cards and their counters. The hand issues add the rest.</summary>
-public abstract class TablePlayView : Behaviour
+public abstract partial class TablePlayView : Behaviour
 {
     /// <summary>The centre cards placed so far.</summary>
     public readonly List<GameObject> CardsPlaced = [];

@@ -1,4 +1,4 @@
 namespace Trivanta;
 
 /// <summary>A table's play view.</summary>
-public sealed class GamePlay : TableGames.TablePlayView;
+public sealed partial class GamePlay : TableGames.TablePlayView;
