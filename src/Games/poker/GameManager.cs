@@ -71,6 +71,8 @@ public sealed class GameManager : TableGameManager
 
     protected override void AfterFollow(int openTables) => JoinSimilarrButton?.SetActive(openTables < 2);
 
+    protected override void BeforeTestTable() => Test_DeckCardsManager.Instance?.GetActivePlayer();
+
     /// <summary>The colour of an action: the calls and all-in, the raise, the fold; anything else black.</summary>
     public Color GetColorOfButton(States.GameState state) => state switch
     {

@@ -46,9 +46,9 @@ public sealed class Socket_EventReceiver : TableEventReceiver<E>
         [E.ADD_CASH] = OnTable(NotBuilt("Poker.AddCash.OnReceive")),
         [E.HEART_BEAT] = Free(_ => SocketConnection.instance?.SocketPingPong()),
         [E.TOP_UP] = OnTable(NotBuilt("Poker.AddChips.OnReceive")),
-        [E.EMOJI] = OnTable(NotBuilt("Poker.Emoji.OnReceive")),
+        [E.EMOJI] = OnTable(e => Emoji.OnReceive(e.Data, e.RequireTable())),
         [E.GAME_HISTORY] = OnTable(NotBuilt("Poker.HandhistoryManager.OnReceive")),
         [E.CHECK_BALACE] = Free(e => CheckBalance.OnReceive(e.Data)),
-        [E.CHECK_WINNER] = Free(NotBuilt("Poker.Test_DeckCardsManager.WinnerDeclaration")),
+        [E.CHECK_WINNER] = Free(e => Test_DeckCardsManager.OnReceive(e.Data)),
     };
 }

@@ -67,6 +67,9 @@ public abstract class TableGameManager : Behaviour
 
     protected abstract TableGame Game { get; }
 
+    /// <summary>The game this manager runs, for the scene's builders.</summary>
+    public TableGame Rules => Game;
+
     /// <summary>The game's anchor of seat <paramref name="seat"/> for a play canvas <paramref name="w"/> wide.</summary>
     protected abstract Vector2 Anchor(int seat, float w);
 
@@ -145,6 +148,7 @@ public abstract class TableGameManager : Behaviour
         tableId = Table.table_Id;
         playerId = Game.HostUserId(Table);
         CurrentPlayerId = Table.player_Id;
+        TableMenu.FollowTable(Game, Table);
         AfterFollow(registry.tables.Count);
     }
 
@@ -294,7 +298,14 @@ public abstract class TableGameManager : Behaviour
     public void TableThemesPopupClose() => CloseScreen(TableThemesPopup, 0, -1500);
     public void HandHistoryPopupOpen() => OpenScreen(HandHistoryScreen, 0, 0);
     public void HandHistoryPopupClose() => CloseScreen(HandHistoryScreen, -700, 0);
-    public void OpenTestWinnerDataPopup() => OpenScreen(Test_DeckCards_Screen, 0, 0);
+    public void OpenTestWinnerDataPopup()
+    {
+        BeforeTestTable();
+        OpenScreen(Test_DeckCards_Screen, 0, 0);
+    }
+
+    /// <summary>The card test table fills its rows from the table on screen as it opens.</summary>
+    protected virtual void BeforeTestTable() { }
     public void CloseTestWinnerDataPopup() => CloseScreen(Test_DeckCards_Screen, 1500, 0);
 
     /// <summary>The backdrop darkens to half and then catches touches while the body slides to (x, y).</summary>
