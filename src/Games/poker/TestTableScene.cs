@@ -35,7 +35,7 @@ public static class TestTableScene
         for (var r = 0; r < 7; r++)
         {
             var y = 570 - 135 * r;
-            var row = SceneKit.Box("Row " + r.ToString(CultureInfo.InvariantCulture), body, -230, y, 500, 120);
+            var row = SceneKit.Box("TestRow " + r.ToString(CultureInfo.InvariantCulture), body, -230, y, 500, 120);
             var frame = SceneKit.Image(row, Entry);
             frame.CornerRadius = 16;
             Put(frame, "TestRowFrame");
@@ -69,7 +69,7 @@ public static class TestTableScene
         {
             var x = -432 + 72 * (i % 13);
             var y = -400 - 100 * (i / 13);
-            var card = SceneKit.Box(deckNames[i], body, x, y, 66, 92);
+            var card = SceneKit.Box("Deck " + deckNames[i], body, x, y, 66, 92);
             var image = SceneKit.Image(card, Color.White);
             image.Sprite = GameManager.GetCard(deckNames[i]) ?? manager.cardFrontSide;
             var selected = SceneKit.Image(SceneKit.Box("Border", card.Transform, 0, 0, 76, 102), Color.White);
@@ -78,7 +78,7 @@ public static class TestTableScene
             selected.GameObject.SetActive(false);
             var button = card.AddComponent<Button>();
             button.TargetGraphic = image;
-            card.AddComponent<Test_DeckCard>();
+            card.AddComponent<Test_DeckCard>().cardName = deckNames[i];
             deck.Add(image);
         }
         var screenManager = SceneKit.Wired<Test_DeckCardsManager>(body.GameObject, m =>
@@ -89,11 +89,11 @@ public static class TestTableScene
         });
         foreach (var row in rows) row._testDeckCardsManager = screenManager;
         foreach (var card in deck) card.GameObject.GetComponent<Test_DeckCard>()!._testDeckCardsManager = screenManager;
-        var send = SceneKit.Button("Send", body, 370, 500, 220, 90, Color.FromBytes(0x2E, 0x9E, 0x5B), "Text", "SEND");
+        var send = SceneKit.Button("TestSend", body, 370, 500, 220, 90, Color.FromBytes(0x2E, 0x9E, 0x5B), "Text", "SEND");
         send.onClick.AddListener(screenManager.SendWinnerDataToServer);
-        var reset = SceneKit.Button("Reset", body, 370, 380, 220, 90, Entry, "Text", "RESET");
+        var reset = SceneKit.Button("TestReset", body, 370, 380, 220, 90, Entry, "Text", "RESET");
         reset.onClick.AddListener(screenManager.ResetAllData);
-        var close = SceneKit.Button("Close", body, 370, 260, 220, 90, Color.FromBytes(0x8A, 0x2A, 0x2A), "Text", "CLOSE");
+        var close = SceneKit.Button("TestClose", body, 370, 260, 220, 90, Color.FromBytes(0x8A, 0x2A, 0x2A), "Text", "CLOSE");
         close.onClick.AddListener(manager.CloseTestWinnerDataPopup);
     }
 

@@ -9,6 +9,9 @@ public sealed class Test_DeckCard : Behaviour
     public bool IsSelect;
     public Test_DeckCardsManager? _testDeckCardsManager;
 
+    /// <summary>The card's name, its picture's name in the bundle ("AS").</summary>
+    public string cardName = "";
+
     protected override void Start()
     {
         IsSelect = false;

@@ -61,7 +61,8 @@ public sealed class Test_Player : Behaviour
     }
 
     /// <summary>The title-cased names of the row's given cards, in order.</summary>
-    public List<string> CardNames() => playerSelectCards.Select(c => (c.Sprite?.Name ?? c.GameObject.Name).ToCamelCase()).ToList();
+    public List<string> CardNames() =>
+        playerSelectCards.Select(c => (c.GameObject.GetComponent<Test_DeckCard>()?.cardName ?? c.Sprite?.Name ?? "").ToCamelCase()).ToList();
 
     public Player GetPlayerData() => new() { playerId = playerId, card = CardNames() };
 }

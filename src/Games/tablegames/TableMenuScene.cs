@@ -100,12 +100,12 @@ public static class TableMenuScene
             return;
         }
         SceneKit.Text(SceneKit.Box("Title", body, 0, 820, 600, 80), "MENU", 48, Gold).Bold = true;
-        var close = SceneKit.Button("Close", body, 290, 820, 90, 90, Entry, "Text", "X");
+        var close = SceneKit.Button("MenuClose", body, 290, 820, 90, 90, Entry, "Text", "X");
         close.onClick.AddListener(manager.MenuPopupClose);
         var y = 640f;
         Button Add(string name, string label)
         {
-            var b = SceneKit.Button(name, body, 0, y, 580, 110, Entry, "Text", label);
+            var b = SceneKit.Button("Menu" + name, body, 0, y, 580, 110, Entry, "Text", label);
             y -= 140;
             return b;
         }
@@ -162,7 +162,7 @@ public static class TableMenuScene
         for (var i = 0; i < tabs.Length; i++)
         {
             var (name, label) = tabs[i];
-            SceneKit.Button("Tab " + name, body, -320 + 320 * i, 260, 290, 70, Entry, "Text", label);
+            SceneKit.Button("ThemeTab " + name, body, -320 + 320 * i, 260, 290, 70, Entry, "Text", label);
             pages[name] = SceneKit.FullScreen("Page " + name, body);
         }
         var themePage = pages["Themes"].Transform;
@@ -173,7 +173,7 @@ public static class TableMenuScene
         for (var no = 0; no < ThemeCount; no++)
         {
             var x = -160 + 165 * no;
-            var border = SceneKit.Box("Border " + N(no), themePage, x, 20, 150, 250);
+            var border = SceneKit.Box("ThemeBorder " + N(no), themePage, x, 20, 150, 250);
             SceneKit.Image(border, Gold).CornerRadius = 18;
             border.SetActive(false);
             borders.Add(border);
@@ -184,12 +184,12 @@ public static class TableMenuScene
             var button = thumb.AddComponent<Button>();
             button.TargetGraphic = image;
             thumbs.Add(button);
-            SceneKit.Text(SceneKit.Box("Label", themePage, x, -130, 150, 40), "THEME " + N(no + 1), 24, Color.White);
+            SceneKit.Text(SceneKit.Box("ThemeLabel " + N(no), themePage, x, -130, 150, 40), "THEME " + N(no + 1), 24, Color.White);
         }
         SceneKit.Text(SceneKit.Box("Note", pages["Card"].Transform, 0, 40, 900, 80), "Cards keep their faces at every table.", 30, Color.White);
         SceneKit.Text(SceneKit.Box("Note", pages["Card Back"].Transform, 0, 40, 900, 80), "Cards keep their backs at every table.", 30, Color.White);
-        var cancel = SceneKit.Button("Cancel", body, -180, -310, 300, 90, Color.FromBytes(0x8A, 0x2A, 0x2A), "Text", "CANCEL");
-        var apply = SceneKit.Button("Apply", body, 180, -310, 300, 90, Color.FromBytes(0x2E, 0x9E, 0x5B), "Text", "APPLY");
+        var cancel = SceneKit.Button("ThemeCancel", body, -180, -310, 300, 90, Color.FromBytes(0x8A, 0x2A, 0x2A), "Text", "CANCEL");
+        var apply = SceneKit.Button("ThemeApply", body, 180, -310, 300, 90, Color.FromBytes(0x2E, 0x9E, 0x5B), "Text", "APPLY");
         var panel = SceneKit.Wired<TTheme>(body.GameObject, t =>
         {
             t.tableImage = preview;
@@ -219,7 +219,7 @@ public static class TableMenuScene
             thumbs[no].onClick.AddListener(() => panel.updateTableSprite(n));
         }
         foreach (var (name, _) in tabs)
-            body.Find("Tab " + name)!.GameObject.GetComponent<Button>()!.onClick.AddListener(() => panel.OpenTheme(name));
+            body.Find("ThemeTab " + name)!.GameObject.GetComponent<Button>()!.onClick.AddListener(() => panel.OpenTheme(name));
         panel.OpenTheme("Themes");
         cancel.onClick.AddListener(() =>
         {
@@ -241,7 +241,7 @@ public static class TableMenuScene
             return;
         }
         SceneKit.Text(SceneKit.Box("Title", body, 0, 330, 800, 70), "SEND AN EMOJI", 44, Gold).Bold = true;
-        var close = SceneKit.Button("Close", body, 470, 330, 90, 90, Entry, "Text", "X");
+        var close = SceneKit.Button("EmojiClose", body, 470, 330, 90, 90, Entry, "Text", "X");
         close.onClick.AddListener(manager.EmojiPopupClose);
         var borders = new List<GameObject>();
         var buttons = new List<Button>();
@@ -249,13 +249,13 @@ public static class TableMenuScene
         {
             var x = -345 + 230 * (no % 4);
             var y = 130 - 240 * (no / 4);
-            var border = SceneKit.Box("Border " + N(no), body, x, y, 200, 200);
+            var border = SceneKit.Box("EmojiBorder " + N(no), body, x, y, 200, 200);
             var ring = SceneKit.Image(border, Gold);
             ring.CornerRadius = 100;
             Put(ring, "EmojiBorder");
             border.SetActive(false);
             borders.Add(border);
-            var e = SceneKit.Box("Emoji " + N(no), body, x, y, 160, 160);
+            var e = SceneKit.Box("EmojiChoice " + N(no), body, x, y, 160, 160);
             var image = SceneKit.Image(e, Entry);
             image.CornerRadius = 80;
             Put(image, TableTemplate.EmojiSprite(no));
