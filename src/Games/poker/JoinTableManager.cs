@@ -63,6 +63,7 @@ public sealed class JoinTableManager : TableJoinManager
         card.GameObject.SetActive(true);
         // Every time, so a pooled table object never keeps another table's card.
         if (Game.Tables?.GetTable(tableId)?.GetComponent<ZOR_SelectTableManager>() is { } seats) seats.joinTableCards = card;
+        TableTheme.Instance?.DressMiniCard(card);
     }
 
     /// <summary>The mini card of a table, else the first one.</summary>
