@@ -329,7 +329,7 @@ public abstract class TableSeatModel : Behaviour
         }
         var picture = PictureOf(view, seat);
         view.ProfilePic = picture;
-        if (view.playerProfile is not null) view.playerProfile.Sprite = AvatarSet.Find(picture) ?? AvatarSet.For(picture, manager?.defaultProfileSprite);
+        if (view.playerProfile is not null) view.playerProfile.Sprite = AvatarLoader.Lookup(picture, manager?.defaultProfileSprite);
         view.Show(true);
         view.DarkBg(!view.IsPlaying && !isUser);
         var seatPlaying = view.IsPlaying;
