@@ -22,6 +22,7 @@ public static class TestTableScene
         open.GameObject.GetComponentInChildren<Text>()!.FontSize = 24;
         open.onClick.AddListener(manager.OpenTestWinnerDataPopup);
         open.GameObject.SetActive(DeveloperControls);
+        if (canvas.Find("Header") is { } top) open.Transform.SetSiblingIndex(top.GetSiblingIndex() + 1);
         var screen = manager.Test_DeckCards_Screen;
         if (screen is not { ChildCount: > 0 } || screen.GetChild(0).ChildCount == 0)
         {

@@ -50,6 +50,8 @@ public static class TableMenuScene
         background.Transform.SetAsFirstSibling();
         Header<TLoader>(canvas, game, manager, out var menuButton);
         var join = SceneKit.Button("JoinSimilar", canvas, -455, -690, 150, 110, Entry, "Text", "JOIN\nSIMILAR");
+        // Under the slide-in panels, which cover it.
+        if (canvas.Find("Header") is { } top) join.Transform.SetSiblingIndex(top.GetSiblingIndex() + 1);
         join.GameObject.GetComponentInChildren<Text>()!.FontSize = 24;
         join.onClick.AddListener(() => game.Join?.CheckEnoughBalance(true));
         var joinImage = join.GameObject.GetComponent<Image>()!;
@@ -102,13 +104,12 @@ public static class TableMenuScene
         SceneKit.Text(SceneKit.Box("Title", body, 0, 820, 600, 80), "MENU", 48, Gold).Bold = true;
         var close = SceneKit.Button("MenuClose", body, 290, 820, 90, 90, Entry, "Text", "X");
         close.onClick.AddListener(manager.MenuPopupClose);
-        var y = 640f;
-        Button Add(string name, string label)
-        {
-            var b = SceneKit.Button("Menu" + name, body, 0, y, 580, 110, Entry, "Text", label);
-            y -= 140;
-            return b;
-        }
+        // The entries stack from the top; the hidden ones leave no gap.
+        var list = SceneKit.Box("Entries", body, 0, -90, 580, 1400);
+        var stack = list.AddComponent<VerticalLayoutGroup>();
+        stack.Spacing = 30;
+        stack.ChildAlignment = TextAlign.UpperCenter;
+        Button Add(string name, string label) => SceneKit.Button("Menu" + name, list.Transform, 0, 0, 580, 110, Entry, "Text", label);
         var sound = Add("Sound", "SOUND");
         sound.GameObject.GetComponentInChildren<Text>()!.Transform.AnchoredPosition = new Vector2(-90, 0);
         var switchImage = SceneKit.Image(SceneKit.Box("Switch", sound.Transform, 190, 0, 150, 70), Color.White);
@@ -166,18 +167,18 @@ public static class TableMenuScene
             pages[name] = SceneKit.FullScreen("Page " + name, body);
         }
         var themePage = pages["Themes"].Transform;
-        var preview = SceneKit.Image(SceneKit.Box("Preview", themePage, -390, -10, 200, 330), Color.White);
+        var preview = SceneKit.Image(SceneKit.Box("Preview", themePage, -410, -10, 180, 300), Color.White);
         preview.RaycastTarget = false;
         var borders = new List<GameObject>();
         var thumbs = new List<Button>();
         for (var no = 0; no < ThemeCount; no++)
         {
-            var x = -160 + 165 * no;
-            var border = SceneKit.Box("ThemeBorder " + N(no), themePage, x, 20, 150, 250);
+            var x = -200 + 150 * no;
+            var border = SceneKit.Box("ThemeBorder " + N(no), themePage, x, 20, 140, 240);
             SceneKit.Image(border, Gold).CornerRadius = 18;
             border.SetActive(false);
             borders.Add(border);
-            var thumb = SceneKit.Box("Theme " + N(no), themePage, x, 20, 132, 232);
+            var thumb = SceneKit.Box("Theme " + N(no), themePage, x, 20, 124, 224);
             var image = SceneKit.Image(thumb, Entry);
             image.CornerRadius = 14;
             Put(image, TableSprite(no));
