@@ -51,7 +51,7 @@ public static class TestTableScene
             var test = row.AddComponent<Test_Player>();
             for (var k = 0; k < slots; k++)
             {
-                var slot = SceneKit.Image(SceneKit.Box("Slot " + k.ToString(CultureInfo.InvariantCulture), row.Transform, 20 + 56 * k, 0, 52, 74), Color.White);
+                var slot = SceneKit.Image(SceneKit.Box("Slot " + k.ToString(CultureInfo.InvariantCulture), row.Transform, -20 + 56 * k, 0, 52, 74), Color.White);
                 slot.Sprite = back;
                 slot.RaycastTarget = false;
                 test.playerCards.Add(slot);
