@@ -71,6 +71,17 @@ public sealed class GameManager : TableGameManager
 
     protected override void AfterFollow(int openTables) => JoinSimilarrButton?.SetActive(openTables < 2);
 
+    /// <summary>The user stood up: the table offers its seats again and its mini card shows no hand.</summary>
+    protected override void UserLeftSeat(GameObject table)
+    {
+        table.GetComponent<ZOR_SelectTableManager>()?.PluseSignAndEmptySeatOption(true);
+        if (table.GetComponent<ZOR_SelectTableManager>()?.joinTableCards is { } card)
+        {
+            card.OpenCloseCards(false);
+            card.SetAmount(false, "");
+        }
+    }
+
     protected override void BeforeTestTable() => Test_DeckCardsManager.Instance?.GetActivePlayer();
 
     /// <summary>The colour of an action: the calls and all-in, the raise, the fold; anything else black.</summary>
