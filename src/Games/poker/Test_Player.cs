@@ -64,5 +64,5 @@ public sealed class Test_Player : Behaviour
     public List<string> CardNames() =>
         playerSelectCards.Select(c => (c.GameObject.GetComponent<Test_DeckCard>()?.cardName ?? c.Sprite?.Name ?? "").ToCamelCase()).ToList();
 
-    public Player GetPlayerData() => new() { playerId = playerId, card = CardNames() };
+    public GetWinnerData.Player GetPlayerData() => new() { playerId = playerId, card = CardNames() };
 }

@@ -1,8 +1,4 @@
 namespace Poker;
 
-/// <summary>The cards of a CHECK_WINNER request: the board and each player's.</summary>
-public sealed class WinnerData
-{
-    public List<string> deckCard = [];
-    public List<Player> players = [];
-}
+/// <summary>One winner of a WINNING push.</summary>
+public sealed class WinnerData : TableGames.WinnerRecord;

@@ -32,8 +32,8 @@ public abstract partial class AvatarLoader : Behaviour
     /// <summary>The avatar of that name, else the default picture.</summary>
     public void SetprofileImg(string avatarName)
     {
-        // The name is logged as plain text, as the loader always has.
-        Log.Error(avatarName);
+        // Logged as plain text; a debug line, since an avatar shown is no error.
+        Log.Debug("SetprofileImg " + avatarName);
         if (profileImage is null)
         {
             Log.Error("SetprofileImg: the loader has no picture to set");
