@@ -288,6 +288,22 @@ public abstract class TableGameManager : Behaviour
     public void SendDataToServer(int index) =>
         Game.Connection?.SendDataToSocket(EmojiExchange.GetEmojiData(CurrentPlayerId, opponentId, index, tableId), "EMOJI");
 
+    // ---------------- hand history ----------------
+
+    /// <summary>Asks the server for the hand history of the table on screen.</summary>
+    public void SendToServerHandHistoryEvent()
+    {
+        if (Table is null || !Game.IsOpen(Table))
+        {
+            Log.Debug("SendToServerHandHistoryEvent: no table on screen; nothing sent");
+            return;
+        }
+        Game.Connection?.SendDataToSocket(HandHistoryRequest(tableId), "GAME_HISTORY");
+    }
+
+    /// <summary>The game's GAME_HISTORY request for a table.</summary>
+    protected abstract JsonObject HandHistoryRequest(string tableId);
+
     // ---------------- panels ----------------
 
     public void MenuPopupOpen() => OpenScreen(MenuScreen, 0, 0);
