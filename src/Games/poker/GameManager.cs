@@ -73,10 +73,16 @@ public sealed class GameManager : TableGameManager
 
     protected override void AfterFollow(int openTables) => JoinSimilarrButton?.SetActive(openTables < 2);
 
-    /// <summary>The user stood up: the table offers its seats again and its mini card shows no hand.</summary>
+    /// <summary>The user stood up: the table offers its seats again, its action bar and pre-action panel close and
+    /// its mini card shows no hand.</summary>
     protected override void UserLeftSeat(GameObject table)
     {
         table.GetComponent<ZOR_SelectTableManager>()?.PluseSignAndEmptySeatOption(true);
+        if (table.GetComponent<GamePlay>() is { } play)
+        {
+            play.CurrentPlayerTurnOver();
+            play.CloseAiDeskPopup();
+        }
         if (table.GetComponent<ZOR_SelectTableManager>()?.joinTableCards is { } card)
         {
             card.OpenCloseCards(false);

@@ -21,6 +21,7 @@ public sealed class PokerGame : CatalogueGame<States.GameState>
     public override ThemePanel? Themes => TableTheme.Instance;
     public override EmojiPicker? Emojis => EmojiCanvas.Instance;
     public override void MakeTransient(Engine.GameObject go) => go.AddComponent<GameobjectSetActive>();
+    public override MessagePopup MakeMessagePopup(Engine.GameObject go) => go.AddComponent<UserMessagePopup>();
     public override void PlayButtonClickSound() => GameManager.instance?.PlayButtonClickSound();
     public override void DressScene(Engine.Transform canvas) => PokerMenuScene.Build(canvas);
     public override TableEventReceiver<States.GameState>? Receiver => GameManager.instance?.socket_EventReceiver;

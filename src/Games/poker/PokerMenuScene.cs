@@ -11,10 +11,6 @@ public static class PokerMenuScene
         var join = TableMenuScene.Build<MenuPopup, TableTheme, EmojiCanvas, ZOR_PlayerProfileLoader>(canvas, PokerGame.Rules);
         if (GameManager.instance is not { } manager) return;
         manager.JoinSimilarrButton = join;
-        TestTableScene.Build(canvas, manager, DeckNames());
+        TestTableScene.Build(canvas, manager, CardTable.Names);
     }
-
-    /// <summary>The full deck by card name, spades, hearts, diamonds and clubs, each from 2 to the ace.</summary>
-    private static List<string> DeckNames() =>
-        [.. "SHDC".SelectMany(suit => new[] { "2", "3", "4", "5", "6", "7", "8", "9", "10", "J", "Q", "K", "A" }.Select(rank => rank + suit))];
 }

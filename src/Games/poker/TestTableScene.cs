@@ -72,7 +72,7 @@ public static class TestTableScene
             var y = -400 - 100 * (i / 13);
             var card = SceneKit.Box("Deck " + deckNames[i], body, x, y, 66, 92);
             var image = SceneKit.Image(card, Color.White);
-            image.Sprite = GameManager.GetCard(deckNames[i]) ?? manager.cardFrontSide;
+            image.Sprite = CardTable.GetCard(deckNames[i]) ?? manager.cardFrontSide;
             var selected = SceneKit.Image(SceneKit.Box("Border", card.Transform, 0, 0, 76, 102), Color.White);
             Put(selected, "TestSelectBorder");
             selected.RaycastTarget = false;

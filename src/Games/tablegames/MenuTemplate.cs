@@ -21,7 +21,7 @@ public static class MenuTemplate
         historyImage.CornerRadius = 55;
         container.handHistoryBtn = history.AddComponent<Button>();
         container.handHistoryBtn.TargetGraphic = historyImage;
-        container.handHistoryBtn.onClick.AddListener(container.HandHistoryClick);
+        container.handHistoryBtn.onClick.AddListener(container.HandHistoryEvent);
 
         var addCash = SceneKit.Box("AddCashButton", table.Transform, 455, 745, 110, 110);
         var addCashBG = SceneKit.Image(addCash, Button);
@@ -39,9 +39,9 @@ public static class MenuTemplate
         bubble.CornerRadius = 20;
         if (SpriteRegistry.Get("Bubble") is { } sprite) bubble.Sprite = sprite;
         bubble.RaycastTarget = false;
-        SceneKit.Text(SceneKit.Box("Text", notice.Transform, 0, 0, 500, 70), "", 26, Ink);
+        var text = SceneKit.Text(SceneKit.Box("Text", notice.Transform, 0, 0, 500, 70), "", 26, Ink);
         notice.SetActive(false);
-        container.AddTransient(notice);
+        container.AddTransient(notice, text, bubble);
         container.addCashMsgObject = notice;
     }
 }

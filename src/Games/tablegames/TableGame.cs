@@ -38,6 +38,9 @@ public abstract class TableGame
     /// <summary>Puts the game's self-hiding behaviour on a transient object.</summary>
     public abstract void MakeTransient(GameObject go);
 
+    /// <summary>Puts the game's message bubble on an object.</summary>
+    public abstract MessagePopup MakeMessagePopup(GameObject go);
+
     /// <summary>The button click of the game's sound player.</summary>
     public virtual void PlayButtonClickSound() { }
 

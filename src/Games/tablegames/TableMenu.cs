@@ -103,10 +103,10 @@ public abstract class TableMenu : Behaviour
             {
                 if ((player?.current_balance ?? 0) > minBuyIn)
                 {
-                    topUp?.SetActive(true);
+                    Show(topUp, "top-up");
                     if (Game.Manager is { } manager) manager.openAddCash = true;
                 }
-                else addCash?.SetActive(true);
+                else Show(addCash, "add-cash");
                 return;
             }
             notice = TopUpLimitNotice;
@@ -117,6 +117,12 @@ public abstract class TableMenu : Behaviour
             return;
         }
         ShowNotice(table, notice);
+    }
+
+    private static void Show(GameObject? panel, string what)
+    {
+        if (panel is null) Log.Error($"OpenAddCashPopup: the scene has no {what} panel");
+        else panel.SetActive(true);
     }
 
     /// <summary>The table when none is on screen: the game's last made.</summary>
@@ -131,7 +137,12 @@ public abstract class TableMenu : Behaviour
             return;
         }
         message.SetActive(true);
-        if (message.GetComponentInChildren<Text>() is { } text) text.text = notice;
+        if (message.GetComponent<MessagePopup>() is { } bubble)
+        {
+            if (bubble.msgText is not null) bubble.msgText.text = notice;
+            bubble.OpenUserMessagePopup(notice);
+        }
+        else if (message.GetComponentInChildren<Text>() is { } text) text.text = notice;
     }
 
     /// <summary>Leaves the game for the host under the opaque overlay.</summary>

@@ -27,15 +27,22 @@ public abstract partial class TableSeatContainer
         else Log.Error("AddCash: the scene has no table menu");
     }
 
-    /// <summary>The hand-history button: the click sound and the history request.</summary>
-    public void HandHistoryClick()
+    /// <summary>The hand-history button: the click sound and the history request for the table on screen.</summary>
+    public void HandHistoryEvent()
     {
         Game.PlayButtonClickSound();
-        Log.Debug("HandHistory: the history request is not in this build yet");
+        Game.Manager?.SendToServerHandHistoryEvent();
     }
 
-    /// <summary>Makes a notice of this table hide itself a few seconds after it shows.</summary>
-    public void AddTransient(GameObject notice) => Game.MakeTransient(notice);
+    /// <summary>Makes a notice of this table a message bubble that hides itself a few seconds after it shows.</summary>
+    public void AddTransient(GameObject notice, Text text, Image bubble)
+    {
+        Game.MakeTransient(notice);
+        if (Game.MakeMessagePopup(notice) is not { } popup) return;
+        popup.msgText = text;
+        popup.msgImage = bubble;
+        popup.TakeHeight();
+    }
 
     private bool _themed;
 
