@@ -118,7 +118,6 @@ public static class TableMenuScene
         var themes = Add("Themes", "TABLE THEMES");
         var leaveSeat = Add("LeaveSeat", "LEAVE SEAT");
         var leaveTable = Add("LeaveTable", "LEAVE TABLE");
-        var lobby = Add("Lobby", "LOBBY");
         var menu = SceneKit.Wired<TMenu>(body.GameObject, m =>
         {
             m.Soundbtn = switchImage;
@@ -146,7 +145,6 @@ public static class TableMenuScene
             manager.MenuPopupClose();
             manager.OnClickLeaveSeat(true);
         });
-        lobby.onClick.AddListener(() => menu.BackToLobbyPopup(CallbackTarget.DefaultCallToNative));
     }
 
     private static void Themes<TTheme>(Transform? screen, TableGameManager manager, Image background, Image menuButton, Image joinSimilar)

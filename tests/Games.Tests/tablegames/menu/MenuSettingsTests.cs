@@ -70,4 +70,13 @@ public sealed class MenuSettingsTests
         Assert.Equal(1, m.S.Log.Texts.Count(t => t == "Exit => 123"));
         Assert.False(m.S.Log.ContainsPart("the exit is already under way"));
     }
+
+    [Fact]
+    public void Teen_pattis_scene_controls_store_a_setting_that_the_next_start_shows()
+    {
+        using var m = new MenuStage("Trivanta");
+        ((Trivanta.MenuPopup)m.Menu).SendData("Emoji", 3);
+        m.Restart();
+        Assert.Equal([3], m.Emojis.uiImages.Borders.Select((b, i) => (b, i)).Where(x => x.b.ActiveSelf).Select(x => x.i));
+    }
 }

@@ -92,6 +92,13 @@ internal sealed class MenuStage : IDisposable
         }).ToArray();
     }
 
+    /// <summary>The game started again: a fresh scene on the same settings store.</summary>
+    public void Restart()
+    {
+        SceneManager.LoadScene(S.IsPoker ? GameScenes.PokerScene : GameScenes.TeenPattiScene);
+        S.Scene.Frames(2);
+    }
+
     /// <summary>Slides a panel in and lets its tween end.</summary>
     public void Open(Action open)
     {
