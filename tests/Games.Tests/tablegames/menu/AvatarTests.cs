@@ -30,7 +30,8 @@ public sealed class AvatarTests
     [InlineData("a123456789a123456789a123456789a123456789a123456789a123456789abcde", null)]
     public void A_name_is_a_key_under_the_avatar_folder_and_anything_else_is_the_default(string? name, string? key)
     {
-        using var m = new MenuStage("Poker");
+        using var m = new MenuStage("Trivanta");
+        m.Open("A");
         var expected = new Dictionary<string, Sprite>
         {
             ["LudoAvatarIcons/avatar3"] = Pic("LudoAvatarIcons/avatar3"),
@@ -42,13 +43,14 @@ public sealed class AvatarTests
         Pic("LudoAvatarIcons/x/CardBack");
         Pic("LudoAvatarIcons/a123456789a123456789a123456789a123456789a123456789a123456789abcde");
         var fallback = Pic("Default");
-        var loader = new GameObject("Picture").AddComponent<Poker.ZOR_PlayerProfileLoader>();
+        var loader = new GameObject("Picture").AddComponent<Trivanta.ZOR_PlayerProfileLoader>();
         loader.profileImage = loader.GameObject.AddComponent<Image>();
         m.S.Manager.defaultProfileSprite = fallback;
 
         loader.SetprofileImg(name!);
         Assert.Same(key is null ? fallback : expected[key], loader.profileImage.Sprite);
         Assert.Same(key is null ? fallback : expected[key], AvatarLoader.Lookup(name, fallback));
+        Assert.Same(key is null ? fallback : expected[key], m.Seats(0).SetUserProfile(name!));
     }
 
     [Theory]
