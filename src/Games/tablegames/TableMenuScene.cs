@@ -55,7 +55,7 @@ public static class TableMenuScene
         join.GameObject.GetComponentInChildren<Text>()!.FontSize = 24;
         join.onClick.AddListener(() => game.Join?.CheckEnoughBalance(true));
         var joinImage = join.GameObject.GetComponent<Image>()!;
-        Menu<TMenu>(manager.MenuScreen, game, manager);
+        Menu<TMenu>(manager.MenuScreen, manager);
         Themes<TTheme>(manager.TableThemesPopup, manager, background, menuButton, joinImage);
         Emojis<TEmoji>(manager.EmojiScreen, manager);
         return join.GameObject;
@@ -94,7 +94,7 @@ public static class TableMenuScene
             }
     }
 
-    private static void Menu<TMenu>(Transform? screen, TableGame game, TableGameManager manager) where TMenu : TableMenu, new()
+    private static void Menu<TMenu>(Transform? screen, TableGameManager manager) where TMenu : TableMenu, new()
     {
         if (Body(screen) is not { } body)
         {
