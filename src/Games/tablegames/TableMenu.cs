@@ -87,8 +87,8 @@ public abstract class TableMenu : Behaviour
     public void OpenAddCashPopup()
     {
         var entry = Game.Manager?.Table;
-        var table = entry is not null && Game.IsOpen(entry) ? entry.table : null;
-        table ??= FallbackTable();
+        var current = entry is not null && Game.IsOpen(entry) ? entry.table : null;
+        var table = current ?? FallbackTable();
         var seat = table?.GetComponent<TableSeatModel>();
         var play = table?.GetComponent<TablePlayView>();
         string notice;
@@ -111,12 +111,12 @@ public abstract class TableMenu : Behaviour
             }
             notice = TopUpLimitNotice;
         }
-        if (entry is null || table is null)
+        if (current is null)
         {
             Log.Debug("OpenAddCashPopup: " + notice + " (no table on screen to show it)");
             return;
         }
-        ShowNotice(table, notice);
+        ShowNotice(current, notice);
     }
 
     private static void Show(GameObject? panel, string what)
