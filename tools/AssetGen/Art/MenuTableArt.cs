@@ -109,16 +109,18 @@ public static class MenuTableArt
         return r;
     }
 
-    /// <summary>A round button with a clock and a turning arrow: the hands played before.</summary>
+    /// <summary>A round button with a sheet of past hands and a small clock on it.</summary>
     public static Raster HandHistory(Rgba felt, Rgba accent)
     {
-        const int s = 110;
         var r = RoundButton(felt, accent);
-        var face = Shapes.Circle(s / 2f, s / 2f, 26);
-        r.Fill(Shapes.Outline(face, 3f), Rgba.White);
-        r.Fill(Shapes.Segment(s / 2f, s / 2f, s / 2f, s / 2f - 17, 2.5f), Rgba.White);
-        r.Fill(Shapes.Segment(s / 2f, s / 2f, s / 2f + 12, s / 2f + 6, 2.5f), Rgba.White);
-        r.Fill(Shapes.Polygon(new Vector2(22, 36), new Vector2(34, 30), new Vector2(26, 46)), accent);
+        var sheet = Shapes.Box(50, 56, 20, 26, 4);
+        r.Fill(sheet, Rgba.White);
+        for (var i = 0; i < 4; i++) r.Fill(Shapes.Box(50, 40 + 10 * i, 13, 2f, 1), felt.Darker(0.2f));
+        var clock = Shapes.Circle(70, 72, 15);
+        r.Fill(clock, accent);
+        r.Fill(Shapes.Outline(clock, 1.5f), Night);
+        r.Fill(Shapes.Segment(70, 72, 70, 63, 2f), Night);
+        r.Fill(Shapes.Segment(70, 72, 77, 75, 2f), Night);
         return r;
     }
 
