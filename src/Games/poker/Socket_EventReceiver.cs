@@ -26,8 +26,8 @@ public sealed class Socket_EventReceiver : TableEventReceiver<E>
             }
             JoinTable.OnReceive(e.Text, false, table, true);
         }),
-        [E.USER_TURN_TIMER] = WhilePlaying(NotBuilt("Poker.UserTurnTimer.OnReceive")),
-        [E.DEALER_INFO] = OnTable(NotBuilt("Poker.DSymbol.OnReceive")),
+        [E.USER_TURN_TIMER] = WhilePlaying(e => UserTurnTimer.OnReceive(e.Data, e.RequireTable())),
+        [E.DEALER_INFO] = OnTable(e => DSymbol.OnReceive(e.Text, e.RequireTable())),
         [E.LEAVE_LOBBY] = Free(_ => TableExit.LeaveToHost("LEAVE_LOBBY")),
         [E.LEAVE_SEAT] = OnTable(e => GameManager.instance?.ResetPlayerData(e.Tree, e.RequireTable())),
         [E.WINNING_PAIR] = OnTable(NotBuilt("Poker.GamePlay.OpenStrength")),

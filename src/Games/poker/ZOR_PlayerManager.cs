@@ -11,6 +11,13 @@ public sealed class ZOR_PlayerManager : TableSeatView
     /// <summary>The seat's dealer, small blind and big blind markers.</summary>
     public readonly RoundDataReferences PlayerDataDealBlindList = new();
 
+    public override TurnRing AddTurnRing(GameObject ring)
+    {
+        var made = ring.AddComponent<ZOR_PlayerTurnRing>();
+        TurnTemplate.WireRing(made, ring);
+        return made;
+    }
+
     public override bool IsPlaying => playerState == States.PlayerState.PLAYING;
 
     public override void Watching() => playerState = States.PlayerState.WATCHING;

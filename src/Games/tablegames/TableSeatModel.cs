@@ -286,7 +286,11 @@ public abstract class TableSeatModel : Behaviour
         container?.PluseSignAndEmptySeatOption(true);
         Later("GamePlay.CloseAiDeskPopup, CurrentPlayerTurnOver, FoldMsgPopupClose");
         UserWatches();
-        if (!IsPlaying) container?.SetPlayerChipsAmount("0");
+        if (!IsPlaying)
+        {
+            container?.SetPlayerChipsAmount("0");
+            GetComponent<ChipPot>()?.chipsImgText?.SetActive(false);
+        }
     }
 
     /// <summary>The launch record's user as a number; none (the user only watches) when it is not one.</summary>
@@ -318,6 +322,7 @@ public abstract class TableSeatModel : Behaviour
         view.playerChipsAtLastUsed = view.playerChipsAtCurentUsed;
         view.playerChipsAtCurentUsed = select ? seat.playerChipsAtJoinTable : TableGameManager.RoundToFloatTwoDigit(seat.playerChipsAtJoinTable);
         view.SetPlayerState(seat.playerState);
+        view.playerTurnRingData?.SubscribeEvent();
         view.chipsImgAnim?.SetActive(false);
         view.userId = seat.userId;
         view.IsFold = seat.isFold;
@@ -341,7 +346,7 @@ public abstract class TableSeatModel : Behaviour
                 if (view.amountText is not null) view.amountText.text = seat.lastCallAmount.ToString(CultureInfo.InvariantCulture);
             }
             foreach (var c in view.card) c.GameObject.SetActive(true);
-            if (seat._id == table.currentUserTurn) Later("ZOR_PlayerTurnRing: the running turn");
+            if (seat._id.Length > 0 && seat._id == table.currentUserTurn) view.playerTurnRingData?.StartTimer(select ? table.gameStartTimer : table.userTurnTimer);
             view.DarkBg(seat.isFold);
         }
         if (IsWinnerDeclared && (select || seatPlaying))
@@ -520,7 +525,14 @@ public abstract class TableSeatModel : Behaviour
 
     private void ResetDealerInfo(SnapshotTable data, bool IsGetTableEvent)
     {
-        Later("ZOR_DSymbolTable: dealer and blinds");
+        if (GetComponent<DealerMarkers>() is { } marks)
+        {
+            marks.ResetData();
+            marks.SetData(data.dSymbolPlayerId, data.smallBlindPlayerId, data.bigBlindPlayerId, data.collectedChips, data.stakes_amount,
+                GetPlayerLastCallAmount(data.smallBlindPlayerId), GetPlayerLastCallAmount(data.bigBlindPlayerId));
+            marks.chipAnimationTime = 0;
+            if (IsPlaying) marks.InitializeDsymbol(data.smallBlindPlayerId != data.bigBlindPlayerId, 0);
+        }
         if (IsGetTableEvent || !IsPlaying) return;
         // The record is the truth: seats pair with their views by id, not by list position.
         foreach (var seat in data.seats ?? [])

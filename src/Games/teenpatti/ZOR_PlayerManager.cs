@@ -14,6 +14,13 @@ public sealed class ZOR_PlayerManager : TableSeatView
     /// <summary>The user's control to look at the own cards.</summary>
     public GameObject? seeBtn;
 
+    public override TurnRing AddTurnRing(GameObject ring)
+    {
+        var made = ring.AddComponent<ZOR_PlayerTurnRing>();
+        TurnTemplate.WireRing(made, ring);
+        return made;
+    }
+
     public override bool IsPlaying => playerState == States.PlayerState.PLAYING;
 
     public override void Watching() => playerState = States.PlayerState.WATCHING;
