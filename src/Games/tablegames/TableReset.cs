@@ -74,6 +74,7 @@ public abstract class TableReset : Behaviour
         view.Watching();
         view.messageBG?.SetActive(false);
         view.sittingOut?.SetActive(false);
+        view.playerTurnRingData?.ResetPlayerTurnTimer();
         view.Transform.LocalScale = Vector3.Zero;
     }
 

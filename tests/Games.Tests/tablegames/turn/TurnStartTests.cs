@@ -230,4 +230,33 @@ public sealed class TurnStartTests
         Assert.False(mini.IsShown);
         Assert.True(t.Ring(table, "b").IsShown);
     }
+
+    [Theory]
+    [InlineData("Poker", "seat-2")]
+    [InlineData("Poker", "seat-T-1")]
+    [InlineData("Trivanta", "seat-2")]
+    [InlineData("Trivanta", "seat-T-1")]
+    public void A_rejoin_mid_hand_restarts_the_running_turn_with_its_seconds_left(string game, string turn)
+    {
+        using var t = new TurnTable(game);
+        t.S.Manager.IsBackground = true;
+        var entry = (JsonObject)JsonNode.Parse($$$"""
+            {"tableId":"T-1","playingData":{
+              "tablegamePlay":{"_id":"T-1","tableState":"PLAYING","seats":[
+                {"_id":"seat-T-1","seatIndex":0,"userId":1001,"playerState":"PLAYING","playerChipsAtJoinTable":300},
+                {"_id":"seat-2","seatIndex":1,"userId":2001,"playerState":"PLAYING","playerChipsAtJoinTable":300}],"winner":[]},
+              "playerGamePlay":{"userId":"1001","userObjectId":"seat-T-1","card":[],"allIn":false,"ifFold":false},
+              "roundInfo":{"playerId":"{{{turn}}}","needAmountToCall":10,"notAllowedAction":{"raise":true}},"TURN_TIMER":12}}
+            """)!;
+        t.S.Connection.OnResArgument(new JsonObject { ["en"] = "REJOIN", ["data"] = new JsonObject { ["rejoinData"] = new JsonArray(entry) } });
+        t.Scene.Wait(1.5);
+        var table = t.S.Tables.GetTable("T-1")!;
+        var ring = t.Ring(table, turn);
+        Assert.True(ring.IsShown);
+        Assert.Equal(12, ring.countDownTimer);
+        Assert.InRange(ring.currentCountDownTimer, 11, 12);
+        Assert.False(t.Ring(table, turn == "seat-2" ? "seat-T-1" : "seat-2").IsShown);
+        if (t.IsPoker)
+            Assert.Equal(turn == "seat-T-1", table.GetComponent<Poker.ZOR_SelectTableManager>()!.joinTableCards!.playerTurnRing!.IsShown);
+    }
 }
