@@ -173,30 +173,30 @@ internal sealed class TurnTable : IDisposable
     /// <summary>A DEALER_INFO "data": dealer, blinds, stake, amounts, pot and each seat as "id:chips:STATE".</summary>
     public static JsonObject Dealer(string dealer, string small, string big, double stakes, double smallAmount, double bigAmount, double pot,
         params string[] seats) => new()
-    {
-        ["tableData"] = new JsonObject
         {
-            ["stakes_amount"] = stakes,
-            ["dSymbolPlayerId"] = dealer,
-            ["smallBlindPlayerId"] = small,
-            ["bigBlindPlayerId"] = big,
-            ["collectedChips"] = pot,
-            ["smallBlindAmount"] = smallAmount,
-            ["bigBlindAmount"] = bigAmount,
-            ["tableState"] = "PLAYING",
-            ["currentTableTimeStamp"] = 1767000000000,
-            ["seats"] = new JsonArray(seats.Select(s =>
+            ["tableData"] = new JsonObject
             {
-                var p = s.Split(':');
-                return (JsonNode?)new JsonObject
+                ["stakes_amount"] = stakes,
+                ["dSymbolPlayerId"] = dealer,
+                ["smallBlindPlayerId"] = small,
+                ["bigBlindPlayerId"] = big,
+                ["collectedChips"] = pot,
+                ["smallBlindAmount"] = smallAmount,
+                ["bigBlindAmount"] = bigAmount,
+                ["tableState"] = "PLAYING",
+                ["currentTableTimeStamp"] = 1767000000000,
+                ["seats"] = new JsonArray(seats.Select(s =>
                 {
-                    ["_id"] = p[0],
-                    ["playerChipsAtJoinTable"] = double.Parse(p[1], CultureInfo.InvariantCulture),
-                    ["playerState"] = p.Length > 2 ? p[2] : "PLAYING",
-                };
-            }).ToArray()),
-        },
-    };
+                    var p = s.Split(':');
+                    return (JsonNode?)new JsonObject
+                    {
+                        ["_id"] = p[0],
+                        ["playerChipsAtJoinTable"] = double.Parse(p[1], CultureInfo.InvariantCulture),
+                        ["playerState"] = p.Length > 2 ? p[2] : "PLAYING",
+                    };
+                }).ToArray()),
+            },
+        };
 
     public void Dispose() => S.Dispose();
 
