@@ -56,6 +56,9 @@ public abstract class TurnRing : Behaviour
     /// <summary>The ring's fill as last drawn.</summary>
     public float Fill => image_UserTurnRing?.FillAmount ?? _fill;
 
+    /// <summary>A new ring shows the normal look before its first reset.</summary>
+    protected override void Awake() => Look(alert: false);
+
     protected override void OnDisable() => Unsubscribe();
 
     protected override void OnDestroy() => Unsubscribe();

@@ -84,15 +84,18 @@ public static class TurnTemplate
         var root = SceneKit.Box("TurnRing", parent, x, y, size, size);
         var glow = SceneKit.Image(SceneKit.Box("OuterGlow", root.Transform, 0, 0, size * 1.2f, size * 1.2f), Color.White);
         glow.RaycastTarget = false;
+        UseSprite(glow, "TurnDefault0");
         var ring = SceneKit.Image(SceneKit.FullScreen("Ring", root.Transform), Color.White);
         ring.RaycastTarget = false;
         ring.Type = ImageType.Filled;
         ring.FillMethod = FillMethod.Radial360;
         // Emptying anticlockwise from the top, so the rotator's turn (anticlockwise by fill × 360) marks the end.
         ring.FillClockwise = false;
+        UseSprite(ring, "TurnDefault1");
         var rotator = SceneKit.FullScreen("GlowRotater", root.Transform);
         var blink = SceneKit.Image(SceneKit.Box("BlinkGlow", rotator.Transform, 0, size / 2 - 6, 28, 28), Color.White);
         blink.RaycastTarget = false;
+        UseSprite(blink, "TurnDefault2");
         if (secondsText) SceneKit.Text(SceneKit.FullScreen("Seconds", root.Transform), "", size * 0.3f, Color.White).Bold = true;
         root.Transform.LocalScale = new Vector3(0, 0, 1);
         return root;

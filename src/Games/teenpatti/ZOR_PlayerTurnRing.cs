@@ -12,7 +12,11 @@ public sealed class ZOR_PlayerTurnRing : TurnRing
     /// <summary>The ring made last; only a no-table fallback may read it.</summary>
     public static ZOR_PlayerTurnRing? instance;
 
-    protected override void Awake() => SingleInstance.TakeNewest(ref instance, this);
+    protected override void Awake()
+    {
+        SingleInstance.TakeNewest(ref instance, this);
+        base.Awake();
+    }
 
     protected override void OnDestroy()
     {
