@@ -32,6 +32,8 @@ public sealed class DealerMarksTests
         Assert.Equal("5", b.amountText!.text);
         Assert.Equal(["480", "495", "490", "300.26", "100"], new[] { a, b, c, me, w }.Select(v => v.chipsText!.text));
         Assert.Equal(300.257f, t.Play(table).InititalChips);
+        // The gathering after the deal reads this pot, not the last snapshot's.
+        Assert.Equal(15, t.Model(table).collectedAmount);
         Assert.True(t.Model(table).IsPlaying);
         Assert.False(me.darkImage[0].GameObject.ActiveSelf);
         Assert.True(w.darkImage[0].GameObject.ActiveSelf);

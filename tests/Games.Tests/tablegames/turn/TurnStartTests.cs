@@ -42,6 +42,23 @@ public sealed class TurnStartTests
         Assert.Equal(expected, string.Concat(new[] { n.call, n.raise, n.blind, n.show, n.pack }.Select(b => b ? '1' : '0')));
     }
 
+    // The chips the rule compares with: the own seat's label when it reads as a number, else the chips of the last snapshot.
+    [Theory]
+    [InlineData("250.5", 250.5f)]
+    [InlineData("0", 0f)]
+    [InlineData("", 80f)]
+    [InlineData("1,234", 80f)]
+    [InlineData("ALLIN", 80f)]
+    public void The_shown_chips_fall_back_to_the_last_snapshot_when_the_label_is_no_number(string label, float shown)
+    {
+        using var t = new TurnTable("Trivanta");
+        var table = t.Open("T-1", "PLAYING", "me@0");
+        var me = t.View(table, "me");
+        t.Play(table).InititalChips = 80;
+        me.chipsText!.text = label;
+        Assert.Equal(shown, TurnStart<Trivanta.UserTurnTimerEventdata>.ShownChips(me, t.Play(table)));
+    }
+
     [Theory]
     [InlineData(0f, "Call", "CHAAL", "BLIND")]
     [InlineData(-3f, "Call", "CHAAL", "BLIND")]
