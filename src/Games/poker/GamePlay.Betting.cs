@@ -13,6 +13,9 @@ public sealed partial class GamePlay
     /// <summary>The call button's label ("Call" or "Call " and the price), written at each turn.</summary>
     public Text? CallAmountText;
 
+    /// <summary>The user's own turn: the allowed buttons and the all-in offer the turn handler worked out.</summary>
+    public void GetCurrentPlayerTurnData(UserTurnTimerEventdata data, bool IsAllIn) => Log.Debug("GetCurrentPlayerTurnData: not built yet");
+
     protected override TableGame BettingGame => PokerGame.Rules;
 
     public void CallFunction() => Log.Debug("CallFunction: not built yet");

@@ -16,6 +16,9 @@ public sealed partial class GamePlay
 
     public Text? BlindAmountText;
 
+    /// <summary>The user's own turn: the allowed buttons and the all-in offer the turn handler worked out.</summary>
+    public void GetCurrentPlayerTurnData(UserTurnTimerEventdata data, bool IsAllIn) => Log.Debug("GetCurrentPlayerTurnData: not built yet");
+
     protected override TableGame BettingGame => TeenPattiGame.Rules;
 
     /// <summary>Shows the panel and runs the pre-selected action; the duration is not used.</summary>
