@@ -45,17 +45,25 @@ public sealed class UserTurnTimer : TurnStart<UserTurnTimerEventdata>
 
     protected override void OwnTurn(GameObject table, UserTurnTimerEventdata record, bool allIn)
     {
-        Log.Debug("Poker UserTurnTimer: the action bar opens (allin " + (allIn ? "true" : "false") + ")");
+        if (table.GetComponent<GamePlay>() is { } play)
+        {
+            play.FoldMsgPopupClose();
+            play.GetCurrentPlayerTurnData(record, allIn);
+        }
         table.GetComponent<ZOR_SelectTableManager>()?.joinTableCards?.playerTurnRing?.StartTimer(record.TURN_TIMER);
     }
 
     protected override void OthersTurn(GameObject table, TableSeatModel seats, TableSeatView? own)
     {
-        if (seats.IsUserSeatsOnTable && !seats.IsfoldOrAllIn && own is { IsPlaying: true })
-            Log.Debug("Poker UserTurnTimer: the pre-action panel opens");
+        if (table.GetComponent<GamePlay>() is not { } play) return;
+        if (play.AiDesk is not { ActiveSelf: true } && seats.IsUserSeatsOnTable && !seats.IsfoldOrAllIn && own is { IsPlaying: true })
+            play.OpenAiDeskPopup();
         else if (seats.IsUserSeatsOnTable && seats.IsfoldOrAllIn)
-            Log.Debug("Poker UserTurnTimer: the fold confirmation closes");
+            play.FoldMsgPopupClose();
     }
 
-    private static void SetCallText(GameObject table, string text) => Log.Debug($"Poker UserTurnTimer: CallAmountText {text}");
+    private static void SetCallText(GameObject table, string text)
+    {
+        if (table.GetComponent<GamePlay>()?.CallAmountText is { } label) label.text = text;
+    }
 }

@@ -7,6 +7,8 @@ public sealed class ZOR_DSymbolTable : DealerMarkers
 {
     protected override TableGame Game => PokerGame.Rules;
 
+    protected override void EndResult() => GetComponent<Winning>()?.WinnerTimerOver("Game Start");
+
     protected override void BlindMarker(TableSeatView seat, bool big, bool on)
     {
         if (seat is not ZOR_PlayerManager view) return;

@@ -39,7 +39,7 @@ public abstract class DealerMarkers : Behaviour
     protected virtual void Listed(TableSeatView seat) { }
 
     /// <summary>The last hand's result display ends.</summary>
-    protected virtual void EndResult() => Log.Debug($"{Game.Name}: Winning.WinnerTimerOver is not in this build yet");
+    protected abstract void EndResult();
 
     private TableSeatModel? Seats => script_playerInfoList ??= GetComponent<TableSeatModel>();
 

@@ -51,14 +51,26 @@ public sealed class UserTurnTimer : TurnStart<UserTurnTimerEventdata>
     protected override bool ApplyRule(UserTurnTimerEventdata record, float price, float shownChips, float initialChips) =>
         AvailabilityRule(record.notAllowedAction ??= new NotAllowedAction(), price, shownChips, initialChips);
 
-    protected override void OwnTurn(GameObject table, UserTurnTimerEventdata record, bool allIn) =>
-        Log.Debug("Teen Patti UserTurnTimer: the action panel opens (allin " + (allIn ? "true" : "false") + ")");
-
-    protected override void OthersTurn(GameObject table, TableSeatModel seats, TableSeatView? own)
+    protected override void OwnTurn(GameObject table, UserTurnTimerEventdata record, bool allIn)
     {
-        if (seats.IsUserSeatsOnTable && seats.IsfoldOrAllIn) Log.Debug("Teen Patti UserTurnTimer: the pack confirmation closes");
+        if (table.GetComponent<GamePlay>() is not { } play) return;
+        play.FoldMsgPopupClose();
+        play.GetCurrentPlayerTurnData(record, allIn);
     }
 
-    private static void SetLabels(GameObject table, (string Chaal, string Blind) labels) =>
-        Log.Debug($"Teen Patti UserTurnTimer: {labels.Chaal} / {labels.Blind}");
+    /// <summary>A packed or all-in user's pack confirmation closes; a user still in the hand is offered the
+    /// pre-action panel, as on Poker's table.</summary>
+    protected override void OthersTurn(GameObject table, TableSeatModel seats, TableSeatView? own)
+    {
+        if (table.GetComponent<GamePlay>() is not { } play) return;
+        if (seats.IsUserSeatsOnTable && seats.IsfoldOrAllIn) play.FoldMsgPopupClose();
+        else if (play.AiDesk is not { ActiveSelf: true } && seats.IsUserSeatsOnTable && own is { IsPlaying: true }) play.OpenAiDeskPopup();
+    }
+
+    private static void SetLabels(GameObject table, (string Chaal, string Blind) labels)
+    {
+        if (table.GetComponent<GamePlay>() is not { } play) return;
+        if (play.ChaalAmountText is { } chaal) chaal.text = labels.Chaal;
+        if (play.BlindAmountText is { } blind) blind.text = labels.Blind;
+    }
 }

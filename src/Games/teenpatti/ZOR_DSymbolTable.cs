@@ -7,6 +7,8 @@ public sealed class ZOR_DSymbolTable : DealerMarkers
 {
     protected override TableGame Game => TeenPattiGame.Rules;
 
+    protected override void EndResult() => GetComponent<Winning>()?.WinnerTimerOver("Game Start");
+
     /// <summary>Applies a round start's "data".</summary>
     public void GetDataOfDSymbol(DSymbolTableData response)
     {
@@ -14,5 +16,5 @@ public sealed class ZOR_DSymbolTable : DealerMarkers
         else Engine.Log.Error("Teen Patti GetDataOfDSymbol: the record has no \"tableData\"; nothing changed");
     }
 
-    protected override void Listed(TableSeatView seat) => seat.ShowMessage("BLIND");
+    protected override void Listed(TableSeatView seat) => GetComponent<ZOR_PlayerInfoList>()?.OpenUserMessagePopup(seat, "BLIND");
 }

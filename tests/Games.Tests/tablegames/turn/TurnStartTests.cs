@@ -71,6 +71,42 @@ public sealed class TurnStartTests
         Assert.Equal((chaal, blind), Trivanta.UserTurnTimer.Labels(price));
     }
 
+    // The labels of the table the turn was routed to, and its fold confirmation: closed at the user's own turn and,
+    // for a folded user, at anyone's; left as it is for a user still in the hand on another's turn.
+    [Theory]
+    [InlineData("Poker", "b", 12.5, false, "Call 12.5", true)]
+    [InlineData("Poker", "b", 0, true, "Call", false)]
+    [InlineData("Poker", "me", 10, false, "Call 10", false)]
+    [InlineData("Poker", "ghost", 10, false, "Call", true)]
+    [InlineData("Trivanta", "b", 12.5, false, "CHAAL ₹12.5|BLIND ₹12.5", true)]
+    [InlineData("Trivanta", "b", 10, true, "CHAAL ₹10|BLIND ₹10", false)]
+    [InlineData("Trivanta", "me", 0, false, "CHAAL|BLIND", false)]
+    [InlineData("Trivanta", "ghost", 10, false, "CHAAL|BLIND", true)]
+    public void A_turn_labels_its_tables_call_buttons_and_closes_the_fold_confirmation_where_it_must(
+        string game, string turn, double need, bool folded, string labels, bool confirmationStays)
+    {
+        using var t = new TurnTable(game);
+        var other = t.Open("T-0", "PLAYING", "x@0");
+        var table = t.Open("T-1", "PLAYING", "me@0", "b@1");
+        var texts = new[] { table, other }.Select(tb => Labels(t, tb)).ToArray();
+        var confirmation = new GameObject("FoldMsgScreen", table.Transform);
+        t.Play(table).FoldMsgScreen = confirmation;
+        t.Model(table).IsfoldOrAllIn = folded;
+        t.Deliver("USER_TURN_TIMER", "T-1", TurnTable.Turn(turn, need));
+        Assert.Equal(labels, string.Join("|", texts[0].Select(l => l.text)));
+        Assert.All(texts[1], l => Assert.Equal("", l.text));
+        Assert.Equal(confirmationStays, confirmation.ActiveSelf);
+    }
+
+    /// <summary>The call labels of the table's action bar, as plain texts in the test.</summary>
+    private static Text[] Labels(TurnTable t, GameObject table)
+    {
+        Text Label() => SceneKit.Text(new GameObject("Label", table.Transform), "", 20, Color.White);
+        if (t.Play(table) is Poker.GamePlay poker) return [poker.CallAmountText = Label()];
+        var teenPatti = (Trivanta.GamePlay)t.Play(table);
+        return [teenPatti.ChaalAmountText = Label(), teenPatti.BlindAmountText = Label()];
+    }
+
     [Theory]
     [InlineData("Poker")]
     [InlineData("Trivanta")]
