@@ -312,4 +312,22 @@ public sealed class TurnStartTests
         if (t.IsPoker)
             Assert.Equal(turn == "seat-T-1", table.GetComponent<Poker.ZOR_SelectTableManager>()!.joinTableCards!.playerTurnRing!.IsShown);
     }
+
+    [Theory]
+    [InlineData("Poker", "PLAYING", true)]
+    [InlineData("Poker", "WAITING_FOR_PLAYERS", false)]
+    [InlineData("Trivanta", "PLAYING", true)]
+    [InlineData("Trivanta", "WAITING_FOR_PLAYERS", false)]
+    public void A_watched_table_picks_up_the_turn_it_is_in(string game, string state, bool running)
+    {
+        using var t = new TurnTable(game);
+        var snapshot = TurnTable.Snapshot("T-1", state, "a@0", "b@1");
+        snapshot["selectTable"]!["currentUserTurn"] = "b";
+        snapshot["selectTable"]!["gameStartTimer"] = 9;
+        t.Deliver("GET_TABLE", "T-1", snapshot);
+        t.Scene.Until("the table is made", () => t.S.Tables.GetTable("T-1") is { } made && t.Model(made).AllavailablePlayers.Count == 2, 2);
+        var ring = t.Ring(t.S.Tables.GetTable("T-1")!, "b");
+        Assert.Equal(running, ring.IsShown);
+        Assert.Equal(running ? 9 : 0, ring.countDownTimer);
+    }
 }
