@@ -132,6 +132,7 @@ public abstract partial class TableSeatView : Behaviour
             image.Transform.LocalEulerAngles = Vector3.Zero;
         }
         DarkBg(false);
+        playerTurnRingData?.ResetPlayerTurnTimer();
         HideMarkers();
         AllIn?.SetActive(false);
         Watching();

@@ -330,4 +330,20 @@ public sealed class TurnStartTests
         Assert.Equal(running, ring.IsShown);
         Assert.Equal(running ? 9 : 0, ring.countDownTimer);
     }
+
+    [Theory]
+    [InlineData("Poker")]
+    [InlineData("Trivanta")]
+    public void A_player_who_leaves_mid_turn_takes_the_ring_with_them(string game)
+    {
+        using var t = new TurnTable(game);
+        var table = t.Open("T-1", "PLAYING", "a@0", "b@1");
+        t.Deliver("USER_TURN_TIMER", "T-1", TurnTable.Turn("b"));
+        var ring = t.Ring(table, "b");
+        t.Deliver("SELECT_TABLE", "T-1", TurnTable.Snapshot("T-1", "PLAYING", "a@0"));
+        Assert.False(ring.IsShown);
+        Assert.False(ring.startCountDown);
+        t.Scene.Wait(20.5);
+        Assert.Equal(0, t.Played("time_up"));
+    }
 }
