@@ -32,7 +32,38 @@ public abstract class CardDeal : Behaviour
 
     private IEnumerator Deal(List<GameObject> backs, TableSeatModel seats)
     {
-        Log.Debug("DistributeCards: not dealt yet");
-        yield break;
+        var next = 0;
+        for (var round = 0; round < CardsPerSeat; round++)
+            foreach (var seat in seats.AllavailablePlayers.ToArray())
+            {
+                if (!seat.IsPlaying || seat.playerID.Length == 0)
+                {
+                    Log.Debug("WATCHING player => " + seat.Name);
+                    continue;
+                }
+                if (round >= seat.card.Count) continue;
+                if (next >= backs.Count)
+                {
+                    Log.Warning("DistributeCards: the deck ran out of backs; the rest of the deal is skipped");
+                    yield break;
+                }
+                Send(backs[next++], seat.card[round]);
+                yield return new WaitForSeconds(Gap);
+            }
+        yield return new WaitForSeconds(Rest);
+        _deal = null;
+    }
+
+    /// <summary>One back flies to the seat's card and gives way to it when it lands.</summary>
+    private static void Send(GameObject back, Image target)
+    {
+        back.SetActive(true);
+        var to = target.Transform;
+        back.Transform.TweenMove(to.Position, Flight).SetEase(Ease.OutSine);
+        back.Transform.TweenRotate(EulerMath.ToEuler(to.Rotation), Flight).SetEase(Ease.OutSine).OnComplete(() =>
+        {
+            if (!back.IsDestroyed) back.SetActive(false);
+            if (!target.GameObject.IsDestroyed) target.GameObject.SetActive(true);
+        });
     }
 }

@@ -265,7 +265,7 @@ public abstract class TableSeatModel : Behaviour
             }
         GetComponent<TableReset>()?.DestroyCenterCards();
         if (deckCard is null or "" or "null") Log.Debug("LoadPlayerList: no centre cards; the board is empty");
-        else Later("GamePlay.DeskCardLoader");
+        else gamePlay?.RestoreBoard(deckCard);
         ResetDealerInfo(data, true);
         if (IsWinnerDeclared) Later("Winning.OnUpdateWiningData");
         var user = UserAccount();
