@@ -54,11 +54,11 @@ public abstract class TableGameManager : Behaviour
     /// <summary>The face of a card string from the card table, or none.</summary>
     public static Sprite? GetCard(string cardName) => CardTable.GetCard(cardName);
 
-    /// <summary>Puts the card's picture on the image and names the image after the card: the back for an empty
-    /// string (a card not shown), the plain face when folded or for a string the card table lacks.</summary>
+    /// <summary>Puts the card's picture on the image (the plain face when folded or without one) and names the
+    /// image after the card.</summary>
     public void CardShowFunction(string CurrentCard, Image CardImage, bool IsFold)
     {
-        CardImage.Sprite = IsFold ? cardFrontSide : CurrentCard.Length == 0 ? cardBackSide : GetCard(CurrentCard) ?? cardFrontSide;
+        CardImage.Sprite = IsFold || CurrentCard.Length == 0 ? cardFrontSide : GetCard(CurrentCard) ?? cardFrontSide;
         CardImage.GameObject.Name = CurrentCard;
     }
 

@@ -35,15 +35,13 @@ public abstract partial class TablePlayView
     /// <summary>The settings key of the user's hand type at this table.</summary>
     public string WinningPairKey => "WinningPair" + TableId;
 
-    /// <summary>Puts a card's face on the image and names the image after the card.</summary>
+    /// <summary>Puts a card's face on the image and names the image after the card: the back for an empty name (a
+    /// card that stays face down), the plain front for a name the card table lacks.</summary>
     public void CardShowFunction(string CurrentCard, Image CardImage)
     {
-        if (CardGame.Manager is { } manager) manager.CardShowFunction(CurrentCard, CardImage, false);
-        else
-        {
-            CardImage.Sprite = CardTable.GetCard(CurrentCard);
-            CardImage.GameObject.Name = CurrentCard;
-        }
+        var manager = CardGame.Manager;
+        CardImage.Sprite = CurrentCard.Length == 0 ? manager?.cardBackSide : CardTable.GetCard(CurrentCard) ?? manager?.cardFrontSide;
+        CardImage.GameObject.Name = CurrentCard;
     }
 
     /// <summary>The user's own cards as the server last gave them; the restore sets them through here too, so the

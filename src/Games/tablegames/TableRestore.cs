@@ -57,21 +57,21 @@ public static class TableRestore
     public static void DoCardImageSetAvtiveTrue(TableGame game, JsonArray cards, GameObject table)
     {
         var seat = table.GetComponent<TableSeatModel>();
-        if (table.GetComponent<TablePlayView>()?.ThisPlayer is not { IsPlaying: true } me) return;
+        if (table.GetComponent<TablePlayView>() is not { ThisPlayer: { IsPlaying: true } me } play) return;
         if (seat is not ({ IsPlaying: true } or { IsWinnerDeclared: true })) return;
         var strings = cards.Select(TableJson.TextOf).ToArray();
-        table.GetComponent<TablePlayView>()?.SetOwnCards(strings);
+        play.SetOwnCards(strings);
         var count = Math.Min(me.card.Count, cards.Count);
         for (var j = 0; j < count; j++)
         {
             var image = me.card[j];
             image.Transform.LocalEulerAngles = System.Numerics.Vector3.Zero;
             image.Transform.LocalScale = new System.Numerics.Vector3(2.5f);
-            game.Manager?.CardShowFunction(strings[j], image, false);
+            play.CardShowFunction(strings[j], image);
             image.GameObject.SetActive(true);
             image.Transform.TweenAnchoredMove(new System.Numerics.Vector2(80 + 60 * j, 15), 0.2f).SetEase(Ease.Flash);
         }
-        if (seat is { IsPlaying: true }) table.GetComponent<TablePlayView>()?.ShowOnMiniCard(strings);
+        if (seat is { IsPlaying: true }) play.ShowOnMiniCard(strings);
     }
 
     /// <summary>A flag sent as a JSON boolean or as the text "true".</summary>

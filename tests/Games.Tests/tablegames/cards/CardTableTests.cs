@@ -38,6 +38,13 @@ public sealed class CardTableTests
             play.CardShowFunction("AS", image);
             play.CardShowFunction("", image);
             Assert.Equal("back", CardsScene.Shows(image));
+            // The history's pictures come from the manager: no name, or a folded card, is the plain front.
+            t.S.Manager.CardShowFunction("", image, false);
+            Assert.Equal("front", CardsScene.Shows(image));
+            t.S.Manager.CardShowFunction("c13", image, true);
+            Assert.Equal("front", CardsScene.Shows(image));
+            t.S.Manager.CardShowFunction("c13", image, false);
+            Assert.Equal(CardTable.FaceName(13), image.Sprite!.Name);
         });
         Assert.Single(t.S.Log.Texts, l => l.Contains("card \"AS\" is not in the card table", StringComparison.Ordinal));
         var suits = ((Trivanta.GamePlay)play).GetCard("c13")!;
