@@ -91,7 +91,9 @@ public sealed class TeenPattiCardsTests
         var start = t.Now;
         t.Send("CENTER_CARD", T, CardsScene.Strings("card", "QC"));
         double? namedAt = null;
-        t.Run(1.5, () => { if (namedAt is null && CardsScene.Shows(face) == "QC") namedAt = t.Now - start; });
+        // The shuffle's random faces may include the queen; the reveal is when the card takes its name.
+        t.Run(1.5, () => { if (namedAt is null && centre.Name == "QC") namedAt = t.Now - start; });
+        Assert.Equal("QC", CardsScene.Shows(face));
         Assert.InRange(namedAt!.Value, 0.49, 0.53);
         Assert.Equal("QC", centre.Name);
         Assert.Equal("QC", face.GameObject.Name);
