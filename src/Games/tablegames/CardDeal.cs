@@ -13,6 +13,25 @@ public abstract class CardDeal : Behaviour
     public const float Gap = 0.01f, Flight = 0.15f, Rest = 0.5f;
 
     private Routine? _deal;
+    private TableReset? _reset;
+
+    protected override void Start()
+    {
+        _reset = GetComponent<TableReset>();
+        if (_reset is not null) _reset.action_resetData += StopDeal;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_reset is not null) _reset.action_resetData -= StopDeal;
+    }
+
+    /// <summary>A new hand stops a deal still running; its backs go with the deck's reset.</summary>
+    public void StopDeal()
+    {
+        if (_deal is not null) StopCoroutine(_deal);
+        _deal = null;
+    }
 
     /// <summary>How many cards each playing seat gets.</summary>
     protected abstract int CardsPerSeat { get; }
@@ -62,7 +81,9 @@ public abstract class CardDeal : Behaviour
         back.Transform.TweenMove(to.Position, Flight).SetEase(Ease.OutSine);
         back.Transform.TweenRotate(EulerMath.ToEuler(to.Rotation), Flight).SetEase(Ease.OutSine).OnComplete(() =>
         {
-            if (!back.IsDestroyed) back.SetActive(false);
+            // A back the new hand destroyed in flight shows nothing.
+            if (back.IsDestroyed) return;
+            back.SetActive(false);
             if (!target.GameObject.IsDestroyed) target.GameObject.SetActive(true);
         });
     }
