@@ -136,7 +136,7 @@ public sealed partial class GamePlay
     }
 
     /// <summary>The pre-action panel once the user's cards are in.</summary>
-    partial void OpenPreActionPanel();
+    private void OpenPreActionPanel() => OpenAiDeskPopup();
 
     // ---------------- the board ----------------
 
@@ -168,8 +168,15 @@ public sealed partial class GamePlay
         else StartCardRoutine(CardsPlacedFunction(model.card, true));
     }
 
-    /// <summary>The bets fly into the pot before a street is placed.</summary>
-    partial void GatherBets();
+    /// <summary>The bets fly into the pot, at the gathering's pace, before a street is placed.</summary>
+    private void GatherBets()
+    {
+        if (GetComponent<ZOR_DSymbolTable>() is { } marks) marks.chipAnimationTime = GatherSeconds;
+        GetComponent<ZOR_ChipsManager>()?.CoinCollectionAnimation();
+    }
+
+    /// <summary>Seconds a bet flies to the pot when a street comes.</summary>
+    public const float GatherSeconds = 0.7f;
 
     public override void RestoreBoard(string deckCard)
     {

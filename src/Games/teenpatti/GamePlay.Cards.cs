@@ -132,6 +132,7 @@ public sealed partial class GamePlay
         if (me.card.Count > 2) CardperpendicularRotation(me.card[2], recievedData.data.card[2]);
         StartCardRoutine(SpriteLoad());
         DeskCardLoader("", true);
+        OpenAiDeskPopup();
     }
 
     /// <summary>While the user plays: every own card face up, the cards to their places, the see button gone.</summary>
@@ -187,8 +188,15 @@ public sealed partial class GamePlay
         StartCardRoutine(PlaceCentreCard(deskCard));
     }
 
-    /// <summary>The bets fly into the pot before the centre card is placed.</summary>
-    partial void GatherBets();
+    /// <summary>The bets fly into the pot, at the gathering's pace, before the centre card is placed.</summary>
+    private void GatherBets()
+    {
+        if (GetComponent<ZOR_DSymbolTable>() is { } marks) marks.chipAnimationTime = GatherSeconds;
+        GetComponent<ZOR_ChipsManager>()?.CoinCollectionAnimation();
+    }
+
+    /// <summary>Seconds a bet flies to the pot when the centre card comes.</summary>
+    public const float GatherSeconds = 0.7f;
 
     public override void RestoreBoard(string deckCard) => DeskCardLoader(deckCard, false);
 

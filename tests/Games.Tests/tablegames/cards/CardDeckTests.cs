@@ -41,4 +41,20 @@ public sealed class CardDeckTests
         Assert.Equal(shownAtReset, views.Sum(v => v.card.Count(c => c.GameObject.ActiveSelf)));
         Assert.DoesNotContain(t.S.Log.Texts, l => l.StartsWith("DistributeCards: the deck ran out", StringComparison.Ordinal));
     }
+
+    [Theory]
+    [InlineData("Poker", "PLAYING", 0.7f)]
+    [InlineData("Poker", "WINNER_DECLARED", 0f)]
+    [InlineData("Trivanta", "PLAYING", 0.7f)]
+    [InlineData("Trivanta", "WINNER_DECLARED", 0f)]
+    public void A_new_street_or_centre_card_gathers_the_bets_at_0_7_s_only_while_the_hand_is_played(string game, string state, float pace)
+    {
+        using var t = new CardsScene(game);
+        var table = t.Open("T-1", state, "me@0", "b@1");
+        var marks = table.GetComponent<DealerMarkers>()!;
+        marks.chipAnimationTime = 0;
+        if (game == "Poker") t.Send("DECK_CARD", "T-1", CardsScene.Strings("card", "2S", "3S", "4S"));
+        else t.Scene.Step("the centre card", () => ((Trivanta.GamePlay)t.Play(table)).DeskCardLoader("", true));
+        Assert.Equal(pace, marks.chipAnimationTime);
+    }
 }
