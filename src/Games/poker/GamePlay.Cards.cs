@@ -115,8 +115,9 @@ public sealed partial class GamePlay
             return;
         }
         FillCardInformation();
+        record.data ??= new GetTwoCardData();
+        record.data.card = [.. (record.data.card ?? []).Select(c => c ?? "")];
         recievedData = record;
-        record.data.card ??= [];
         GetComponent<ZOR_DistributeCard>()?.DistributeCards();
         GameManager.instance?.SoundManager?.PlayAudioClip(SoundType.SoundState.card);
         StartCardRoutine(After(RevealDelay, PlayerCardShow));
@@ -148,7 +149,7 @@ public sealed partial class GamePlay
         try
         {
             model = JsonMapping.Read<DeskCard_Model>(data);
-            model.card ??= [];
+            model.card = [.. (model.card ?? []).Select(c => c ?? "")];
         }
         catch (JsonException ex)
         {

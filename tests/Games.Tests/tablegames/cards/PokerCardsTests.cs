@@ -242,4 +242,29 @@ public sealed class PokerCardsTests
         t.Run(1.5);
         Assert.Equal(Settled(River), BoardOf(play));
     }
+
+    [Theory]
+    [InlineData("GET_TWO_CARD", "{\"data\":null}")]
+    [InlineData("GET_TWO_CARD", "{\"card\":null}")]
+    [InlineData("GET_TWO_CARD", "{\"card\":[\"AS\",null]}")]
+    [InlineData("GET_TWO_CARD", "{\"card\":\"AS\"}")]
+    [InlineData("DECK_CARD", "{\"card\":null}")]
+    [InlineData("DECK_CARD", "{\"card\":[\"2S\",null,\"4S\"]}")]
+    [InlineData("DECK_CARD", "{\"card\":7}")]
+    public void Cards_that_do_not_read_fail_that_event_alone_and_the_next_one_still_plays(string name, string data)
+    {
+        using var t = new CardsScene("Poker");
+        var table = t.Open(T, "PLAYING", "me@0", "b@1");
+        t.Send(name, T, JsonNode.Parse(data)!);
+        t.Run(1.5);
+        Assert.DoesNotContain(t.S.Log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("Exception", StringComparison.Ordinal));
+        var play = t.Play(table);
+        foreach (var c in play.CardsPlaced.ToArray()) GameObject.Destroy(c);
+        play.CardsPlaced.Clear();
+        t.Send("GET_TWO_CARD", T, TwoCards("AS", "KH"));
+        t.Send("DECK_CARD", T, Board(false, Flop));
+        t.Run(1.5);
+        Assert.Equal(["AS", "KH"], t.View(table, "me").card.Select(CardsScene.Shows));
+        Assert.Equal(Settled(Flop), BoardOf(play));
+    }
 }
