@@ -43,6 +43,7 @@ public static class SpriteBank
         ("cardFrontSide", TableGameArt.NotShown),
         ("DefaultAvatar", SeatArt.DefaultAvatar),
         .. TurnTableArt.Sprites(folder),
+        .. CardsTableArt.Sprites(),
     ];
 
     public static IReadOnlyList<(string Name, Func<Raster> Make)> Avatars { get; } =

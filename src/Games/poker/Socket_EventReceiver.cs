@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Engine;
 using TableGames;
 using static TableGames.TableRoute;
@@ -30,7 +31,10 @@ public sealed class Socket_EventReceiver : TableEventReceiver<E>
         [E.DEALER_INFO] = OnTable(e => DSymbol.OnReceive(e.Text, e.RequireTable())),
         [E.LEAVE_LOBBY] = Free(_ => TableExit.LeaveToHost("LEAVE_LOBBY")),
         [E.LEAVE_SEAT] = OnTable(e => GameManager.instance?.ResetPlayerData(e.Tree, e.RequireTable())),
-        [E.WINNING_PAIR] = OnTable(NotBuilt("Poker.GamePlay.OpenStrength")),
+        [E.WINNING_PAIR] = OnTable(e =>
+        {
+            if (TablePlayView.FirstWinnerType(e.Data) is { } type) e.RequireTable().GetComponent<GamePlay>()?.OpenStrength(type);
+        }),
         [E.POP_UP] = Free(e => GameManager.instance?.PopupScreenOpen(true, TableJson.TextOf(e.Data?["msg"]))),
         [E.JOIN_TABLE] = OnTable(e => JoinTable.OnReceive(e.Text, true, e.RequireTable(), true)),
         [E.SELECT_TABLE] = OnTable(e => SelectTableData.OnReceive(e.Text, e.Tree, e.RequireTable())),
@@ -40,8 +44,12 @@ public sealed class Socket_EventReceiver : TableEventReceiver<E>
             JoinTableManager.instance?.MultiTableAnswered();
             SelectTableData.OnReceive(e.Text, e.Tree, e.RequireTable());
         }),
-        [E.GET_TWO_CARD] = OnTable(NotBuilt("Poker.GamePlay.PlayerCardLoader")),
-        [E.DECK_CARD] = OnTable(NotBuilt("Poker.GamePlay.DeskCardLoader")),
+        [E.GET_TWO_CARD] = OnTable(e => e.RequireTable().GetComponent<GamePlay>()?.PlayerCardLoader(e.Text)),
+        [E.DECK_CARD] = OnTable(e =>
+        {
+            if (e.Data is JsonObject board) e.RequireTable().GetComponent<GamePlay>()?.DeskCardLoader(board, true);
+            else Log.Error("DECK_CARD: \"data\" is not an object; the board stays as it is");
+        }),
         [E.WINNING] = OnTable(NotBuilt("Poker.Winning.OnReceive")),
         [E.ADD_CASH] = OnTable(NotBuilt("Poker.AddCash.OnReceive")),
         [E.HEART_BEAT] = Free(_ => SocketConnection.instance?.SocketPingPong()),

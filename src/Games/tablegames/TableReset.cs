@@ -82,6 +82,7 @@ public abstract class TableReset : Behaviour
     public void DestroyCenterCards()
     {
         if (GetComponent<TablePlayView>() is not { } play) return;
+        play.StopCardRoutines();
         foreach (var placed in play.CardsPlaced)
         {
             var face = placed.Transform.ChildCount > 0 ? placed.Transform.GetChild(0).GameObject.GetComponent<Image>() : null;

@@ -265,7 +265,7 @@ public abstract class TableSeatModel : Behaviour
             }
         GetComponent<TableReset>()?.DestroyCenterCards();
         if (deckCard is null or "" or "null") Log.Debug("LoadPlayerList: no centre cards; the board is empty");
-        else Later("GamePlay.DeskCardLoader");
+        else gamePlay?.RestoreBoard(deckCard);
         ResetDealerInfo(data, true);
         if (IsWinnerDeclared) Later("Winning.OnUpdateWiningData");
         var user = UserAccount();
@@ -361,7 +361,11 @@ public abstract class TableSeatModel : Behaviour
         for (var i = 0; i < view.card.Count; i++)
         {
             var image = view.card[i];
-            if (cards is { Count: > 0 } && i < cards.Count) manager?.CardShowFunction(cards[i], image, false);
+            if (cards is { Count: > 0 } && i < cards.Count)
+            {
+                if (gamePlay is { } play) play.CardShowFunction(cards[i], image);
+                else manager?.CardShowFunction(cards[i], image, false);
+            }
             image.Transform.LocalScale = new Vector3(2, 2, 2);
             image.Transform.SetSiblingIndex(i);
             image.Transform.KillTweens();
