@@ -3,7 +3,7 @@ using TableGames;
 
 namespace Poker;
 
-/// <summary>Poker's action bar: fold, check, call, raise and all-in.</summary>
+/// <summary>Poker's action bar: fold, check, call, raise and all-in; all-in goes without an amount.</summary>
 public sealed partial class GamePlay
 {
     public Button? CallButton;
@@ -13,9 +13,72 @@ public sealed partial class GamePlay
     /// <summary>The call button's label ("Call" or "Call " and the price), written at each turn.</summary>
     public Text? CallAmountText;
 
+    private bool _callAllowed, _checkAllowed;
+
     protected override TableGame BettingGame => PokerGame.Rules;
 
-    public void CallFunction() => Log.Debug("CallFunction: not built yet");
+    protected override IEnumerable<Button?> ActionButtons => [RaiseButton, CallButton, checkButton, FoldButton, allInButton];
 
-    public void checkFunction() => Log.Debug("checkFunction: not built yet");
+    protected override string FoldEventName => "FOLD";
+
+    protected internal override IReadOnlyList<BarButton> BarButtons =>
+    [
+        new("FoldButton", "Fold", Color.FromBytes(0xC8, 0x3A, 0x3A), (b, _) => FoldButton = b, FoldFunction),
+        new("checkButton", "Check", Color.FromBytes(0x2F, 0x6F, 0xC4), (b, _) => checkButton = b, checkFunction),
+        new("CallButton", "Call", Color.FromBytes(0x2E, 0x9E, 0x5B), (b, t) => (CallButton, CallAmountText) = (b, t), CallFunction),
+        new("RaiseButton", "Raise", Color.FromBytes(0xE8, 0x9A, 0x2C), (b, _) => RaiseButton = b, RaisePopupOpen),
+        new("allInButton", "All in", Color.FromBytes(0x8E, 0x44, 0xAD), (b, _) => allInButton = b, ALLINFunction),
+    ];
+
+    protected internal override BettingLook BettingWords { get; } = new("Fold", "Call Any", "Check", "Fold your hand?\nChecking is free.", "Fold");
+
+    protected internal override PreActionPanel AddPreActionPanel(GameObject panel) => panel.AddComponent<AI_Desk>();
+
+    /// <summary>Folding while a check is free is asked about first.</summary>
+    protected override bool FoldNeedsConfirmation => _checkAllowed;
+
+    /// <summary>The bar for the user's turn from the server's not-allowed flags.</summary>
+    private void OpenOwnTurn(float needAmountToCall, float lastCallAmount, bool noCall, bool noRaise, bool noFold, bool noCheck, bool IsAllIn)
+    {
+        _callAllowed = !noCall;
+        _checkAllowed = !noCheck;
+        OpenTurn(IsAllIn, needAmountToCall, lastCallAmount, (CallButton, !noCall), (RaiseButton, !noRaise), (FoldButton, !noFold), (checkButton, !noCheck));
+    }
+
+    protected override void RunPreAction(PreActionPanel choice)
+    {
+        if (choice.ISFoldCall) FoldFunction();
+        else if (choice.IsCheck)
+        {
+            if (_checkAllowed) checkFunction();
+        }
+        else if (choice.ISCallAny)
+        {
+            if (_callAllowed) CallFunction();
+            if (_checkAllowed) checkFunction();
+            if (Allin) ALLINFunction();
+        }
+    }
+
+    public void CallFunction()
+    {
+        PlayButtonClick();
+        EventCall(Shortest(BetInititalAmount), "CALL", true);
+    }
+
+    public void checkFunction()
+    {
+        PlayButtonClick();
+        EventCall(0, "CHECK", false);
+    }
+
+    public override void ALLINFunction()
+    {
+        PlayButtonClick();
+        EventCall(0, "ALLIN", false);
+    }
+
+    protected override void PlayButtonClick() => GameManager.instance?.PlayButtonClickSound();
+
+    protected override void PlayRaiseClick() => GameManager.instance?.PlayRaiseClickSound();
 }
