@@ -38,7 +38,7 @@ public sealed partial class GamePlay
     protected override bool FoldNeedsConfirmation => _checkAllowed;
 
     /// <summary>The bar for the user's turn from the server's not-allowed flags.</summary>
-    private void OpenOwnTurn(float needAmountToCall, float lastCallAmount, bool noCall, bool noRaise, bool noFold, bool noCheck, bool IsAllIn)
+    internal void OpenOwnTurn(float needAmountToCall, float lastCallAmount, bool noCall, bool noRaise, bool noFold, bool noCheck, bool IsAllIn)
     {
         _callAllowed = !noCall;
         _checkAllowed = !noCheck;

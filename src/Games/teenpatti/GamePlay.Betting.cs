@@ -51,7 +51,7 @@ public sealed partial class GamePlay
     protected override float RaiseMaximum(float wholeChips) =>
         _blindAllowed ? (float)Math.Min(wholeChips, Shortest(_needAmountToCall) * 1.3) : wholeChips;
 
-    private void OpenOwnTurn(float needAmountToCall, float lastCallAmount, bool noCall, bool noRaise, bool noBlind, bool noShow, bool noPack, bool IsAllIn)
+    internal void OpenOwnTurn(float needAmountToCall, float lastCallAmount, bool noCall, bool noRaise, bool noBlind, bool noShow, bool noPack, bool IsAllIn)
     {
         _chaalAllowed = !noCall;
         _blindAllowed = !noBlind;
