@@ -19,6 +19,7 @@ internal sealed class BettingTable : IDisposable
         // The phone's portrait window, the table drawn, nothing over it.
         Scene.Resize(720, 1280);
         (S.IsPoker ? (TableGame)Poker.PokerGame.Rules : Trivanta.TeenPattiGame.Rules).HideLoadingScreen();
+        if (!S.IsPoker) Trivanta.SocketConnection.instance?.waitingCanvas?.SetActive(false);
     }
 
     public TableLinkScene S { get; }
