@@ -19,6 +19,14 @@ public sealed class ZOR_AddChipsManager : TableChipsPanel
 
     protected override bool IsTopUp => ChipsData == States.ChipsData.TopupChip;
 
+    /// <summary>A panel of the given mode on a screen object, set before it first wakes.</summary>
+    public static ZOR_AddChipsManager On(GameObject screen, bool topUp)
+    {
+        var panel = screen.AddComponent<ZOR_AddChipsManager>();
+        panel.ChipsData = topUp ? States.ChipsData.TopupChip : States.ChipsData.AddChip;
+        return panel;
+    }
+
     protected override float OpenSeconds => LifeSeconds;
 
     protected override System.Text.Json.Nodes.JsonObject TopUpRequest(string userId, string table, long chips) =>
@@ -29,6 +37,8 @@ public sealed class ZOR_AddChipsManager : TableChipsPanel
     protected override string MinLine(float value) => value.ToString(CultureInfo.InvariantCulture);
 
     protected override string MaxLine(float value) => value.ToString(CultureInfo.InvariantCulture);
+
+    public override void TakeStakesText(Text text) => holdemText = text;
 
     protected override void Started(PokerTemporaryObject player)
     {

@@ -48,6 +48,9 @@ public abstract class TableChipsPanel : Behaviour
 
     protected virtual string MaxLine(float value) => "₹" + Amount(value) + "\nMax";
 
+    /// <summary>Where the panel may show the table's stakes; a game without that line leaves it hidden.</summary>
+    public virtual void TakeStakesText(Text text) => text.GameObject.SetActive(false);
+
     /// <summary>The game's own first look of the panel.</summary>
     protected virtual void Started(PokerTemporaryObject player) { }
 
