@@ -13,7 +13,10 @@ public sealed partial class GamePlay
     /// <summary>The call button's label ("Call" or "Call " and the price), written at each turn.</summary>
     public Text? CallAmountText;
 
-    private bool _callAllowed, _checkAllowed;
+    /// <summary>The user's latest own turn; an empty record until the first.</summary>
+    public UserTurnTimerEventdata userTurnTimerEventdata = new();
+
+    private NotAllowedAction NotAllowed => userTurnTimerEventdata.notAllowedAction ?? new NotAllowedAction();
 
     protected override TableGame BettingGame => PokerGame.Rules;
 
@@ -35,27 +38,30 @@ public sealed partial class GamePlay
     protected internal override PreActionPanel AddPreActionPanel(GameObject panel) => panel.AddComponent<AI_Desk>();
 
     /// <summary>Folding while a check is free is asked about first.</summary>
-    protected override bool FoldNeedsConfirmation => _checkAllowed;
+    protected override bool FoldNeedsConfirmation => !NotAllowed.check;
 
-    /// <summary>The bar for the user's turn from the server's not-allowed flags.</summary>
-    internal void OpenOwnTurn(float needAmountToCall, float lastCallAmount, bool noCall, bool noRaise, bool noFold, bool noCheck, bool IsAllIn)
+    /// <summary>Opens the bar for the user's turn, after the turn handler's availability rule: a button for each
+    /// action the record allows (a record without its set allows everything), all-in when offered.</summary>
+    public void GetCurrentPlayerTurnData(UserTurnTimerEventdata data, bool IsAllIn)
     {
-        _callAllowed = !noCall;
-        _checkAllowed = !noCheck;
-        OpenTurn(IsAllIn, needAmountToCall, lastCallAmount, (CallButton, !noCall), (RaiseButton, !noRaise), (FoldButton, !noFold), (checkButton, !noCheck));
+        userTurnTimerEventdata = data;
+        var no = NotAllowed;
+        OpenTurn(IsAllIn, data.needAmountToCall, data.lastCallAmount, (CallButton, !no.call), (RaiseButton, !no.raise), (FoldButton, !no.fold),
+            (checkButton, !no.check));
     }
 
     protected override void RunPreAction(PreActionPanel choice)
     {
+        var no = NotAllowed;
         if (choice.ISFoldCall) FoldFunction();
         else if (choice.IsCheck)
         {
-            if (_checkAllowed) checkFunction();
+            if (!no.check) checkFunction();
         }
         else if (choice.ISCallAny)
         {
-            if (_callAllowed) CallFunction();
-            if (_checkAllowed) checkFunction();
+            if (!no.call) CallFunction();
+            if (!no.check) checkFunction();
             if (Allin) ALLINFunction();
         }
     }

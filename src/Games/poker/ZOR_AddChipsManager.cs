@@ -15,6 +15,9 @@ public sealed class ZOR_AddChipsManager : TableChipsPanel
     /// <summary>The stakes line ("5/10(HOLD'EM)"); a panel may have none.</summary>
     public Text? holdemText;
 
+    /// <summary>The ring that shows the opening's time left.</summary>
+    public ZOR_PlayerTurnRing? playerTurnRing;
+
     protected override TableGame Game => PokerGame.Rules;
 
     protected override bool IsTopUp => ChipsData == States.ChipsData.TopupChip;
@@ -37,6 +40,13 @@ public sealed class ZOR_AddChipsManager : TableChipsPanel
     protected override string MinLine(float value) => value.ToString(CultureInfo.InvariantCulture);
 
     protected override string MaxLine(float value) => value.ToString(CultureInfo.InvariantCulture);
+
+    protected override void Opened()
+    {
+        if (playerTurnRing is null) return;
+        playerTurnRing.ResetPlayerTurnTimer();
+        playerTurnRing.StartTimer(LifeSeconds);
+    }
 
     public override void TakeStakesText(Text text) => holdemText = text;
 

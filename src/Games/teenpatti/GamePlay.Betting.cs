@@ -20,8 +20,13 @@ public sealed partial class GamePlay
 
     public Text? BlindAmountText;
 
-    private bool _chaalAllowed, _blindAllowed;
-    private float _needAmountToCall;
+    /// <summary>The user's latest own turn; an empty record, every flag false, until the first.</summary>
+    public UserTurnTimerEventdata userTurnTimerEventdata = new();
+
+    private NotAllowedAction NotAllowed => userTurnTimerEventdata.notAllowedAction ?? new NotAllowedAction();
+
+    /// <summary>The user has not seen the cards: a blind bet is allowed.</summary>
+    private bool BlindAllowed => !NotAllowed.blind;
 
     protected override TableGame BettingGame => TeenPattiGame.Rules;
 
@@ -44,20 +49,21 @@ public sealed partial class GamePlay
     protected internal override PreActionPanel AddPreActionPanel(GameObject panel) => panel.AddComponent<AI_Desk>();
 
     /// <summary>Packing unseen cards is asked about first.</summary>
-    protected override bool FoldNeedsConfirmation => _blindAllowed;
+    protected override bool FoldNeedsConfirmation => BlindAllowed;
 
-    protected override bool AllInAtMaximum => !_blindAllowed;
+    protected override bool AllInAtMaximum => !BlindAllowed;
 
+    /// <summary>A blind raise goes to the call plus 30 %, never past the stack.</summary>
     protected override float RaiseMaximum(float wholeChips) =>
-        _blindAllowed ? (float)Math.Min(wholeChips, Shortest(_needAmountToCall) * 1.3) : wholeChips;
+        BlindAllowed ? (float)Math.Min(wholeChips, Shortest(userTurnTimerEventdata.needAmountToCall) * 1.3) : wholeChips;
 
-    internal void OpenOwnTurn(float needAmountToCall, float lastCallAmount, bool noCall, bool noRaise, bool noBlind, bool noShow, bool noPack, bool IsAllIn)
+    /// <summary>Opens the panel for the user's turn: a button per action the record allows, all-in when offered.</summary>
+    public void GetCurrentPlayerTurnData(UserTurnTimerEventdata data, bool IsAllIn)
     {
-        _chaalAllowed = !noCall;
-        _blindAllowed = !noBlind;
-        _needAmountToCall = needAmountToCall;
-        OpenTurn(IsAllIn, needAmountToCall, lastCallAmount,
-            (ChaalButton, !noCall), (RaiseButton, !noRaise), (PackButton, !noPack), (BlindButton, !noBlind), (ShowButton, !noShow));
+        userTurnTimerEventdata = data;
+        var no = NotAllowed;
+        OpenTurn(IsAllIn, data.needAmountToCall, data.lastCallAmount,
+            (ChaalButton, !no.call), (RaiseButton, !no.raise), (PackButton, !no.pack), (BlindButton, !no.blind), (ShowButton, !no.show));
     }
 
     /// <summary>Shows the panel and runs the pre-selected action; the duration is not used.</summary>
@@ -65,15 +71,16 @@ public sealed partial class GamePlay
 
     protected override void RunPreAction(PreActionPanel choice)
     {
+        var no = NotAllowed;
         if (choice.ISFoldCall) FoldFunction();
         else if (choice.IsCheck)
         {
-            if (_blindAllowed) BlindFunction();
+            if (!no.blind) BlindFunction();
         }
         else if (choice.ISCallAny)
         {
-            if (_chaalAllowed) ChaalFunction();
-            if (_blindAllowed) BlindFunction();
+            if (!no.call) ChaalFunction();
+            if (!no.blind) BlindFunction();
             if (Allin) ALLINFunction();
         }
     }

@@ -14,7 +14,7 @@ public sealed class PokerBarTests : IDisposable
 
     private static void Turn(TablePlayView play, float need = 10, float last = 10, bool noCall = false, bool noRaise = false, bool noFold = false,
         bool noCheck = true, bool allIn = false) =>
-        ((Poker.GamePlay)play).OpenOwnTurn(need, last, noCall, noRaise, noFold, noCheck, allIn);
+        play.PokerTurn(need, last, noCall, noRaise, noFold, noCheck, allIn);
 
     internal static string Req(string en, string amount, string table = "T-1", string seat = "seat-me") =>
         amount.Length == 0
@@ -36,6 +36,15 @@ public sealed class PokerBarTests : IDisposable
         var names = new[] { "FoldButton", "checkButton", "CallButton", "RaiseButton", "allInButton" };
         Assert.Equal(shown, string.Join(' ', names.Where(n => Shown(play, n))));
         Assert.Equal("Fold", _t.Scene.TextOf("FoldButton"));
+    }
+
+    [Fact]
+    public void A_turn_without_its_not_allowed_set_offers_every_action()
+    {
+        var play = (Poker.GamePlay)_t.Open("T-1");
+        play.GetCurrentPlayerTurnData(new Poker.UserTurnTimerEventdata { playerId = "seat-me", needAmountToCall = 5, lastCallAmount = 5 }, false);
+        Assert.True(new[] { "FoldButton", "checkButton", "CallButton", "RaiseButton" }.All(n => Shown(play, n)));
+        Assert.False(Shown(play, "allInButton"));
     }
 
     [Theory]

@@ -50,7 +50,7 @@ public sealed class PreActionTests : IDisposable
     {
         var play = Open("Poker");
         Tick(play, choice);
-        ((Poker.GamePlay)play).OpenOwnTurn(10, 10, !call, false, false, !check, allIn);
+        play.PokerTurn(10, 10, !call, false, false, !check, allIn);
         Assert.Equal(sent, string.Join(' ', _t!.SentNames));
         Assert.False(BettingTable.Shows(play.AiDesk));
         // Folding with a free check still asks first.
@@ -68,7 +68,7 @@ public sealed class PreActionTests : IDisposable
     {
         var play = Open("Trivanta");
         Tick(play, choice);
-        ((Trivanta.GamePlay)play).OpenOwnTurn(10, 10, !chaal, false, !blind, false, false, allIn);
+        play.TeenPattiTurn(10, 10, !chaal, false, !blind, false, false, allIn);
         Assert.Equal(sent, string.Join(' ', _t!.SentNames));
         Assert.False(BettingTable.Shows(play.AiDesk));
     }
@@ -79,7 +79,7 @@ public sealed class PreActionTests : IDisposable
         var play = Open("Poker");
         Tick(play, "A");
         play.AiDesk!.SetActive(false);
-        ((Poker.GamePlay)play).OpenOwnTurn(10, 10, false, false, false, true, false);
+        play.PokerTurn(10, 10, false, false, false, true, false);
         Assert.Empty(_t!.Sent);
         Assert.True(BettingTable.Shows(play.Desk));
     }

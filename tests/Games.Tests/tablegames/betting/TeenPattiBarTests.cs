@@ -13,7 +13,7 @@ public sealed class TeenPattiBarTests : IDisposable
 
     private static void Turn(TablePlayView play, float need = 10, float last = 10, bool noCall = false, bool noRaise = false, bool noBlind = false,
         bool noShow = true, bool noPack = false, bool allIn = false) =>
-        ((Trivanta.GamePlay)play).OpenOwnTurn(need, last, noCall, noRaise, noBlind, noShow, noPack, allIn);
+        play.TeenPattiTurn(need, last, noCall, noRaise, noBlind, noShow, noPack, allIn);
 
     private static string Req(string en, string amount) => PokerBarTests.Req(en, amount);
 
