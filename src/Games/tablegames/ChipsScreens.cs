@@ -40,6 +40,11 @@ public static class ChipsScreens
             standlone.rebuyCanvas = rebuy;
             standlone.addChipsCanvas = sit;
         }
+        SceneKit.Wired<ChipsScreensLink>(SceneKit.Child("ChipsScreensLink", canvas), l =>
+        {
+            l.topUp = top;
+            l.addCash = cash;
+        });
         return new Screens(sit, top, cash, rebuy);
     }
 

@@ -144,6 +144,14 @@ public abstract partial class TablePlayView
         HideBar();
     }
 
+    /// <summary>A table reset: no bar, no raise panel, no fold question, no pre-action choice.</summary>
+    public void ResetBetting()
+    {
+        CloseAiDeskPopup();
+        FoldMsgPopupClose();
+        CurrentPlayerTurnOver();
+    }
+
     private void HideBar()
     {
         RaisePopup?.SetActive(false);

@@ -243,4 +243,19 @@ public sealed class PokerBarTests : IDisposable
         Assert.False(BettingTable.Shows(play.Desk));
         Assert.Empty(_t.Sent);
     }
+
+    [Fact]
+    public void A_table_reset_takes_the_bar_the_raise_panel_the_fold_question_and_the_pre_action_choice_away()
+    {
+        var play = _t.Open("T-1");
+        Turn(play, noCheck: false);
+        _t.Press(play, "FoldButton");
+        play.OpenAiDeskPopup();
+        _t.Press(play, "CallAnyButton");
+        TableRegistry.ResetTable(play.GameObject);
+        Assert.False(BettingTable.Shows(play.Desk) || BettingTable.Shows(play.RaisePopup) || BettingTable.Shows(play.FoldMsgScreen)
+            || BettingTable.Shows(play.AiDesk));
+        Assert.False(play.AiDesk!.GetComponent<PreActionPanel>()!.ISCallAny);
+        Assert.Empty(_t.Sent);
+    }
 }
