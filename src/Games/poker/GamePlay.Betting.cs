@@ -26,11 +26,11 @@ public sealed partial class GamePlay
 
     protected internal override IReadOnlyList<BarButton> BarButtons =>
     [
-        new("FoldButton", "Fold", Color.FromBytes(0xC8, 0x3A, 0x3A), (b, _) => FoldButton = b, FoldFunction),
-        new("checkButton", "Check", Color.FromBytes(0x2F, 0x6F, 0xC4), (b, _) => checkButton = b, checkFunction),
-        new("CallButton", "Call", Color.FromBytes(0x2E, 0x9E, 0x5B), (b, t) => (CallButton, CallAmountText) = (b, t), CallFunction),
-        new("RaiseButton", "Raise", Color.FromBytes(0xE8, 0x9A, 0x2C), (b, _) => RaiseButton = b, RaisePopupOpen),
-        new("allInButton", "All in", Color.FromBytes(0x8E, 0x44, 0xAD), (b, _) => allInButton = b, ALLINFunction),
+        new("FoldButton", "Fold", "BetButtonRed", Color.FromBytes(0xC8, 0x3A, 0x3A), (b, _) => FoldButton = b, FoldFunction),
+        new("checkButton", "Check", "BetButtonBlue", Color.FromBytes(0x2F, 0x6F, 0xC4), (b, _) => checkButton = b, checkFunction),
+        new("CallButton", "Call", "BetButtonGreen", Color.FromBytes(0x2E, 0x9E, 0x5B), (b, t) => (CallButton, CallAmountText) = (b, t), CallFunction),
+        new("RaiseButton", "Raise", "BetButtonOrange", Color.FromBytes(0xE8, 0x9A, 0x2C), (b, _) => RaiseButton = b, RaisePopupOpen),
+        new("allInButton", "All in", "BetButtonPurple", Color.FromBytes(0x8E, 0x44, 0xAD), (b, _) => allInButton = b, ALLINFunction),
     ];
 
     protected internal override BettingLook BettingWords { get; } = new("Fold", "Call Any", "Check", "Fold your hand?\nChecking is free.", "Fold");

@@ -37,7 +37,7 @@ public static class BettingTemplate
         var width = Math.Min(200f, (1040f - 10 * (buttons.Count - 1)) / buttons.Count);
         foreach (var b in buttons)
         {
-            var button = MakeButton(b.Name, desk.Transform, 0, 0, width, ButtonHeight, b.Colour, b.Label, 32);
+            var button = MakeButton(b.Name, desk.Transform, 0, 0, width, ButtonHeight, b.Colour, b.Label, 32, b.Sprite);
             button.onClick.AddListener(b.OnClick);
             b.Take(button, button.GameObject.GetComponentInChildren<Text>()!);
         }
@@ -48,8 +48,10 @@ public static class BettingTemplate
     private static void Raise(Transform table, TablePlayView play)
     {
         var popup = SceneKit.Box("RaisePopup", table, 0, -690, 1040, 420);
-        SceneKit.Image(popup, PanelColour.WithAlpha(0.96f)).CornerRadius = 24;
-        var close = MakeButton("RaiseCloseButton", popup.Transform, 460, 150, 80, 80, Cancel, "X", 36);
+        var popupImage = SceneKit.Image(popup, PanelColour.WithAlpha(0.96f));
+        popupImage.CornerRadius = 24;
+        UseSprite(popupImage, "BetPanel");
+        var close = MakeButton("RaiseCloseButton", popup.Transform, 460, 150, 80, 80, Cancel, "X", 36, "BetButtonGrey");
         close.onClick.AddListener(play.RaisePopupClose);
         play.RaiseCloseButton = close;
         SceneKit.Text(SceneKit.Box("Title", popup.Transform, -300, 150, 360, 60), "Raise", 40, Color.White).Bold = true;
@@ -71,14 +73,17 @@ public static class BettingTemplate
         var sliderBox = SceneKit.Box("RaiseSlider", popup.Transform, 0, 40, 900, 56);
         var trackImage = SceneKit.Image(sliderBox, Track);
         trackImage.CornerRadius = 28;
+        UseSprite(trackImage, "SliderTrack");
         var fill = SceneKit.FullScreen("Fill", sliderBox.Transform);
         var fillImage = SceneKit.Image(fill, Gold);
         fillImage.CornerRadius = 28;
         fillImage.RaycastTarget = false;
+        UseSprite(fillImage, "SliderFill");
         var handle = SceneKit.Box("Handle", sliderBox.Transform, 0, 0, 72, 72);
         var handleImage = SceneKit.Image(handle, Color.White);
         handleImage.CornerRadius = 36;
         handleImage.RaycastTarget = false;
+        UseSprite(handleImage, "SliderHandle");
         var slider = sliderBox.AddComponent<Slider>();
         slider.TargetGraphic = trackImage;
         slider.FillRect = fill.Transform;
@@ -92,8 +97,8 @@ public static class BettingTemplate
             ("Raise4X", "4X", play.RaiseVaue4X), ("PlusButton", "+1", play.PluseValue),
         ];
         for (var i = 0; i < steps.Length; i++)
-            MakeButton(steps[i].Name, popup.Transform, -420 + i * 150, -70, 130, 84, Neutral, steps[i].Label, 34).onClick.AddListener(steps[i].Click);
-        var ok = MakeButton("RaiseOKButton", popup.Transform, 400, -70, 180, 84, Confirm, "OK", 36);
+            MakeButton(steps[i].Name, popup.Transform, -420 + i * 150, -70, 130, 84, Neutral, steps[i].Label, 34, "BetButtonGrey").onClick.AddListener(steps[i].Click);
+        var ok = MakeButton("RaiseOKButton", popup.Transform, 400, -70, 180, 84, Confirm, "OK", 36, "BetButtonGreen");
         ok.onClick.AddListener(play.RaiseOKFunction);
         play.RaiseOKButton = ok;
         SceneKit.Text(SceneKit.Box("Hint", popup.Transform, 0, -160, 960, 50), "Drag to the end to go all in", 26, Color.White.WithAlpha(0.6f));
@@ -105,11 +110,13 @@ public static class BettingTemplate
     {
         var words = play.BettingWords;
         var screen = SceneKit.Box("FoldMsgScreen", table, 0, -200, 820, 360);
-        SceneKit.Image(screen, PanelColour.WithAlpha(0.97f)).CornerRadius = 24;
+        var screenImage = SceneKit.Image(screen, PanelColour.WithAlpha(0.97f));
+        screenImage.CornerRadius = 24;
+        UseSprite(screenImage, "BetPanel");
         SceneKit.Text(SceneKit.Box("Text", screen.Transform, 0, 70, 760, 140), words.FoldQuestion, 40, Color.White);
-        MakeButton("FoldConfirmButton", screen.Transform, -190, -100, 320, 100, Color.FromBytes(0xC8, 0x3A, 0x3A), words.FoldConfirm, 36)
+        MakeButton("FoldConfirmButton", screen.Transform, -190, -100, 320, 100, Color.FromBytes(0xC8, 0x3A, 0x3A), words.FoldConfirm, 36, "BetButtonRed")
             .onClick.AddListener(play.FoldEventSend);
-        MakeButton("FoldCancelButton", screen.Transform, 190, -100, 320, 100, Cancel, "Cancel", 36).onClick.AddListener(play.FoldMsgPopupCancel);
+        MakeButton("FoldCancelButton", screen.Transform, 190, -100, 320, 100, Cancel, "Cancel", 36, "BetButtonGrey").onClick.AddListener(play.FoldMsgPopupCancel);
         play.FoldMsgScreen = screen;
         screen.SetActive(false);
     }
@@ -133,13 +140,16 @@ public static class BettingTemplate
             image.CornerRadius = 16;
             // The tick is the toggle's first child.
             var tick = SceneKit.Box("Tick", box.Transform, -125, 0, 48, 48);
-            SceneKit.Image(tick, Gold).CornerRadius = 8;
-            SceneKit.Text(SceneKit.FullScreen("Mark", tick.Transform), "✓", 36, PanelColour).Bold = true;
+            var tickImage = SceneKit.Image(tick, Gold);
+            tickImage.CornerRadius = 8;
+            tickImage.RaycastTarget = false;
+            if (!UseSprite(tickImage, "TickMark")) SceneKit.Text(SceneKit.FullScreen("Mark", tick.Transform), "X", 30, PanelColour).Bold = true;
             tick.SetActive(false);
             var frame = SceneKit.Box("Box", box.Transform, -125, 0, 48, 48);
             var frameImage = SceneKit.Image(frame, Color.White.WithAlpha(0.25f));
             frameImage.CornerRadius = 8;
             frameImage.RaycastTarget = false;
+            UseSprite(frameImage, "TickBox");
             frame.Transform.SetAsFirstSibling();
             tick.Transform.SetAsFirstSibling();
             SceneKit.Text(SceneKit.Box("Label", box.Transform, 30, 0, 250, ButtonHeight), choices[i].Label, 30, Color.White).Bold = true;
@@ -151,11 +161,12 @@ public static class BettingTemplate
         play.AiDesk = desk;
     }
 
-    private static Button MakeButton(string name, Transform parent, float x, float y, float w, float h, Color colour, string label, float size)
+    private static Button MakeButton(string name, Transform parent, float x, float y, float w, float h, Color colour, string label, float size, string sprite)
     {
         var go = SceneKit.Box(name, parent, x, y, w, h);
         var image = SceneKit.Image(go, colour);
         image.CornerRadius = Math.Min(18, h / 2);
+        UseSprite(image, sprite);
         var button = go.AddComponent<Button>();
         button.TargetGraphic = image;
         var text = SceneKit.Text(SceneKit.FullScreen("Text", go.Transform), label, size, Color.White);
@@ -165,5 +176,13 @@ public static class BettingTemplate
         text.MinSize = 18;
         text.Wrap = false;
         return button;
+    }
+
+    private static bool UseSprite(Image image, string name)
+    {
+        if (SpriteRegistry.Get(name) is not { } sprite) return false;
+        image.Sprite = sprite;
+        image.Color = Color.White;
+        return true;
     }
 }

@@ -36,12 +36,12 @@ public sealed partial class GamePlay
 
     protected internal override IReadOnlyList<BarButton> BarButtons =>
     [
-        new("PackButton", "PACK", Color.FromBytes(0xC8, 0x3A, 0x3A), (b, _) => PackButton = b, FoldFunction),
-        new("BlindButton", "BLIND", Color.FromBytes(0x2F, 0x6F, 0xC4), (b, t) => (BlindButton, BlindAmountText) = (b, t), BlindFunction),
-        new("ChaalButton", "CHAAL", Color.FromBytes(0x2E, 0x9E, 0x5B), (b, t) => (ChaalButton, ChaalAmountText) = (b, t), ChaalFunction),
-        new("RaiseButton", "RAISE", Color.FromBytes(0xE8, 0x9A, 0x2C), (b, _) => RaiseButton = b, RaisePopupOpen),
-        new("ShowButton", "SHOW", Color.FromBytes(0x16, 0x8F, 0x9C), (b, _) => ShowButton = b, ShowFunction),
-        new("allInButton", "ALL IN", Color.FromBytes(0x8E, 0x44, 0xAD), (b, _) => allInButton = b, ALLINFunction),
+        new("PackButton", "PACK", "BetButtonRed", Color.FromBytes(0xC8, 0x3A, 0x3A), (b, _) => PackButton = b, FoldFunction),
+        new("BlindButton", "BLIND", "BetButtonBlue", Color.FromBytes(0x2F, 0x6F, 0xC4), (b, t) => (BlindButton, BlindAmountText) = (b, t), BlindFunction),
+        new("ChaalButton", "CHAAL", "BetButtonGreen", Color.FromBytes(0x2E, 0x9E, 0x5B), (b, t) => (ChaalButton, ChaalAmountText) = (b, t), ChaalFunction),
+        new("RaiseButton", "RAISE", "BetButtonOrange", Color.FromBytes(0xE8, 0x9A, 0x2C), (b, _) => RaiseButton = b, RaisePopupOpen),
+        new("ShowButton", "SHOW", "BetButtonTeal", Color.FromBytes(0x16, 0x8F, 0x9C), (b, _) => ShowButton = b, ShowFunction),
+        new("allInButton", "ALL IN", "BetButtonPurple", Color.FromBytes(0x8E, 0x44, 0xAD), (b, _) => allInButton = b, ALLINFunction),
     ];
 
     protected internal override BettingLook BettingWords { get; } = new("PACK", "ANY BET", "BLIND", "Pack your cards?\nYou have not seen them yet.", "Pack");
