@@ -125,4 +125,19 @@ public sealed class TeenPattiBarTests : IDisposable
         _t.Press(play, "BlindButton");
         Assert.Equal([Req("BLIND", "10")], _t.Sent);
     }
+
+    [Fact]
+    public void A_second_table_packs_with_its_own_ids_and_leaves_the_first_tables_turn_open()
+    {
+        var first = _t.Open("T-1");
+        var second = _t.Open("T-2", seatId: "seat-two");
+        Turn(first);
+        Turn(second, noBlind: true);
+        _t.S.Scroll().OnClickSwipeBoard(1);
+        _t.Scene.Wait(1);
+        _t.Press(second, "PackButton");
+        Assert.Equal([PokerBarTests.Req("PACK", "", "T-2", "seat-two")], _t.Sent);
+        Assert.True(first.IsTurnOpen);
+        Assert.False(second.IsTurnOpen);
+    }
 }
