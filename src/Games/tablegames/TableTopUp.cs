@@ -32,7 +32,8 @@ public static class TableTopUp
         var rounded = TableGameManager.RoundToFloatTwoDigit(chips);
         view.playerChipsAtCurentUsed = rounded;
         if (view.chipsText is not null) view.chipsText.text = rounded.ToString(CultureInfo.InvariantCulture);
-        view.ShowMessage(msg);
+        if (view.MessageBubble is { } bubble) bubble.OpenUserMessagePopup(msg);
+        else view.ShowMessage(msg);
         view.sittingOut?.SetActive(false);
         if (!mine) return;
         if (play is not null) play.InititalChips = rounded;
