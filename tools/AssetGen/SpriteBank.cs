@@ -44,6 +44,7 @@ public static class SpriteBank
         ("DefaultAvatar", SeatArt.DefaultAvatar),
         .. TurnTableArt.Sprites(folder),
         .. CardsTableArt.Sprites(),
+        .. BettingTableArt.Sprites,
     ];
 
     public static IReadOnlyList<(string Name, Func<Raster> Make)> Avatars { get; } =

@@ -52,6 +52,7 @@ public static class GameScenes
                 {
                     m.socket_EventReceiver = r;
                     m.SoundManager = TableGames.TableSoundManager<Poker.SoundType.SoundState>.Create<Poker.SoundManager, Poker.AudioSources>(canvas);
+                    TableGames.ChipsScreens.Build(canvas, Poker.PokerGame.Rules, (go, top) => Poker.ZOR_AddChipsManager.On(go, top), go => go.AddComponent<Poker.AddChipsManager>());
                 },
                 table =>
                 {
@@ -73,6 +74,7 @@ public static class GameScenes
                 {
                     m.socket_EventReceiver = r;
                     m.SoundManager = TableGames.TableSoundManager<Trivanta.SoundType.SoundState>.Create<Trivanta.SoundManager, Trivanta.AudioSources>(canvas);
+                    TableGames.ChipsScreens.Build(canvas, Trivanta.TeenPattiGame.Rules, (go, top) => Trivanta.ZOR_AddChipsManager.On(go, top), go => go.AddComponent<Trivanta.AddChipsManager>());
                 },
                 table =>
                 {

@@ -51,9 +51,9 @@ public sealed class Socket_EventReceiver : TableEventReceiver<E>
             else Log.Error("DECK_CARD: \"data\" is not an object; the board stays as it is");
         }),
         [E.WINNING] = OnTable(NotBuilt("Poker.Winning.OnReceive")),
-        [E.ADD_CASH] = OnTable(NotBuilt("Poker.AddCash.OnReceive")),
+        [E.ADD_CASH] = OnTable(e => AddCash.OnReceive(e.Data, e.RequireTable())),
         [E.HEART_BEAT] = Free(_ => SocketConnection.instance?.SocketPingPong()),
-        [E.TOP_UP] = OnTable(NotBuilt("Poker.AddChips.OnReceive")),
+        [E.TOP_UP] = OnTable(e => AddChips.OnReceive(e.Text, e.RequireTable())),
         [E.EMOJI] = OnTable(NotBuilt("Poker.Emoji.OnReceive")),
         [E.GAME_HISTORY] = OnTable(NotBuilt("Poker.HandhistoryManager.OnReceive")),
         [E.CHECK_BALACE] = Free(e => CheckBalance.OnReceive(e.Data)),

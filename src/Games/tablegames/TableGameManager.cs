@@ -85,6 +85,9 @@ public abstract class TableGameManager : Behaviour
     /// <summary>An add-cash or top-up panel is open; switching tables is off meanwhile.</summary>
     public bool openAddCash;
 
+    /// <summary>The top-ups sent and not yet answered, one per table.</summary>
+    public readonly TopUpLatch topUps = new();
+
     /// <summary>Sound on; the table menu's sound switch sets it.</summary>
     public bool IsSoundEnabled = true;
 

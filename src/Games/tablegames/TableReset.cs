@@ -27,6 +27,7 @@ public abstract class TableReset : Behaviour
 
     public void ResetAlldata(bool IsRestart)
     {
+        GetComponent<TablePlayView>()?.ResetBetting();
         ResetPlayerData(IsRestart);
         DestroyCenterCards();
     }

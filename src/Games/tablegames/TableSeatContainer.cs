@@ -143,6 +143,6 @@ public abstract class TableSeatContainer : Behaviour
         else Log.Error("OpenAddChipsCanvas: the scene has no add-chips panel");
     }
 
-    /// <summary>The scene's sit-down chips panel, once the game has one.</summary>
-    protected virtual GameObject? ChipsCanvas => null;
+    /// <summary>The scene's sit-down chips panel.</summary>
+    protected virtual GameObject? ChipsCanvas => Game.Standlone?.addChipsCanvas;
 }

@@ -284,7 +284,12 @@ public abstract class TableSeatModel : Behaviour
         IsUserSeatsOnTable = false;
         if (gamePlay is { } play) play.ThisPlayer = Blank();
         container?.PluseSignAndEmptySeatOption(true);
-        Later("GamePlay.CloseAiDeskPopup, CurrentPlayerTurnOver, FoldMsgPopupClose");
+        if (gamePlay is { } bar)
+        {
+            bar.CloseAiDeskPopup();
+            bar.CurrentPlayerTurnOver();
+            bar.FoldMsgPopupClose();
+        }
         UserWatches();
         if (!IsPlaying)
         {
@@ -390,7 +395,7 @@ public abstract class TableSeatModel : Behaviour
         var action = message[..colon];
         var id = message[(colon + 1)..];
         Log.Debug("GetIdAndMsg ==>  " + action + "   ******   " + id);
-        Later("GamePlay.CurrentPlayerTurnOver");
+        gamePlay?.CurrentPlayerTurnOver();
         TableSeatView? actor = null;
         foreach (var view in AllavailablePlayers)
         {

@@ -22,6 +22,9 @@ public abstract class TableStandloneManager : Behaviour
     /// <summary>The out-of-chips panel.</summary>
     public GameObject? rebuyCanvas;
 
+    /// <summary>The sit-down chips panel a plus sign opens.</summary>
+    public GameObject? addChipsCanvas;
+
     /// <summary>Tables created since the last full reset; 0 places the next table on screen.</summary>
     public int CurrentTableIndex;
 

@@ -67,6 +67,7 @@ public static class TableTemplate
         container.holdemText = SceneKit.Text(SceneKit.Box("Stakes", table.Transform, 0, 50, 500, 44), "", 32, Color.White.WithAlpha(0.75f));
         TurnTemplate.Dress(table);
         CardsTemplate.Dress(table, container);
+        BettingTemplate.Dress(table);
     }
 
     /// <summary>The emoji pictures by number, with a colour for a bundle that lacks one.</summary>
