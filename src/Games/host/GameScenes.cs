@@ -52,12 +52,14 @@ public static class GameScenes
                 {
                     m.socket_EventReceiver = r;
                     m.SoundManager = TableGames.TableSoundManager<Poker.SoundType.SoundState>.Create<Poker.SoundManager, Poker.AudioSources>(canvas);
+                    TableGames.HistoryTemplate.Dress<Poker.HandhistoryManager, Poker.HandHistoryPlayer>(m, 2, 5);
                 },
                 table =>
                 {
                     table.AddComponent<Poker.GamePlay>();
                     table.AddComponent<Poker.ZOR_SelectTableManager>();
                     table.AddComponent<Poker.Reconnection>();
+                    table.AddComponent<Poker.Winning>();
                 }),
             (m, overlay, spinner) =>
             {
@@ -72,12 +74,14 @@ public static class GameScenes
                 {
                     m.socket_EventReceiver = r;
                     m.SoundManager = TableGames.TableSoundManager<Trivanta.SoundType.SoundState>.Create<Trivanta.SoundManager, Trivanta.AudioSources>(canvas);
+                    TableGames.HistoryTemplate.Dress<Trivanta.HandhistoryManager, Trivanta.HandHistoryPlayer>(m, 3, 1);
                 },
                 table =>
                 {
                     table.AddComponent<Trivanta.GamePlay>();
                     table.AddComponent<Trivanta.ZOR_SelectTableManager>();
                     table.AddComponent<Trivanta.Reconnection>();
+                    table.AddComponent<Trivanta.Winning>();
                 },
                 (c, waiting) => c.waitingCanvas = waiting),
             (m, overlay, spinner) =>

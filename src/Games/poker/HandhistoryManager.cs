@@ -15,6 +15,17 @@ public sealed class HandhistoryManager : HandHistoryScreen<HandHistoryData, Hist
 
     protected override string GameLabel => " HOLD'EM";
 
+    protected override bool BoardByFoldDeckCards => true;
+
+    protected override void ClickSound() => GameManager.instance?.PlayButtonClickSound();
+
+    /// <summary>The router's entry: the reply's data with the table it names.</summary>
+    public static void Receive(JsonNode? data, GameObject table)
+    {
+        if (instance is { IsDestroyed: false } screen) screen.OnReceive(data, table);
+        else Log.Error("GAME_HISTORY: the scene has no hand-history screen");
+    }
+
     protected override void Awake() => SingleInstance.TakeNewest(ref instance, this);
 
     protected override void OnDestroy() => SingleInstance.Release(ref instance, this);

@@ -76,6 +76,7 @@ public static class SeatTemplate
             foreach (var c in cards.Children)
                 if (c.GameObject.GetComponent<Image>() is { } image) view.card.Add(image);
         view.WireMarkers(t);
+        ResultTemplate.DressSeat(view, seat);
     }
 
     private static void Marker(GameObject seat, string name, string text, float x, float y, string sprite)

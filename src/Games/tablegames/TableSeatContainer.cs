@@ -26,6 +26,9 @@ public abstract class TableSeatContainer : Behaviour
 
     public Text? TotalTableCashText;
 
+    /// <summary>The notice that the table has no hand history yet; it hides itself 3 s after it shows.</summary>
+    public GameObject? handHistoryMsgObject;
+
     /// <summary>The table picture's long press: held time, and whether a press is on.</summary>
     public float pressTime;
 

@@ -65,6 +65,7 @@ public static class TableTemplate
             }));
         container.TotalTableCashText = SceneKit.Text(SceneKit.Box("Pot", table.Transform, 0, 120, 500, 60), "Pot: 0", 40, Color.White);
         container.holdemText = SceneKit.Text(SceneKit.Box("Stakes", table.Transform, 0, 50, 500, 44), "", 32, Color.White.WithAlpha(0.75f));
+        ResultTemplate.Dress(table);
     }
 
     /// <summary>The emoji pictures by number, with a colour for a bundle that lacks one.</summary>
