@@ -42,6 +42,7 @@ public static class SpriteBank
         ("TableCardBack", () => CardArt.Back(VariantLook.Default)),
         ("cardFrontSide", TableGameArt.NotShown),
         ("DefaultAvatar", SeatArt.DefaultAvatar),
+        .. ResultsTableArt.Sprites,
     ];
 
     public static IReadOnlyList<(string Name, Func<Raster> Make)> Avatars { get; } =

@@ -17,12 +17,13 @@ public static class ResultTemplate
     /// <summary>The result panel above the pot, hidden by scale, handed to the table's result display.</summary>
     public static void Dress(GameObject table)
     {
-        var panel = SceneKit.Box("ResultPanel", table.Transform, 0, 250, 760, 86);
+        // Narrower than the gap between the side seats, above the pot.
+        var panel = SceneKit.Box("ResultPanel", table.Transform, 0, 250, 580, 80);
         var image = SceneKit.Image(panel, Panel.WithAlpha(0.85f));
-        image.CornerRadius = 43;
+        image.CornerRadius = 40;
         image.RaycastTarget = false;
         Sprite(image, "ResultPanel");
-        var line = SceneKit.Text(SceneKit.Box("TimerText", panel.Transform, 0, 0, 720, 70), "", 36, Color.White);
+        var line = SceneKit.Text(SceneKit.Box("TimerText", panel.Transform, 0, 0, 550, 66), "", 34, Color.White);
         line.Bold = true;
         panel.Transform.LocalScale = Vector3.Zero;
         if (table.GetComponent<IResultPanel>() is { } result) result.TakePanel(panel.Transform, line);
@@ -43,11 +44,13 @@ public static class ResultTemplate
             view.MessageBubble = popup;
         }
         var winner = SceneKit.Box("WinnerPopup", seat.Transform, 0, 178, 240, 62);
-        var plate = SceneKit.Image(winner, Gold);
+        var plate = SceneKit.Image(winner, Ink);
         plate.CornerRadius = 31;
         plate.RaycastTarget = false;
+        // The sprite is light so that the dark tint (Poker's colour step gives hand names black) shades it.
         Sprite(plate, "WinnerPopup");
-        var name = SceneKit.Text(SceneKit.Box("Text", winner.Transform, 0, 0, 230, 52), "", 28, Ink);
+        plate.Color = Ink;
+        var name = SceneKit.Text(SceneKit.Box("Text", winner.Transform, 0, 0, 230, 52), "", 28, Gold);
         name.Bold = true;
         var text = view.AddBubble(winner);
         text.msgText = name;
