@@ -60,6 +60,7 @@ public static class GameScenes
                     table.AddComponent<Poker.ZOR_SelectTableManager>();
                     table.AddComponent<Poker.Reconnection>();
                     table.AddComponent<Poker.Winning>();
+                    table.AddComponent<ZOR_PlayerTurnManagement>(); table.AddComponent<Poker.ZOR_DSymbolTable>(); table.AddComponent<Poker.ZOR_ChipsManager>();
                 }),
             (m, overlay, spinner) =>
             {
@@ -82,6 +83,7 @@ public static class GameScenes
                     table.AddComponent<Trivanta.ZOR_SelectTableManager>();
                     table.AddComponent<Trivanta.Reconnection>();
                     table.AddComponent<Trivanta.Winning>();
+                    table.AddComponent<ZOR_PlayerTurnManagement>(); table.AddComponent<Trivanta.ZOR_DSymbolTable>(); table.AddComponent<Trivanta.ZOR_ChipsManager>();
                 },
                 (c, waiting) => c.waitingCanvas = waiting),
             (m, overlay, spinner) =>

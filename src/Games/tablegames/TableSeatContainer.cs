@@ -28,6 +28,8 @@ public abstract class TableSeatContainer : Behaviour
 
     /// <summary>The notice that the table has no hand history yet; it hides itself 3 s after it shows.</summary>
     public GameObject? handHistoryMsgObject;
+    /// <summary>The strength borders: the one at index k lights for strength k + 1.</summary>
+    public readonly List<Image> StrengthBorderImages = [];
 
     /// <summary>The table picture's long press: held time, and whether a press is on.</summary>
     public float pressTime;
