@@ -51,13 +51,4 @@ public sealed class Winning : TableResult<ZOR_WinnerData_Model, WinnerData>
         card.OpenCloseCards(false);
         card.SendTheMeassage(msg);
     }
-
-    protected override void ResetTurnRings() => Log.Debug("Poker Winning: the turn rings are not in this build yet");
-
-    protected override void CloseTurnPanels() => Log.Debug("Poker Winning: the action bar is not in this build yet");
-
-    protected override void FlyChip(TableSeatView seat, WinnerData winner, float seconds) =>
-        Log.Debug("Poker Winning: the pot's chips are not in this build yet");
-
-    protected override void HidePotChip() => Log.Debug("Poker Winning: the pot's chip badge is not in this build yet");
 }

@@ -66,24 +66,37 @@ public abstract class TableResult<TModel, TWinner> : Behaviour, ITableResult, IR
     /// <summary>The won amount shows "+0" too.</summary>
     protected abstract bool PlusAtZero { get; }
 
-    /// <summary>Ends the user's turn and closes the betting panels (the action bar, the fold confirmation, the
-    /// pre-action panel).</summary>
-    protected abstract void CloseTurnPanels();
-
-    /// <summary>Resets the table's turn rings.</summary>
-    protected abstract void ResetTurnRings();
-
     /// <summary>The table's result start on its mini card, where the game has one.</summary>
     protected virtual void MiniCardAtResult() { }
 
     /// <summary>The end of the display on the mini card, where the game has one.</summary>
     protected virtual void MiniCardAtEnd(string msg) { }
 
-    /// <summary>One chip from the pot to the seat carrying the amount; the pot shows <c>totalPot</c> when it lands.</summary>
-    protected abstract void FlyChip(TableSeatView seat, TWinner winner, float seconds);
+    /// <summary>The turn rings reset, the user's turn over, the betting panels closed.</summary>
+    private void CloseTurn()
+    {
+        GetComponent<ZOR_PlayerTurnManagement>()?.ResetData();
+        if ((gamePlay ??= GetComponent<TablePlayView>()) is not { } play) return;
+        play.CurrentPlayerTurnOver();
+        play.FoldMsgPopupClose();
+        play.CloseAiDeskPopup();
+    }
 
-    /// <summary>Hides the pot's chip badge.</summary>
-    protected abstract void HidePotChip();
+    /// <summary>One chip from the pot's pile to the seat carrying the amount; the pot shows <c>totalPot</c> when it
+    /// lands. The flight time is the table's, so a redraw's chip jumps without sound.</summary>
+    private void FlyChip(TableSeatView seat, TWinner winner, float seconds)
+    {
+        if (GetComponent<DealerMarkers>() is { } marks) marks.chipAnimationTime = seconds;
+        if (GetComponent<ChipPot>() is not { } pot)
+        {
+            Log.Error($"{Game.Name} Winning: the table has no chips; no chip flies to {seat.playerID}");
+            return;
+        }
+        var from = pot.chipsImgText?.Transform.LocalPosition ?? Vector3.Zero;
+        pot.ChipsCollectAnimation(from, seat.playerPos with { Z = 0 }, winner.winingAmount, winner.totalPot);
+    }
+
+    private void HidePotChip() => GetComponent<ChipPot>()?.chipsImgText?.SetActive(false);
 
     protected override void Awake() => Table = GameObject;
 
@@ -150,8 +163,7 @@ public abstract class TableResult<TModel, TWinner> : Behaviour, ITableResult, IR
         var select = tree["data"]?["selectTable"] is JsonObject s ? JsonMapping.Read<SnapshotTable>(s) : null;
         if (select is null) Log.Warning($"{Game.Name} WINNING: no \"selectTable\"; the seats keep their chips and cards");
         if (select is not null && seat is not null) seat.LoadPlayerList(select);
-        ResetTurnRings();
-        CloseTurnPanels();
+        CloseTurn();
         MiniCardAtResult();
         var records = select?.seats ?? [];
         var userFolded = IsPlayerFold(records);

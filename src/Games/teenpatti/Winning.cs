@@ -36,13 +36,4 @@ public sealed class Winning : TableResult<ZOR_WinnerData_Model, WinnerData>
     protected override void HideBubbleAtResult(TableSeatView view) => view.messagePopup?.SetActive(false);
 
     protected override void PlayWinSound() => GameManager.instance?.SoundManager?.PlayAudioClip(SoundType.SoundState.win);
-
-    protected override void ResetTurnRings() => Log.Debug("Teen Patti Winning: the turn rings are not in this build yet");
-
-    protected override void CloseTurnPanels() => Log.Debug("Teen Patti Winning: the action bar is not in this build yet");
-
-    protected override void FlyChip(TableSeatView seat, WinnerData winner, float seconds) =>
-        Log.Debug("Teen Patti Winning: the pot's chips are not in this build yet");
-
-    protected override void HidePotChip() => Log.Debug("Teen Patti Winning: the pot's chip badge is not in this build yet");
 }
