@@ -339,7 +339,12 @@ public abstract class TableResult<TModel, TWinner> : Behaviour, ITableResult, IR
     }
 
     /// <summary>The leave-seat and leave-table screens of the header, closed as the next hand comes.</summary>
-    protected virtual void HideLeaveCanvases() => Log.Debug($"{Game.Name} Winning: the header has no leave screens to close");
+    private void HideLeaveCanvases()
+    {
+        if (Game.Standlone is not { } header) return;
+        header.leaveSeatCanvas?.SetActive(false);
+        header.leaveTableCanvas?.SetActive(false);
+    }
 
     /// <summary>The pending leave of this table, whichever table is on screen.</summary>
     private void SendLeave()

@@ -16,6 +16,15 @@ public sealed class TableResultTests
     private static GameObject Heads(ResultScene t, string tableId = "T-1") =>
         t.Open(tableId, "PLAYING", Seat("me", 0, 300), Seat("b", 1, 500));
 
+    /// <summary>The header's two leave panels, shown.</summary>
+    private static (GameObject Seat, GameObject Table) LeavePanels(ResultScene t)
+    {
+        var header = t.S.Standlone;
+        header.leaveSeatCanvas = new GameObject("leaveSeatCanvas", header.Transform);
+        header.leaveTableCanvas = new GameObject("leaveTableCanvas", header.Transform);
+        return (header.leaveSeatCanvas, header.leaveTableCanvas);
+    }
+
     private static JsonObject Showdown(string tableId, ResultScene t, bool meFolded = false) => Table(tableId, "WINNER_DECLARED",
         Seat("me", 0, 260, fold: meFolded, cards: t.IsPoker ? ["2C", "7D"] : ["2C", "7D", "9S"]),
         Seat("b", 1, 540, cards: t.IsPoker ? ["KH", "KD"] : ["KH", "KD", "KS"]));
@@ -49,13 +58,18 @@ public sealed class TableResultTests
         Assert.Equal("260", me.chipsText!.text);
         Assert.False(me.playerWinnerHighlight!.ActiveSelf);
 
+        var (leaveSeat, leaveTable) = LeavePanels(t);
         var seen = new List<string>();
+        var panels = new List<bool>();
         for (var s = 0; s < 11; s++)
         {
             seen.Add(TimerText(table));
+            panels.Add(leaveSeat.ActiveSelf || leaveTable.ActiveSelf);
             t.S.Wait(1);
         }
         Assert.Equal([.. Enumerable.Range(1, 10).Reverse().Select(Count), "Waiting for players..."], seen);
+        // The leave panels close as the next hand comes, at 8 s.
+        Assert.Equal([.. Enumerable.Repeat(true, 8), false, false, false], panels);
         // The end reset the seats for the next hand but left the panel up with its line.
         Assert.True(PanelShown(table));
         Assert.False(b.playerWinnerHighlight.ActiveSelf);
@@ -159,6 +173,10 @@ public sealed class TableResultTests
         Assert.Equal(new[] { "2C", "3C", "4C" }[..t.CardCount], View(table, "a").card.Select(c => c.GameObject.Name));
         Assert.All(View(table, "a").card.Concat(View(table, "b").card), c => Assert.True(c.GameObject.ActiveSelf));
         Assert.All(View(table, "w").card, c => Assert.False(c.GameObject.ActiveSelf));
+        // Only a seated user's next hand closes the leave panels.
+        var (leaveSeat, _) = LeavePanels(t);
+        t.S.Wait(9.5);
+        Assert.True(leaveSeat.ActiveSelf);
     }
 
     [Theory]
