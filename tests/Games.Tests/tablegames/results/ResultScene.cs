@@ -114,6 +114,12 @@ internal sealed class ResultScene : IDisposable
 
     public static bool PanelShown(GameObject table) => Of(table, p => p.IsPanelShown, t => t.IsPanelShown);
 
+    public static void EndDisplay(GameObject table, string msg)
+    {
+        if (table.GetComponent<Poker.Winning>() is { } p) p.WinnerTimerOver(msg);
+        else table.GetComponent<Trivanta.Winning>()!.WinnerTimerOver(msg);
+    }
+
     public static int Time(GameObject table) => Of(table, p => p.time, t => t.time);
 
     public static bool Busy(GameObject table) => Of(table, p => p.isWinnerReceived, t => t.isWinnerReceived);

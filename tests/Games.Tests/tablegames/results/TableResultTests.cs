@@ -307,4 +307,32 @@ public sealed class TableResultTests
         Assert.Equal("Waiting for players...", TimerText(table));
         Assert.Equal(10, Time(table));
     }
+
+    [Theory]
+    [InlineData("Poker")]
+    [InlineData("Trivanta")]
+    public void The_next_hands_start_during_the_count_ends_it_at_once(string game)
+    {
+        using var t = new ResultScene(game);
+        var table = Heads(t);
+        Model(table).IsLeaveSeat = true;
+        t.Winning("T-1", Showdown("T-1", t), Winner("b", 10, "HIGH_CARD", 10));
+        var mini = t.IsPoker ? table.GetComponent<Poker.ZOR_SelectTableManager>()!.joinTableCards : null;
+        Assert.Equal(t.IsPoker, mini is not null);
+        if (mini is not null) Assert.Equal("Winning declaration", mini.statusText!.text);
+        t.S.Wait(3.5);
+        var sent = t.Sent("LEAVE_SEAT").Count;
+        // What the hand's start does: the table's reset, then the end of the display.
+        table.GetComponent<TableReset>()!.RaiseResetData();
+        EndDisplay(table, "Game Start");
+        Assert.False(PanelShown(table));
+        Assert.Equal(10, Time(table));
+        Assert.False(View(table, "b").playerWinnerHighlight!.ActiveSelf);
+        if (mini is not null) Assert.Equal("Game Start", mini.statusText!.text);
+        var line = TimerText(table);
+        t.S.Wait(12);
+        Assert.Equal(sent, t.Sent("LEAVE_SEAT").Count);
+        Assert.Equal(line, TimerText(table));
+        Assert.False(PanelShown(table));
+    }
 }
