@@ -335,4 +335,38 @@ public sealed class TableResultTests
         Assert.Equal(line, TimerText(table));
         Assert.False(PanelShown(table));
     }
+
+    [Theory]
+    [InlineData("Poker")]
+    [InlineData("Trivanta")]
+    public void A_rejoin_into_a_decided_hand_redraws_its_winners_at_once(string game)
+    {
+        using var t = new ResultScene(game);
+        t.S.Manager.IsBackground = true;
+        var cards = game == "Poker" ? new[] { "KH", "KD" } : new[] { "KH", "KD", "KS" };
+        var tgp = Table("T-1", "WINNER_DECLARED", Seat("me", 0, 260, cards: ["2C", "7D", "9S"]), Seat("b", 1, 540, cards: cards));
+        tgp["winner"] = new JsonArray(Winner("b", 45, "ONE_PAIR", 45, cards, hand: cards[..1]));
+        var entry = new JsonObject
+        {
+            ["tableId"] = "T-1",
+            ["playingData"] = new JsonObject
+            {
+                ["tablegamePlay"] = tgp,
+                ["playerGamePlay"] = new JsonObject { ["userId"] = "1001", ["userObjectId"] = "me", ["card"] = new JsonArray() },
+                ["roundInfo"] = new JsonObject(),
+            },
+        };
+        t.S.Connection.OnResArgument(new JsonObject { ["en"] = "REJOIN", ["data"] = new JsonObject { ["rejoinData"] = new JsonArray(entry) } });
+        t.S.Wait(3.5);
+        var table = t.S.Tables.GetTable("T-1")!;
+        var b = View(table, "b");
+        Assert.True(b.playerWinnerHighlight!.ActiveSelf);
+        Assert.Equal("+45", b.winningText!.text);
+        Assert.Equal(cards, b.card.Select(c => c.GameObject.Name));
+        Assert.Equal(2.5f, b.card[0].Transform.LocalScale.X);
+        Assert.True(PanelShown(table));
+        Assert.Equal("Waiting for players...", TimerText(table));
+        t.S.Wait(2);
+        Assert.Equal(10, Time(table));
+    }
 }
