@@ -37,7 +37,10 @@ public sealed class TableResultTests
         using var t = new ResultScene(game);
         var table = Heads(t);
         var original = t.IsPoker ? new[] { "KH", "KD" } : new[] { "KH", "KD", "KS" };
+        if (t.IsPoker) Poker.GameManager.instance!.SoundManager!.Win = new AudioClip("won");
+        else Trivanta.GameManager.instance!.SoundManager!.Win = new AudioClip("won");
         t.Winning("T-1", Showdown("T-1", t), Winner("b", 45, type, 45, original, hand: ["KD"]));
+        Assert.Single(t.S.Scene.World.Audio.Recorder!.Plays, p => (p.Source, p.Clip) == ("win", "won"));
         var b = View(table, "b");
         Assert.True(PanelShown(table));
         Assert.True(b.playerWinnerHighlight!.ActiveSelf);
