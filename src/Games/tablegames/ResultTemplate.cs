@@ -26,7 +26,20 @@ public static class ResultTemplate
         var line = SceneKit.Text(SceneKit.Box("TimerText", panel.Transform, 0, 0, 550, 66), "", 34, Color.White);
         line.Bold = true;
         panel.Transform.LocalScale = Vector3.Zero;
-        if (table.GetComponent<IResultPanel>() is { } result) result.TakePanel(panel.Transform, line);
+        if (table.GetComponent<IResultPanel>() is not { } result) return;
+        result.TakePanel(panel.Transform, line);
+        if (table.GetComponent<TableSeatContainer>() is { handHistoryMsgObject: null } container)
+        {
+            var notice = SceneKit.Box("HandHistoryMsg", table.Transform, 0, -300, 560, 80);
+            var plate = SceneKit.Image(notice, Panel.WithAlpha(0.9f));
+            plate.CornerRadius = 40;
+            plate.RaycastTarget = false;
+            Sprite(plate, "ResultPanel");
+            SceneKit.Text(SceneKit.Box("Text", notice.Transform, 0, 0, 520, 60), "No hand history yet", 32, Color.White);
+            notice.SetActive(false);
+            result.MakeTransient(notice);
+            container.handHistoryMsgObject = notice;
+        }
     }
 
     /// <summary>A seat's result parts, made on the seat the seat template built.</summary>

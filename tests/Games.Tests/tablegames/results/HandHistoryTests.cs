@@ -229,12 +229,17 @@ public sealed class HandHistoryTests
     [Theory]
     [InlineData("Poker")]
     [InlineData("Trivanta")]
-    public void An_empty_history_leaves_the_screen_closed_and_a_reply_without_a_list_changes_nothing(string game)
+    public void An_empty_history_shows_the_notice_for_three_seconds_and_a_reply_without_a_list_changes_nothing(string game)
     {
         using var t = new ResultScene(game);
-        Seated(t);
+        var table = Seated(t);
+        var notice = Container(table).handHistoryMsgObject!;
+        Assert.False(notice.ActiveSelf);
         t.Push("GAME_HISTORY", "T-1", History());
         Assert.Equal(-700, PanelX(t));
+        Assert.True(notice.ActiveSelf);
+        t.S.Wait(2.1);
+        Assert.False(notice.ActiveSelf);
         t.Push("GAME_HISTORY", "T-1", new JsonObject { ["other"] = 1 });
         Assert.Equal(-700, PanelX(t));
         Assert.Contains(t.S.Log.Texts, l => l.Contains("GAME_HISTORY: the reply has no \"historyData\" list", StringComparison.Ordinal));
