@@ -176,7 +176,7 @@ public abstract class TableResult<TModel, TWinner> : Behaviour, ITableResult, IR
             {
                 TurnUp(view, records, userFolded);
             }
-            catch (Exception ex) when (ex is ArgumentException or InvalidOperationException or NullReferenceException)
+            catch (Exception ex) when (ex is ArgumentException or InvalidOperationException or FormatException)
             {
                 Log.Error($"{Game.Name} WINNING: seat {view.playerID} skipped: " + ex.Message);
             }
@@ -248,7 +248,7 @@ public abstract class TableResult<TModel, TWinner> : Behaviour, ITableResult, IR
             {
                 if (winningModel.playerId.Length > 0 && view.playerID == winningModel.playerId) ShowWinner(view, winningModel, seconds);
             }
-            catch (Exception ex) when (ex is ArgumentException or InvalidOperationException or NullReferenceException)
+            catch (Exception ex) when (ex is ArgumentException or InvalidOperationException or FormatException)
             {
                 Log.Error($"{Game.Name} Winning: winner {winningModel.playerId} stops at this seat: " + ex.Message);
             }
@@ -309,12 +309,13 @@ public abstract class TableResult<TModel, TWinner> : Behaviour, ITableResult, IR
         if (view.IsFold) view.ShowMessage(FoldWord);
     }
 
-    /// <summary>The placed centre cards of the hand light their frame.</summary>
+    /// <summary>The placed centre cards of the hand light their frame; a card still face down has no name and
+    /// matches none.</summary>
     private void MarkBoard(List<string> names)
     {
         if (gamePlay is null || names.Count == 0) return;
         foreach (var placed in gamePlay.CardsPlaced)
-            if (!placed.IsDestroyed && names.Contains(placed.Name) && placed.GetComponent<Image>() is { } frame) frame.Enabled = true;
+            if (!placed.IsDestroyed && placed.Name.Length > 0 && names.Contains(placed.Name) && placed.GetComponent<Image>() is { } frame) frame.Enabled = true;
     }
 
     // ---------------- the countdown ----------------

@@ -372,4 +372,23 @@ public sealed class TableResultTests
         t.S.Wait(2);
         Assert.Equal(10, Time(table));
     }
+
+    [Theory]
+    [InlineData("Poker")]
+    [InlineData("Trivanta")]
+    public void The_placed_centre_cards_of_the_winning_hand_light_their_frame(string game)
+    {
+        using var t = new ResultScene(game);
+        var table = Heads(t);
+        var play = Play(table);
+        foreach (var name in new[] { "KC", "7S", "" })
+        {
+            var placed = new GameObject(name, table.Transform);
+            placed.AddComponent<Image>().Enabled = false;
+            new GameObject("Face", placed.Transform).AddComponent<Image>();
+            play.CardsPlaced.Add(placed);
+        }
+        t.Winning("T-1", Showdown("T-1", t), Winner("b", 10, "ONE_PAIR", 10, centre: ["KC", "QD"]), Winner("nobody", 5, "ONE_PAIR", 15, centre: [""]));
+        Assert.Equal([true, false, false], play.CardsPlaced.Select(c => c.GetComponent<Image>()!.Enabled));
+    }
 }
