@@ -30,6 +30,12 @@ public sealed class HandhistoryManager : HandHistoryScreen<HandHistoryData, Hist
 
     protected override void OnDestroy() => SingleInstance.Release(ref instance, this);
 
+    /// <summary>The head; Teen Patti shows every centre card, so there is no count of seen ones.</summary>
+    public void SetHistoryData(string stakes, string playerid, float potamount, List<string>? cards, bool isFold) =>
+        SetHistoryData(stakes, playerid, potamount, cards, isFold, 0);
+
+    public void SetCards(List<string>? cardName, bool isFold) => SetCards(cardName, isFold, 0);
+
     /// <summary>The GAME_HISTORY request for a table, carrying the launch record's user id.</summary>
     public static JsonObject GetHandHistoryData(string tableid) => new()
     {
