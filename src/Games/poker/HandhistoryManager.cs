@@ -31,9 +31,5 @@ public sealed class HandhistoryManager : HandHistoryScreen<HandHistoryData, Hist
     protected override void OnDestroy() => SingleInstance.Release(ref instance, this);
 
     /// <summary>The GAME_HISTORY request for a table, carrying the launch record's user id.</summary>
-    public static JsonObject GetHandHistoryData(string tableid) => new()
-    {
-        ["en"] = "GAME_HISTORY",
-        ["data"] = new JsonObject { ["tableId"] = tableid, ["userId"] = PokerGame.Rules.Player?.userId ?? "" },
-    };
+    public static JsonObject GetHandHistoryData(string tableid) => TableRequests.HandHistory(tableid, PokerGame.Rules.Player);
 }

@@ -138,6 +138,9 @@ public abstract class TableSeatContainer : Behaviour
         if (TotalTableCashText is not null) TotalTableCashText.text = "Pot: " + text;
     }
 
+    /// <summary>The hand-history button: the game manager asks for the table on screen.</summary>
+    public void HandHistoryEvent() => Game.Manager?.SendToServerHandHistoryEvent();
+
     /// <summary>A plus sign: the add-chips panel, whose Sit takes the seat.</summary>
     public void OpenAddChipsCanvas()
     {

@@ -37,9 +37,5 @@ public sealed class HandhistoryManager : HandHistoryScreen<HandHistoryData, Hist
     public void SetCards(List<string>? cardName, bool isFold) => SetCards(cardName, isFold, 0);
 
     /// <summary>The GAME_HISTORY request for a table, carrying the launch record's user id.</summary>
-    public static JsonObject GetHandHistoryData(string tableid) => new()
-    {
-        ["en"] = "GAME_HISTORY",
-        ["data"] = new JsonObject { ["tableId"] = tableid, ["userId"] = TeenPattiGame.Rules.Player?.userId ?? "" },
-    };
+    public static JsonObject GetHandHistoryData(string tableid) => TableRequests.HandHistory(tableid, TeenPattiGame.Rules.Player);
 }

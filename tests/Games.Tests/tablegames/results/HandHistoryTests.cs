@@ -249,10 +249,14 @@ public sealed class HandHistoryTests
     [Theory]
     [InlineData("Poker")]
     [InlineData("Trivanta")]
-    public void The_request_names_the_table_and_the_launch_records_user(string game)
+    public void The_history_button_asks_for_the_table_on_screen_with_the_launch_records_user(string game)
     {
         using var t = new ResultScene(game);
-        var request = game == "Poker" ? Poker.HandhistoryManager.GetHandHistoryData("T-9") : Trivanta.HandhistoryManager.GetHandHistoryData("T-9");
-        Assert.Equal("""{"en":"GAME_HISTORY","data":{"tableId":"T-9","userId":"1001"}}""", request.ToJsonString());
+        var one = Seated(t, "T-1", "me1", 0);
+        Seated(t, "T-2", "me2", 3);
+        Container(one).HandHistoryEvent();
+        Assert.Equal(["""{"en":"GAME_HISTORY","data":{"tableId":"T-1","userId":"1001"}}"""], t.Sent("GAME_HISTORY"));
+        var built = t.IsPoker ? Poker.HandhistoryManager.GetHandHistoryData("T-9") : Trivanta.HandhistoryManager.GetHandHistoryData("T-9");
+        Assert.Equal("""{"en":"GAME_HISTORY","data":{"tableId":"T-9","userId":"1001"}}""", built.ToJsonString());
     }
 }
