@@ -45,6 +45,7 @@ public static class SpriteBank
         .. TurnTableArt.Sprites(folder),
         .. CardsTableArt.Sprites(),
         .. BettingTableArt.Sprites,
+        .. ResultsTableArt.Sprites,
     ];
 
     public static IReadOnlyList<(string Name, Func<Raster> Make)> Avatars { get; } =

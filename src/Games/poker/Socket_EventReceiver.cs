@@ -50,12 +50,12 @@ public sealed class Socket_EventReceiver : TableEventReceiver<E>
             if (e.Data is JsonObject board) e.RequireTable().GetComponent<GamePlay>()?.DeskCardLoader(board, true);
             else Log.Error("DECK_CARD: \"data\" is not an object; the board stays as it is");
         }),
-        [E.WINNING] = OnTable(NotBuilt("Poker.Winning.OnReceive")),
+        [E.WINNING] = OnTable(e => Winning.Receive(e.Text, e.RequireTable())),
         [E.ADD_CASH] = OnTable(e => AddCash.OnReceive(e.Data, e.RequireTable())),
         [E.HEART_BEAT] = Free(_ => SocketConnection.instance?.SocketPingPong()),
         [E.TOP_UP] = OnTable(e => AddChips.OnReceive(e.Text, e.RequireTable())),
         [E.EMOJI] = OnTable(NotBuilt("Poker.Emoji.OnReceive")),
-        [E.GAME_HISTORY] = OnTable(NotBuilt("Poker.HandhistoryManager.OnReceive")),
+        [E.GAME_HISTORY] = OnTable(e => HandhistoryManager.Receive(e.Data, e.RequireTable())),
         [E.CHECK_BALACE] = Free(e => CheckBalance.OnReceive(e.Data)),
         [E.CHECK_WINNER] = Free(NotBuilt("Poker.Test_DeckCardsManager.WinnerDeclaration")),
     };

@@ -24,6 +24,10 @@ public sealed class ZOR_PlayerManager : TableSeatView
 
     public override void Watching() => playerState = States.PlayerState.WATCHING;
 
+    public override MessagePopup AddBubble(GameObject bubble) => bubble.AddComponent<UserMessagePopup>();
+
+    public override bool ActionBubbleCloses => false;
+
     public override void SetPlayerState(string state)
     {
         if (EventCatalogue<States.PlayerState>.TryGet(state, out var value)) playerState = value.Value;

@@ -79,6 +79,7 @@ public static class SeatTemplate
         view.playerpic = t.Find("Body/Picture");
         if (t.Find("TurnRing") is { } ring) view.playerTurnRingData = view.AddTurnRing(ring.GameObject);
         view.WireMarkers(t);
+        ResultTemplate.DressSeat(view, seat);
     }
 
     private static void Marker(GameObject seat, string name, string text, float x, float y, string sprite)

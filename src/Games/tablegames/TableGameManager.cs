@@ -287,6 +287,17 @@ public abstract class TableGameManager : Behaviour
     public void SendDataToServer(int index) =>
         Game.Connection?.SendDataToSocket(EmojiExchange.GetEmojiData(CurrentPlayerId, opponentId, index, tableId), "EMOJI");
 
+    /// <summary>Asks for the hand history of the table on screen.</summary>
+    public void SendToServerHandHistoryEvent()
+    {
+        if (tableId.Length == 0)
+        {
+            Log.Debug("SendToServerHandHistoryEvent: no table on screen; nothing sent");
+            return;
+        }
+        Game.Connection?.SendDataToSocket(TableRequests.HandHistory(tableId, Game.Player), "GAME_HISTORY");
+    }
+
     // ---------------- panels ----------------
 
     public void MenuPopupOpen() => OpenScreen(MenuScreen, 0, 0);

@@ -46,8 +46,8 @@ public static class TableRestore
             if (Flag(pgp?["allIn"]) || Flag(pgp?["ifFold"])) seat.IsfoldOrAllIn = true;
             CallCurrentPlayerTurnMethod(game, ri, playing["TURN_TIMER"], table);
         }
-        if (tgp?["winner"] is JsonArray { Count: > 0 } && seat is { IsWinnerDeclared: true }) NotBuilt(game, "Winning.OnUpdateWiningData");
-        else if (seat is { IsPlaying: true }) NotBuilt(game, "Winning.ResetForRejoin");
+        if (tgp?["winner"] is JsonArray { Count: > 0 } winners && seat is { IsWinnerDeclared: true }) table.GetComponent<ITableResult>()?.RedrawWinners(winners);
+        else if (seat is { IsPlaying: true }) table.GetComponent<ITableResult>()?.ResetForRejoin();
     }
 
     /// <summary>The running turn again, as if the server had sent it: the round's turn keys that it has, and the

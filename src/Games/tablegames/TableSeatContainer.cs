@@ -26,6 +26,8 @@ public abstract class TableSeatContainer : Behaviour
 
     public Text? TotalTableCashText;
 
+    /// <summary>The notice that the table has no hand history yet; it hides itself 3 s after it shows.</summary>
+    public GameObject? handHistoryMsgObject;
     /// <summary>The strength borders: the one at index k lights for strength k + 1.</summary>
     public readonly List<Image> StrengthBorderImages = [];
 
@@ -135,6 +137,9 @@ public abstract class TableSeatContainer : Behaviour
     {
         if (TotalTableCashText is not null) TotalTableCashText.text = "Pot: " + text;
     }
+
+    /// <summary>The hand-history button: the game manager asks for the table on screen.</summary>
+    public void HandHistoryEvent() => Game.Manager?.SendToServerHandHistoryEvent();
 
     /// <summary>A plus sign: the add-chips panel, whose Sit takes the seat.</summary>
     public void OpenAddChipsCanvas()

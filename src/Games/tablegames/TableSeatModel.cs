@@ -267,7 +267,7 @@ public abstract class TableSeatModel : Behaviour
         if (deckCard is null or "" or "null") Log.Debug("LoadPlayerList: no centre cards; the board is empty");
         else gamePlay?.RestoreBoard(deckCard);
         ResetDealerInfo(data, true);
-        if (IsWinnerDeclared) Later("Winning.OnUpdateWiningData");
+        if (IsWinnerDeclared) GetComponent<ITableResult>()?.RedrawWinners(data.winner);
         var user = UserAccount();
         if (user is not null && AllavailablePlayers.Find(p => p.userId == user) is { } mine)
         {
@@ -581,7 +581,7 @@ public abstract class TableSeatModel : Behaviour
         IsSeatanim = IsAnimation = true;
         try
         {
-            if (playerDataReceived?.seats is not null && IsWinnerDeclared) Later("Winning.OnUpdateWiningData");
+            if (playerDataReceived?.seats is not null && IsWinnerDeclared) GetComponent<ITableResult>()?.RedrawWinners(playerDataReceived.winner);
             var views = AllavailablePlayers.ToList();
             foreach (var view in views)
             {

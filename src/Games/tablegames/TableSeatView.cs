@@ -111,8 +111,9 @@ public abstract partial class TableSeatView : Behaviour
     /// <summary>An action word in the seat's bubble.</summary>
     public void ShowMessage(string text)
     {
-        if (messageText is not null) messageText.text = text;
         messagePopup?.SetActive(true);
+        if (MessageBubble is not null) MessageBubble.OpenUserMessagePopup(text);
+        else if (messageText is not null) messageText.text = text;
     }
 
     /// <summary>Blanks the seat: the player's data and every display part, the kept random avatar forgotten.</summary>
@@ -125,6 +126,7 @@ public abstract partial class TableSeatView : Behaviour
         chipsImgAnim?.SetActive(false);
         playerWinnerHighlight?.SetActive(false);
         messagePopup?.SetActive(false);
+        ClearResult(0);
         sittingOut?.SetActive(false);
         foreach (var image in card)
         {

@@ -68,6 +68,7 @@ public static class TableTemplate
         TurnTemplate.Dress(table);
         CardsTemplate.Dress(table, container);
         BettingTemplate.Dress(table);
+        ResultTemplate.Dress(table);
     }
 
     /// <summary>The emoji pictures by number, with a colour for a bundle that lacks one.</summary>
