@@ -46,6 +46,7 @@ public static class SpriteBank
         .. CardsTableArt.Sprites(),
         .. BettingTableArt.Sprites,
         .. ResultsTableArt.Sprites,
+        .. MenuTableArt.Sprites(folder == "poker/" ? Rgba.Hex(0x0E6B45) : Rgba.Hex(0x7A1F3D)),
     ];
 
     public static IReadOnlyList<(string Name, Func<Raster> Make)> Avatars { get; } =

@@ -69,6 +69,7 @@ public sealed class JoinTableManager : TableJoinManager
             ring.ResetPlayerTurnTimer();
             ring.SubscribeEvent();
         }
+        TableTheme.Instance?.DressMiniCard(card);
     }
 
     /// <summary>The mini card of a table, else the first one.</summary>

@@ -54,9 +54,9 @@ public sealed class Socket_EventReceiver : TableEventReceiver<E>
         [E.ADD_CASH] = OnTable(e => AddCash.OnReceive(e.Data, e.RequireTable())),
         [E.HEART_BEAT] = Free(_ => SocketConnection.instance?.SocketPingPong()),
         [E.TOP_UP] = OnTable(e => AddChips.OnReceive(e.Text, e.RequireTable())),
-        [E.EMOJI] = OnTable(NotBuilt("Poker.Emoji.OnReceive")),
+        [E.EMOJI] = OnTable(e => Emoji.OnReceive(e.Data, e.RequireTable())),
         [E.GAME_HISTORY] = OnTable(e => HandhistoryManager.Receive(e.Data, e.RequireTable())),
         [E.CHECK_BALACE] = Free(e => CheckBalance.OnReceive(e.Data)),
-        [E.CHECK_WINNER] = Free(NotBuilt("Poker.Test_DeckCardsManager.WinnerDeclaration")),
+        [E.CHECK_WINNER] = Free(e => Test_DeckCardsManager.OnReceive(e.Data)),
     };
 }

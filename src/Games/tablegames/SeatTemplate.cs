@@ -80,6 +80,7 @@ public static class SeatTemplate
         if (t.Find("TurnRing") is { } ring) view.playerTurnRingData = view.AddTurnRing(ring.GameObject);
         view.WireMarkers(t);
         ResultTemplate.DressSeat(view, seat);
+        view.WireEmojiButton(t);
     }
 
     private static void Marker(GameObject seat, string name, string text, float x, float y, string sprite)

@@ -25,6 +25,25 @@ public abstract class TableGame
 
     public abstract TableJoinManager? Join { get; }
 
+    /// <summary>The in-table menu, the theme picker and the emoji picker of the scene.</summary>
+    public virtual TableMenu? Menu => null;
+
+    public virtual ThemePanel? Themes => null;
+
+    public virtual EmojiPicker? Emojis => null;
+
+    /// <summary>Adds the game's scene-wide controls around the tables once the framework's scene is built.</summary>
+    public virtual void DressScene(Transform canvas) { }
+
+    /// <summary>Puts the game's self-hiding behaviour on a transient object.</summary>
+    public abstract void MakeTransient(GameObject go);
+
+    /// <summary>Puts the game's message bubble on an object.</summary>
+    public abstract MessagePopup MakeMessagePopup(GameObject go);
+
+    /// <summary>The button click of the game's sound player.</summary>
+    public virtual void PlayButtonClickSound() { }
+
     /// <summary>The launch record's table part, as the bridge handed it to the connection's start.</summary>
     public PokerTemporaryObject? Player => Connection?.LaunchRecord?.poker_temporary_object;
 

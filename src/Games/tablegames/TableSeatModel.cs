@@ -93,6 +93,9 @@ public abstract class TableSeatModel : Behaviour
     /// <summary>The picture of a seat: the avatar its record names, unless the game says otherwise.</summary>
     protected virtual string PictureOf(TableSeatView view, SnapshotSeat seat) => seat.profileURL;
 
+    /// <summary>A seat's picture: the built-in avatar of that name, else the default picture.</summary>
+    public Sprite? SetUserProfile(string avatarName) => AvatarLoader.Lookup(avatarName, Game.Manager?.defaultProfileSprite);
+
     /// <summary>The user watches this table: the game's own extras (the mini card).</summary>
     protected virtual void UserWatches() { }
 
@@ -339,7 +342,7 @@ public abstract class TableSeatModel : Behaviour
         }
         var picture = PictureOf(view, seat);
         view.ProfilePic = picture;
-        if (view.playerProfile is not null) view.playerProfile.Sprite = AvatarSet.Find(picture) ?? AvatarSet.For(picture, manager?.defaultProfileSprite);
+        if (view.playerProfile is not null) view.playerProfile.Sprite = SetUserProfile(picture);
         view.Show(true);
         view.DarkBg(!view.IsPlaying && !isUser);
         var seatPlaying = view.IsPlaying;

@@ -54,7 +54,7 @@ public sealed class Socket_EventReceiver : TableEventReceiver<E>
         [E.ADD_CASH] = OnTable(e => AddCash.OnReceive(e.Data, e.RequireTable())),
         [E.HEART_BEAT] = Free(_ => SocketConnection.instance?.SocketPingPong()),
         [E.TOP_UP] = OnTable(e => AddChips.OnReceive(e.Text, e.RequireTable())),
-        [E.EMOJI] = OnTable(NotBuilt("Trivanta.Emoji.OnReceive")),
+        [E.EMOJI] = OnTable(e => Emoji.OnReceive(e.Data, e.RequireTable())),
         [E.GAME_HISTORY] = OnTable(e => HandhistoryManager.Receive(e.Data, e.RequireTable())),
         [E.CHECK_BALACE] = Free(e => CheckBalance.OnReceive(e.Data)),
         [E.SEEN_CARD] = OnTable(e => e.RequireTable().GetComponent<ZOR_PlayerInfoList>()?.PlayerSeenCards(TableJson.TextOf(e.Data?["userObjectId"]), false)),
