@@ -122,10 +122,10 @@ internal sealed class CardTableScene : IDisposable
         while (Received() < res || Queue() > 0)
         {
             if (clock.Elapsed.TotalSeconds > 10) throw new TimeoutException($"the client took {Received()} of {res} envelopes\n{Describe()}");
-            Scene.World.Step(Scene.FrameSeconds);
+            Frame(Scene.FrameSeconds);
             Thread.Sleep(1);
         }
-        Scene.World.Step(Scene.FrameSeconds);
+        Frame(Scene.FrameSeconds);
     }
 
     // Envelopes taken by the current client: a handler of our own beside the connection's, added once per client.
@@ -149,8 +149,15 @@ internal sealed class CardTableScene : IDisposable
     /// <summary>Real time with frames that do not move the client's clock: socket I/O settles.</summary>
     public void Pump()
     {
-        Scene.World.Step(0);
+        Frame(0);
         Thread.Sleep(1);
+    }
+
+    // Every frame of the test goes through here, so the envelope count follows a new client from its first event.
+    private void Frame(double seconds)
+    {
+        Received();
+        Scene.World.Step(seconds);
     }
 
     /// <summary>Moves the client's clock in frames, socket work going on, until the condition holds.</summary>
@@ -163,7 +170,7 @@ internal sealed class CardTableScene : IDisposable
             {
                 if (Scene.Clock.Seconds - start > clockSeconds || real.Elapsed.TotalSeconds > 20)
                     throw new TimeoutException($"not within {clockSeconds} s of the clock: {what}\n{Describe()}");
-                Scene.World.Step(Scene.FrameSeconds);
+                Frame(Scene.FrameSeconds);
                 Thread.Sleep(1);
             }
         });
@@ -206,6 +213,14 @@ internal sealed class CardTableScene : IDisposable
     public JsonObject? MyTurn =>
         Server.Sent("USER_TURN_TIMER") is { Count: > 0 } turns && (JsonObject)turns[^1].Line["data"]! is var d && d["playerId"]!.GetValue<string>() == MySeat
         && Server.Sent().Last(f => f.Line["en"]!.GetValue<string>() is "USER_TURN_TIMER" or "SELECT_TABLE" or "WINNING") == turns[^1] ? d : null;
+
+    /// <summary>The table events the client's receiver handled, in order (the heartbeat is not among them).</summary>
+    public IReadOnlyList<string> Handled =>
+        Log.Texts.Where(t => t.StartsWith(HandledMark, StringComparison.Ordinal)).Select(t => t[HandledMark.Length..].Split(' ')[0]).ToArray();
+
+    private const string HandledMark = "<color=cyan>ReceiveDataFromServerEnd ";
+
+    public int QueueLength => Queue();
 
     public string Describe() =>
         $"server:\n{string.Join("\n", Server.Peer.Facts.TakeLast(40))}\nclient log:\n{string.Join("\n", Log.Texts.TakeLast(30))}";
