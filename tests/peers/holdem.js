@@ -6,7 +6,7 @@
 //   node holdem.js [--port 3001] [--seed N] [--robots 1..5] [--clock real|manual] [--turn-ms 15000]
 //                  [--robot-ms 1200] [--start-ms 3000] [--deal-ms 1500] [--next-ms 11000] [--user-seat N]
 //                  [--robot-style mixed|call] [--stake 10] [--chips 1000] [--balance 25000] [--comp-id TEXT]
-//                  [--deal FILE]
+//                  [--deal FILE] [--sit]
 //
 //   --seed N         the shuffle and the robots' choices (1)
 //   --robots N       robots at seats 0, 2, 4, 3, 5 in that order (3); the user sits at the first free seat, or at
@@ -23,6 +23,8 @@
 //                    buy-in; --balance the user's account; --comp-id the user's company before any sign-up names it
 //   --deal FILE      a JSON deal, or a list for the first hands: { "hands": { "me": [2 cards], "ravi": [...] },
 //                    "board": [5 cards], "dealer": seat }; what it leaves out comes from the seed
+//   --sit            the user takes a seat with --chips as soon as the table is asked for: the sit-down reply
+//                    follows the table reply unasked
 //
 // Stdout: one JSON line per fact: "listening", "connect", "event" (each request's text), "disconnect",
 // { kind: "res", conn, en, tableId, msg, data } for every envelope sent, { kind: "denied", en, why } for a refused

@@ -6,7 +6,7 @@
 //   node teenpatti-table.js [--port 3002] [--seed N] [--robots 1..5] [--clock real|manual] [--turn-ms 15000]
 //                           [--robot-ms 1200] [--start-ms 3000] [--deal-ms 1500] [--next-ms 11000] [--user-seat N]
 //                           [--rounds 3] [--robot-style mixed|call] [--stake 10] [--chips 1000] [--balance 25000]
-//                           [--comp-id TEXT] [--deal FILE]
+//                           [--comp-id TEXT] [--deal FILE] [--sit]
 //
 //   --stake          the boot every playing seat puts in at the start and the first blind bet (10)
 //   --rounds N       betting rounds (every seat still in acting once) before the table shows every hand (3)

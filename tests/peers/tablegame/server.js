@@ -34,6 +34,7 @@ function parseOptions(argv, name, defaults) {
     else if (a === '--clock') opt.clock = argv[++i];
     else if (a === '--comp-id') opt.compId = argv[++i];
     else if (a === '--robot-style') opt.robotStyle = argv[++i];
+    else if (a === '--sit') opt.sit = true;
     else if (a === '--deal') opt.deal = argv[++i];
     else fail(name, `unknown option ${a}`);
   }
@@ -339,6 +340,7 @@ function start(game) {
     const id = String(data.tableId || '') || 'example-table';
     const t = tables.get(id) || newTable(id);
     emit(en, id, { selectTable: tableData(t) });
+    if (opt.sit && !userSeat(t)) chooseTable({ tableId: id });
   }
 
   function moreTables(data) {
