@@ -9,8 +9,8 @@
 //                  [--deal FILE] [--sit]
 //
 //   --seed N         the shuffle and the robots' choices (1)
-//   --robots N       robots at seats 0, 2, 4, 3, 5 in that order (3); the user sits at the first free seat, or at
-//                    --user-seat
+//   --robots N       robots at seats 0, 2, 4, 3, 5 in that order (3), the last one joining a second after the table
+//                    is first asked for; the user sits at the first free seat, or at --user-seat
 //   --clock manual   timers move only on {"advance": ms} stdin lines, each answered with
 //                    { kind: "clock", now, res } (the table's time and the count of "res" sent on the user's link)
 //   --turn-ms        a turn's time; when it runs out the table checks for the player if it can, else folds
@@ -49,11 +49,14 @@
 //                       profileURL playerState comp_id userCards amountAdded isFold
 //                                                               the table; SELECT_TABLE after every action with
 //                                                               "msg" = the action, ":", the acting seat id
-//   CHOOSE_TABLE        tableData{_id seats[] dSymbolPlayerId bigBlindPlayerId smallBlindPlayerId collectedChips
+//   CHOOSE_TABLE, JOIN_TABLE
+//                       tableData{_id seats[] dSymbolPlayerId bigBlindPlayerId smallBlindPlayerId collectedChips
 //                       stakes_amount tableState smallBlindamount bigBlindamount currentUserTurn gameStartTimer
 //                       userTurnTimer winner currentTableTimeStamp} playerDetails{userId}
 //                       seats[]: _id seatIndex playerChipsAtJoinTable userName profileURL playerState comp_id isFold
-//                       lastCallAmount userId userCards          the sit-down; playerDetails.userId the user's seat id
+//                       lastCallAmount userId userCards          the sit-down (playerDetails.userId: the user's seat
+//                                                               id), and the last robot sitting down a second after
+//                                                               the table is first asked for (its seat id)
 //   DEALER_INFO         tableData{stakes_amount dSymbolPlayerId bigBlindPlayerId smallBlindPlayerId collectedChips
 //                       seats[_id playerChipsAtJoinTable playerState] bigBlindAmount smallBlindAmount tableState
 //                       currentTableTimeStamp}                  a hand starts, blinds posted
@@ -72,7 +75,7 @@
 //   TOP_UP              (envelope msg success) userId userName profileURL stakes_amount playerChipsAtJoinTable _id
 //                       tableId                                 the top-up reply
 //   LEAVE_SEAT          playerData{_id playerChipsAtJoinTable} leaveTable   the user left (the balance after it)
-//   CHECK_BALACE        balance userId;  EMOJI  userId oppId emoji (echoed; a robot throws one back)
+//   CHECK_BALACE        balance userId;  EMOJI  userId oppId emoji (echoed; a robot throws the same back)
 //   GAME_HISTORY        historyData[type sortWinnigCards winingAmount totalPot playerCard playerId playerOriginalCard
 //                       centerCard isFold playingDetails[type winingAmount playerId playerOriginalCard userName
 //                       amountAdded isFold foldDeckCards]]      the table's last ten hands, newest first

@@ -33,7 +33,7 @@
 //                                                               the table; SELECT_TABLE after every bet with "msg"
 //                                                               = BLIND, CHAAL, RAISE, ALLIN, SHOW or PACK, ":" and
 //                                                               the acting seat id
-//   CHOOSE_TABLE        tableData{...as in holdem.js} playerDetails{userId}   the sit-down
+//   CHOOSE_TABLE, JOIN_TABLE  tableData{...as in holdem.js} playerDetails{userId}   the sit-down, a robot joining
 //   DEALER_INFO         tableData{stakes_amount dSymbolPlayerId bigBlindPlayerId smallBlindPlayerId collectedChips
 //                       seats[_id playerChipsAtJoinTable playerState] bigBlindAmount smallBlindAmount tableState
 //                       currentTableTimeStamp}                  a hand starts: every playing seat put in the boot

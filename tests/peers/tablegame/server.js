@@ -98,11 +98,18 @@ function start(game) {
       id, suffix, seats: new Array(SEATS).fill(null), state: 'WAITING_FOR_PLAYERS', dealer: -1, sb: -1, bb: -1,
       pot: 0, hand: null, handNo: 0, timers: [], history: [], winners: [], starting: false, stamp: 0,
     };
-    for (let r = 0; r < opt.robots; r++) {
-      const rb = ROBOTS[r];
-      t.seats[ROBOT_SEATS[r]] = seat(t, ROBOT_SEATS[r], { _id: `s-${rb.key}${suffix}`, userId: 3000 + r, userName: rb.userName, profileURL: rb.profileURL, comp_id: 'house', robot: true });
-    }
+    const robot = (r) => seat(t, ROBOT_SEATS[r], { _id: `s-${ROBOTS[r].key}${suffix}`, userId: 3000 + r, userName: ROBOTS[r].userName, profileURL: ROBOTS[r].profileURL, comp_id: 'house', robot: true });
+    for (let r = 0; r < opt.robots - 1 || r === 0; r++) t.seats[ROBOT_SEATS[r]] = robot(r);
     tables.set(id, t);
+    // The last robot comes a second after the table is first asked for, as a newcomer (JOIN_TABLE).
+    if (opt.robots > 1) {
+      later(t, 1000, () => {
+        const s = robot(opt.robots - 1);
+        if (t.seats[s.si]) return;
+        t.seats[s.si] = s;
+        emit('JOIN_TABLE', t.id, { tableData: joinData(t), playerDetails: { userId: s._id } });
+      });
+    }
     return t;
   }
 
@@ -423,9 +430,9 @@ function start(game) {
     const n = Number(data.emoji);
     if (!Number.isInteger(n) || n < 0) return deny('EMOJI', 'not an emoji number');
     emit('EMOJI', t.id, { userId: s._id, oppId: String(data.oppId), emoji: n });
-    // The receiver answers now and then: a robot throws one back.
+    // A robot throws the same one back.
     const back = byId(t, String(data.oppId));
-    if (back.robot) later(t, opt.robotMs, () => { if (byId(t, back._id) && byId(t, s._id)) emit('EMOJI', t.id, { userId: back._id, oppId: s._id, emoji: (n + 1) % 6 }); });
+    if (back.robot) later(t, opt.robotMs, () => { if (byId(t, back._id) && byId(t, s._id)) emit('EMOJI', t.id, { userId: back._id, oppId: s._id, emoji: n }); });
   }
 
   function history(data) {

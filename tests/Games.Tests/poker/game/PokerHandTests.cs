@@ -48,7 +48,7 @@ public sealed class PokerHandTests : IDisposable
         Assert.Equal(
             """{"en":"GET_TABLE","data":{"tableId":"T-100","userName":"Asha","userId":"1001","profileURL":"avatar3","con_id":"con-7"}}""",
             s.Server.RequestTexts("GET_TABLE").Single());
-        Assert.Equal(["Ravi@0", "Mira@2", "Noor@4"], s.Model.AllavailablePlayers.Select(v => v.Name + "@" + Num(v.PlayerIndex)));
+        Assert.Equal(["Ravi@0", "Mira@2"], s.Model.AllavailablePlayers.Select(v => v.Name + "@" + Num(v.PlayerIndex)));
         Assert.All(s.Container.pluseBtns, b => Assert.True(b.ActiveSelf));
 
         s.SitDown();
@@ -58,6 +58,9 @@ public sealed class PokerHandTests : IDisposable
         Assert.Equal(1, s.Container.PlayersList[0].PlayerIndex);
 
         s.Play("the user's first turn", () => s.MyTurn is not null);
+        // Noor joined before the hand: the newcomer shows at server seat 4, two places to the user's left.
+        Assert.Equal(["Asha@1", "Mira@2", "Noor@4", "Ravi@0"], s.Model.AllavailablePlayers.Select(v => v.Name + "@" + Num(v.PlayerIndex)).Order());
+        Assert.Equal("Noor", s.Container.PlayersList[3].Name);
         var turn = s.MyTurn!;
         Assert.Equal(5, turn["needAmountToCall"]!.GetValue<double>());
         Assert.Equal("""{"call":false,"raise":false,"fold":false,"check":true}""", turn["notAllowedAction"]!.ToJsonString());

@@ -52,7 +52,7 @@ public sealed class CardTableHandTests
     [InlineData("Trivanta")]
     public void A_whole_hand_arriving_at_once_is_handled_in_order_one_event_at_a_time(string game)
     {
-        using var s = new CardTableScene(game, ["--robot-style", "call", "--robot-ms", "100", "--deal-ms", "100", "--start-ms", "100", "--turn-ms", "1000", "--next-ms", "600000", "--seed", "3"]);
+        using var s = new CardTableScene(game, ["--robot-style", "call", "--robot-ms", "100", "--deal-ms", "100", "--start-ms", "1500", "--turn-ms", "1000", "--next-ms", "600000", "--seed", "3"]);
         s.Enter().SitDown();
         var before = s.Server.Sent().Count;
         var started = 0.0;

@@ -109,7 +109,7 @@ public sealed class CardTableStandInTests : IDisposable
 
         client.Send(table, "EMOJI", new JsonObject { ["userId"] = "s-me", ["oppId"] = "s-ravi", ["emoji"] = 2, ["tableId"] = "example-table" });
         client.Until(table, () => table.Sent("EMOJI").Count == 2, 5_000);
-        Assert.Equal(["s-me>s-ravi:2", "s-ravi>s-me:3"], table.Sent("EMOJI").Select(f => f.Line["data"]!).Select(d => $"{d["userId"]}>{d["oppId"]}:{d["emoji"]}"));
+        Assert.Equal(["s-me>s-ravi:2", "s-ravi>s-me:2"], table.Sent("EMOJI").Select(f => f.Line["data"]!).Select(d => $"{d["userId"]}>{d["oppId"]}:{d["emoji"]}"));
 
         var chips = table.LastData("WINNING")["selectTable"]!["seats"]!.AsArray().Single(x => x!["_id"]!.GetValue<string>() == "s-me")!["playerChipsAtJoinTable"]!.GetValue<double>();
         client.Send(table, "TOP_UP", new JsonObject { ["tableId"] = "example-table", ["userId"] = "1001", ["chips"] = 300, ["isAddChips"] = false });

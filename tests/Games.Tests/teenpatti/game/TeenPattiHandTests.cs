@@ -42,10 +42,11 @@ public sealed class TeenPattiHandTests : IDisposable
     {
         using var s = Table(TrailOfAces);
         s.Enter();
-        Assert.Equal(["Ravi", "Mira", "Noor"], s.Model.AllavailablePlayers.Select(v => v.Name));
+        Assert.Equal(["Ravi", "Mira"], s.Model.AllavailablePlayers.Select(v => v.Name));
         s.SitDown();
 
         s.Play("the user's first turn", () => s.MyTurn is not null);
+        Assert.Equal(["Asha", "Mira", "Noor", "Ravi"], s.Model.AllavailablePlayers.Select(v => v.Name).Order());
         Assert.Equal(["AS", "AD", "AH"], s.Server.LastData("GET_THREE_CARD")["card"]!.AsArray().Select(c => c!.GetValue<string>()));
         var boot = s.Server.LastData("DEALER_INFO")["tableData"]!;
         Assert.Equal(40, boot["collectedChips"]!.GetValue<double>());
