@@ -133,6 +133,33 @@ public sealed class CardTableStandInTests : IDisposable
         Assert.Empty(table.Denied);
     }
 
+    [Fact]
+    public void A_user_who_loses_the_last_chip_sits_out_with_ADD_CASH_until_a_top_up_brings_the_seat_back()
+    {
+        // Noor deals, Ravi posts the small blind and the user's 10 chips go in as the big blind against three calls.
+        var lose = new JsonObject
+        {
+            ["dealer"] = 4,
+            ["hands"] = new JsonObject { ["me"] = new JsonArray("2S", "7D"), ["ravi"] = new JsonArray("AS", "AD") },
+            ["board"] = new JsonArray("3C", "8D", "9S", "JH", "KD"),
+        };
+        using var table = CardTablePeer.Start(CardTablePeer.Poker, ["--robot-style", "call", "--deal", DealFile(lose), "--next-ms", "5000"]);
+        using var client = new RawClient(table);
+        client.Sit(buyIn: 10);
+        client.Until(table, () => table.Sent("ADD_CASH").Count == 1, 60_000);
+        Assert.Equal("""{"playerInfo":{"userObjectId":"s-me","playerState":"WATCHING"}}""", table.LastData("ADD_CASH").ToJsonString());
+        Assert.Equal("s-ravi", table.Hands[0].Line["winners"]![0]!["playerId"]!.GetValue<string>());
+        // The next hand goes on without the user.
+        var seats = table.LastData("DEALER_INFO")["tableData"]!["seats"]!.AsArray();
+        Assert.Equal("WATCHING", seats.Single(x => x!["_id"]!.GetValue<string>() == "s-me")!["playerState"]!.GetValue<string>());
+
+        client.Send(table, "TOP_UP", new JsonObject { ["tableId"] = "example-table", ["userId"] = "1001", ["chips"] = 200, ["isAddChips"] = true });
+        Assert.Equal(200, table.LastData("TOP_UP")["playerChipsAtJoinTable"]!.GetValue<double>());
+        client.Until(table, () => table.Sent("DEALER_INFO").Count == 3, 120_000);
+        seats = table.LastData("DEALER_INFO")["tableData"]!["seats"]!.AsArray();
+        Assert.Equal("PLAYING", seats.Single(x => x!["_id"]!.GetValue<string>() == "s-me")!["playerState"]!.GetValue<string>());
+    }
+
     public void Dispose()
     {
         foreach (var f in _files) File.Delete(f);
