@@ -182,21 +182,79 @@ internal sealed class CardTableScene : IDisposable
         return Live("the user is seated", () => Model.IsUserSeatsOnTable && View.ThisPlayer is { IsShown: true }, 5);
     }
 
-    /// <summary>The user's betting request on the user's turn, as the play view sends it.</summary>
+    /// <summary>How each of the user's requests went out: "pointer" (the table's own button pressed), "play view"
+    /// (the play view's request builder) or "socket" (the envelope handed to the connection).</summary>
+    public List<(string En, string How)> Sends { get; } = [];
+
+    /// <summary>
+    /// The user's request: the table's button for it pressed with the pointer when the table shows one, else the play
+    /// view's request builder, else the envelope the play view would build handed to the connection.
+    /// </summary>
     public CardTableScene Act(string en, double? amount = null)
     {
         var before = Server.Requests(en).Count;
-        Step($"the user sends {en}", () =>
+        bool Arrived() => Server.Requests(en).Count > before;
+        if (ButtonFor(en) is { } button && World(button.GameObject.Name) == button.GameObject && Scene.IsShown(button.GameObject.Name))
         {
-            var data = new JsonObject();
-            if (amount is { } a) data["amount"] = a;
-            data["tableId"] = View.TableId;
-            data["userId"] = View.PlayerId;
-            data["userObjectId"] = View.CurrentPlayerId;
-            Connection.SendDataToSocket(new JsonObject { ["en"] = en, ["data"] = data }, en);
-        });
-        return Step($"the server has {en}", () => Server.Peer.WaitFor(_ => Server.Requests(en).Count > before, TimeSpan.FromSeconds(5), "the server takes " + en, Pump));
+            Scene.Press(button.GameObject.Name);
+            Sends.Add((en, "pointer"));
+        }
+        else
+        {
+            Step($"the play view sends {en}", () => View.EventCall(amount ?? 0, en, amount is not null));
+            if (!Settles(Arrived, 0.3))
+            {
+                Step($"the user sends {en}", () =>
+                {
+                    var data = new JsonObject();
+                    if (amount is { } a) data["amount"] = a;
+                    data["tableId"] = View.TableId;
+                    data["userId"] = View.PlayerId;
+                    data["userObjectId"] = View.CurrentPlayerId;
+                    Connection.SendDataToSocket(new JsonObject { ["en"] = en, ["data"] = data }, en);
+                });
+                Sends.Add((en, "socket"));
+            }
+            else Sends.Add((en, "play view"));
+        }
+        return Step($"the server has {en}", () => Server.Peer.WaitFor(_ => Arrived(), TimeSpan.FromSeconds(5), "the server takes " + en, Pump));
     }
+
+    private GameObject? World(string name) => Scene.World.Find(name);
+
+    private bool Settles(Func<bool> condition, double realSeconds)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (clock.Elapsed.TotalSeconds > realSeconds) return false;
+            Pump();
+        }
+        return true;
+    }
+
+    private Button? ButtonFor(string en) => View switch
+    {
+        Poker.GamePlay p => en switch
+        {
+            "CALL" => p.CallButton,
+            "CHECK" => p.checkButton,
+            "FOLD" => p.FoldButton,
+            "ALLIN" => p.allInButton,
+            _ => null,
+        },
+        Trivanta.GamePlay t => en switch
+        {
+            "CHAAL" => t.ChaalButton,
+            "BLIND" => t.BlindButton,
+            "PACK" => t.PackButton,
+            "SHOW" => t.ShowButton,
+            "ALLIN" => t.allInButton,
+            "SEEN_CARD" => (View.ThisPlayer as Trivanta.ZOR_PlayerManager)?.seeBtn?.GetComponent<Button>(),
+            _ => null,
+        },
+        _ => null,
+    };
 
     public CardTableScene Step(string name, Action action)
     {
