@@ -71,4 +71,36 @@ public sealed class CardTableHandTests
         Assert.True(s.Scene.Clock.Seconds - started >= 0.2 * (sent.Length - 2), $"{sent.Length} events in {s.Scene.Clock.Seconds - started} s");
         Assert.Empty(s.Server.Denied);
     }
+
+    [Theory]
+    [InlineData("Poker", "CALL")]
+    [InlineData("Trivanta", "BLIND")]
+    public void Two_tables_play_side_by_side_and_each_event_lands_on_the_table_it_names(string game, string bet)
+    {
+        using var s = new CardTableScene(game, ["--robot-style", "call", "--robot-ms", "300", "--deal-ms", "500", "--start-ms", "1500", "--turn-ms", "2000"]);
+        s.Enter().SitDown();
+        s.Step("a further table is asked for", () => s.Join.GetMultiTable());
+        s.Play("the second table is open", () => s.Tables.tables.Count == 2);
+        var second = s.Server.Sent("MULTI_TABLE_SELECT")[^1].Line["tableId"]!.GetValue<string>();
+        s.Step("the second table is brought on screen", () => s.Scroll.OnClickSwipeBoard(1));
+        s.Live("the switch settles", () => s.Manager.tableId == second, 3);
+        s.SitDown(second);
+
+        TableGames.TableSeatModel Model(string id) => s.Tables.GetTable(id)!.GetComponent<TableGames.TableSeatModel>()!;
+        string[] Bets(string id) => s.Server.Sent("SELECT_TABLE").Where(f => f.Line["tableId"]!.GetValue<string>() == id)
+            .Select(f => f.Line["msg"]!.GetValue<string>()).Where(m => m.StartsWith(bet + ":", StringComparison.Ordinal)).ToArray();
+        s.Play("a bet applied at each table", () => Bets(CardTableScene.TableId).Length > 0 && Bets(second).Length > 0, maxMs: 30_000);
+
+        Assert.Equal(["s-me", "s-mira", "s-noor", "s-ravi"], Model(CardTableScene.TableId).AllavailablePlayers.Select(v => v.playerID).Order());
+        Assert.Equal(["s-me-2", "s-mira-2", "s-noor-2", "s-ravi-2"], Model(second).AllavailablePlayers.Select(v => v.playerID).Order());
+        // The last bet at each table shows the chips its own snapshot gave the seat that made it.
+        foreach (var id in new[] { CardTableScene.TableId, second })
+        {
+            var last = s.Server.Sent("SELECT_TABLE").Last(f => f.Line["tableId"]!.GetValue<string>() == id && f.Line["msg"]!.GetValue<string>().StartsWith(bet + ":", StringComparison.Ordinal));
+            var seat = last.Line["msg"]!.GetValue<string>()[(bet.Length + 1)..];
+            var chips = last.Line["data"]!["selectTable"]!["seats"]!.AsArray().Single(x => x!["_id"]!.GetValue<string>() == seat)!["playerChipsAtJoinTable"]!.GetValue<double>();
+            Assert.Equal(chips.ToString(System.Globalization.CultureInfo.InvariantCulture), Model(id).GetPlayer(seat)!.chipsText!.text);
+        }
+        Assert.Empty(s.Server.Denied);
+    }
 }

@@ -48,6 +48,8 @@ internal sealed class CardTableScene : IDisposable
     public TableConnection Connection => IsPoker ? Poker.SocketConnection.instance! : Trivanta.SocketConnection.instance!;
     public TableGameManager Manager => IsPoker ? Poker.GameManager.instance! : Trivanta.GameManager.instance!;
     public TableRegistry Tables => IsPoker ? Poker.TableManager.instance! : Trivanta.TableManager.instance!;
+    public TableJoinManager Join => IsPoker ? Poker.JoinTableManager.instance! : Trivanta.JoinTableManager.instance!;
+    public TableScrollMenu Scroll => IsPoker ? Poker.TouchScrollMenu.instance! : Trivanta.TouchScrollMenu.instance!;
     public TableStandloneManager Standlone => IsPoker ? Poker.ZOR_StandloneManager.instance! : Trivanta.ZOR_StandloneManager.instance!;
 
     public GameObject? Table => Tables.GetTable(TableId);
@@ -175,11 +177,12 @@ internal sealed class CardTableScene : IDisposable
             }
         });
 
-    /// <summary>Takes a seat at the table on screen and waits until the sit-down reply has seated the user.</summary>
-    public CardTableScene SitDown()
+    /// <summary>Takes a seat at the table on screen and waits until the sit-down reply has seated the user there.</summary>
+    public CardTableScene SitDown(string tableId = TableId)
     {
         Step("the user takes a seat", () => Standlone.ChooseTable());
-        return Live("the user is seated", () => Model.IsUserSeatsOnTable && View.ThisPlayer is { IsShown: true }, 5);
+        return Live("the user is seated", () => Tables.GetTable(tableId) is { } t && t.GetComponent<TableSeatModel>()!.IsUserSeatsOnTable
+            && t.GetComponent<TablePlayView>()!.ThisPlayer is { IsShown: true }, 5);
     }
 
     /// <summary>How each of the user's requests went out: "pointer" (the table's own button pressed), "play view"
