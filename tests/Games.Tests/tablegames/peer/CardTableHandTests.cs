@@ -84,6 +84,7 @@ public sealed class CardTableHandTests
         var second = s.Server.Sent("MULTI_TABLE_SELECT")[^1].Line["tableId"]!.GetValue<string>();
         s.Step("the second table is brought on screen", () => s.Scroll.OnClickSwipeBoard(1));
         s.Live("the switch settles", () => s.Manager.tableId == second, 3);
+        s.Scene.Wait(1);
         s.SitDown(second);
 
         TableGames.TableSeatModel Model(string id) => s.Tables.GetTable(id)!.GetComponent<TableGames.TableSeatModel>()!;

@@ -177,13 +177,34 @@ internal sealed class CardTableScene : IDisposable
             }
         });
 
-    /// <summary>Takes a seat at the table on screen and waits until the sit-down reply has seated the user there.</summary>
+    /// <summary>
+    /// Takes a seat at the table on screen and waits until the sit-down reply has seated the user there: a free
+    /// place's "+" pressed with the pointer, then the sit-down panel's Sit when the scene has that panel; else the
+    /// sit-down request sent as the panel would.
+    /// </summary>
     public CardTableScene SitDown(string tableId = TableId)
     {
-        Step("the user takes a seat", () => Standlone.ChooseTable());
+        var container = Tables.GetTable(tableId)!.GetComponent<TableSeatContainer>()!;
+        var free = Enumerable.Range(0, container.pluseBtns.Count)
+            .Where(k => !container.PlayersList[k].IsShown && container.pluseBtns[k] is var b && World(b.Name) == b && Scene.IsShown(b.Name))
+            .Select(k => container.pluseBtns[k]).FirstOrDefault();
+        if (free is not null) Scene.Press(free.Name).Frames(2);
+        if (World(SitButton) is { } sit && Scene.IsShown(SitButton))
+        {
+            Scene.Press(sit.Name);
+            Sends.Add(("CHOOSE_TABLE", "pointer"));
+        }
+        else
+        {
+            Step("the user takes a seat", () => Standlone.ChooseTable());
+            Sends.Add(("CHOOSE_TABLE", "play view"));
+        }
         return Live("the user is seated", () => Tables.GetTable(tableId) is { } t && t.GetComponent<TableSeatModel>()!.IsUserSeatsOnTable
             && t.GetComponent<TablePlayView>()!.ThisPlayer is { IsShown: true }, 5);
     }
+
+    /// <summary>The sit-down panel's confirm button.</summary>
+    public const string SitButton = "AddChipsCanvasConfirm";
 
     /// <summary>How each of the user's requests went out: "pointer" (the table's own button pressed), "play view"
     /// (the play view's request builder) or "socket" (the envelope handed to the connection).</summary>
