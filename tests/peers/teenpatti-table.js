@@ -49,7 +49,10 @@
 //   WINNING_PAIR        firstwinner[type]                       the user's hand once seen: TRAIL, PURE_SEQUENCE,
 //                                                               SEQUENCE, COLOR, DOUBLE or HIGH_CARD
 //   WINNING             winner[playerOriginalCard playerCard playerId winingAmount type centerCard allInAmount
-//                       totalPot] selectTable{...}              the result; "oneWin" when the others packed
+//                       totalPot] selectTable{...}              the result; "oneWin" when the others packed; the
+//                                                               seats' chips before the pot is paid (the client adds
+//                                                               each winner's amount), as in every snapshot while the
+//                                                               result stands
 //   ADD_CASH, TOP_UP, LEAVE_SEAT, CHECK_BALACE, EMOJI, GAME_HISTORY   as in holdem.js (foldDeckCards: 1 once the
 //                                                               centre card showed)
 // Requests: HEART_BEAT, SIGNUP, GET_TABLE, MULTI_TABLE_SELECT, CHOOSE_TABLE, CHECK_BALACE, LEAVE_SEAT, TOP_UP, EMOJI,
@@ -70,6 +73,7 @@ const game = {
   script: 'teenpatti-table.js',
   defaults: { port: 3002 },
   clientFlag: 'isdesktop',
+  resultBeforeAward: true,
   holeCards: 3,
   actions: ['BLIND', 'CHAAL', 'RAISE', 'ALLIN', 'SHOW', 'PACK', 'SEEN_CARD'],
   smallBlind: (opt) => opt.stake,

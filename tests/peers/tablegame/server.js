@@ -96,7 +96,7 @@ function start(game) {
     const suffix = tableCount === 1 ? '' : `-${tableCount}`;
     const t = {
       id, suffix, seats: new Array(SEATS).fill(null), state: 'WAITING_FOR_PLAYERS', dealer: -1, sb: -1, bb: -1,
-      pot: 0, hand: null, handNo: 0, timers: [], history: [], winners: [], starting: false, stamp: 0,
+      pot: 0, hand: null, handNo: 0, timers: [], history: [], winners: [], awarded: {}, starting: false, stamp: 0,
     };
     const robot = (r) => seat(t, ROBOT_SEATS[r], { _id: `s-${ROBOTS[r].key}${suffix}`, userId: 3000 + r, userName: ROBOTS[r].userName, profileURL: ROBOTS[r].profileURL, comp_id: 'house', robot: true });
     for (let r = 0; r < opt.robots - 1 || r === 0; r++) t.seats[ROBOT_SEATS[r]] = robot(r);
@@ -141,9 +141,13 @@ function start(game) {
   const shownCards = (t, s) => (t.state === 'WINNER_DECLARED' && t.hand && t.hand.revealed.includes(s.si) ? s.cards.slice() : []);
   const stamp = (t) => { t.stamp = 1767100000000 + clock.now(); return t.stamp; };
 
+  // A game whose client adds each winner's amount to the chips the result's snapshot gives shows, while the result
+  // stands, the chips from before the pot was awarded.
+  const shownChips = (t, s) => round2(s.chips - (game.resultBeforeAward && t.state === 'WINNER_DECLARED' ? t.awarded[s._id] || 0 : 0));
+
   function selectSeat(t, s) {
     return {
-      _id: s._id, userId: s.userId, seatIndex: s.si, playerChipsAtJoinTable: round2(s.chips), lastCallAmount: round2(s.bet),
+      _id: s._id, userId: s.userId, seatIndex: s.si, playerChipsAtJoinTable: shownChips(t, s), lastCallAmount: round2(s.bet),
       lastAmountAdd: round2(s.lastAdd), userName: s.userName, profileURL: s.profileURL, playerState: s.state, comp_id: s.comp_id,
       userCards: shownCards(t, s), amountAdded: 0, isFold: s.folded,
     };
@@ -166,7 +170,7 @@ function start(game) {
 
   function joinSeat(t, s) {
     return {
-      _id: s._id, seatIndex: s.si, playerChipsAtJoinTable: round2(s.chips), userName: s.userName, profileURL: s.profileURL,
+      _id: s._id, seatIndex: s.si, playerChipsAtJoinTable: shownChips(t, s), userName: s.userName, profileURL: s.profileURL,
       playerState: s.state, comp_id: s.comp_id, isFold: s.folded, lastCallAmount: round2(s.bet), userId: s.userId, userCards: shownCards(t, s),
     };
   }
@@ -283,7 +287,11 @@ function start(game) {
     t.state = 'WINNER_DECLARED';
     t.hand.revealed = revealed;
     t.winners = winners;
-    for (const w of winners) byId(t, w.playerId).chips += w.winingAmount;
+    t.awarded = {};
+    for (const w of winners) {
+      byId(t, w.playerId).chips = round2(byId(t, w.playerId).chips + w.winingAmount);
+      t.awarded[w.playerId] = round2((t.awarded[w.playerId] || 0) + w.winingAmount);
+    }
     t.pot = 0;
     for (const s of seated(t)) s.bet = 0;
     const data = { winner: winners, selectTable: tableData(t) };

@@ -111,7 +111,10 @@ public sealed class CardTableStandInTests : IDisposable
         client.Until(table, () => table.Sent("EMOJI").Count == 2, 5_000);
         Assert.Equal(["s-me>s-ravi:2", "s-ravi>s-me:2"], table.Sent("EMOJI").Select(f => f.Line["data"]!).Select(d => $"{d["userId"]}>{d["oppId"]}:{d["emoji"]}"));
 
-        var chips = table.LastData("WINNING")["selectTable"]!["seats"]!.AsArray().Single(x => x!["_id"]!.GetValue<string>() == "s-me")!["playerChipsAtJoinTable"]!.GetValue<double>();
+        // Teen Patti's result gives the chips before the pot is paid; Poker's after.
+        var result = table.LastData("WINNING");
+        var chips = result["selectTable"]!["seats"]!.AsArray().Single(x => x!["_id"]!.GetValue<string>() == "s-me")!["playerChipsAtJoinTable"]!.GetValue<double>()
+            + (script == CardTablePeer.Poker ? 0 : result["winner"]!.AsArray().Where(w => w!["playerId"]!.GetValue<string>() == "s-me").Sum(w => w!["winingAmount"]!.GetValue<double>()));
         client.Send(table, "TOP_UP", new JsonObject { ["tableId"] = "example-table", ["userId"] = "1001", ["chips"] = 300, ["isAddChips"] = false });
         var topUp = table.Sent("TOP_UP")[^1].Line;
         Assert.Equal(("+300 chips", chips + 300, "s-me"), (topUp["msg"]!.GetValue<string>(), topUp["data"]!["playerChipsAtJoinTable"]!.GetValue<double>(), topUp["data"]!["_id"]!.GetValue<string>()));
