@@ -163,6 +163,36 @@ public sealed class CardTableStandInTests : IDisposable
         Assert.Equal("PLAYING", seats.Single(x => x!["_id"]!.GetValue<string>() == "s-me")!["playerState"]!.GetValue<string>());
     }
 
+    // Robots that raise, fold and go all in by the seed, and a user whose clock runs out every turn: over many hands
+    // no chip is made or lost. What the seats hold when a hand starts, with the blinds or boots in the pot, is what
+    // they hold when its result is paid.
+    [Theory]
+    [InlineData(CardTablePeer.Poker, 1)]
+    [InlineData(CardTablePeer.Poker, 5)]
+    [InlineData(CardTablePeer.TeenPatti, 2)]
+    [InlineData(CardTablePeer.TeenPatti, 9)]
+    public void Many_hands_with_robots_playing_by_the_seed_keep_every_chip(string script, int seed)
+    {
+        using var table = CardTablePeer.Start(script, ["--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture), "--robots", "5", "--chips", "200", "--turn-ms", "2000", "--next-ms", "1000"]);
+        using var client = new RawClient(table);
+        client.Sit(buyIn: 300);
+        client.Until(table, () => table.Hands.Count >= 12, 900_000, stepMs: 5_000);
+
+        var starts = table.Sent("DEALER_INFO").Select(f => f.Line["data"]!["tableData"]!).ToArray();
+        var results = table.Sent("WINNING").Select(f => f.Line["data"]!).ToArray();
+        for (var h = 0; h < results.Length; h++)
+        {
+            var before = starts[h]["seats"]!.AsArray().Sum(x => x!["playerChipsAtJoinTable"]!.GetValue<double>()) + starts[h]["collectedChips"]!.GetValue<double>();
+            var paid = script == CardTablePeer.Poker ? 0 : results[h]["winner"]!.AsArray().Sum(w => w!["winingAmount"]!.GetValue<double>());
+            var after = results[h]["selectTable"]!["seats"]!.AsArray().Sum(x => x!["playerChipsAtJoinTable"]!.GetValue<double>()) + paid;
+            Assert.True(Math.Abs(before - after) < 0.005, $"hand {h + 1}: {before} chips at the start, {after} at the result");
+            Assert.NotEmpty(results[h]["winner"]!.AsArray());
+        }
+        Assert.Contains(table.Sent("SELECT_TABLE"), f => f.Line["msg"]!.GetValue<string>().StartsWith(script == CardTablePeer.Poker ? "RAISE:" : "PACK:", StringComparison.Ordinal));
+        Assert.Contains(table.Peer.Facts, f => f.Kind == "timeout");
+        Assert.Empty(table.Denied);
+    }
+
     public void Dispose()
     {
         foreach (var f in _files) File.Delete(f);
@@ -213,13 +243,13 @@ public sealed class CardTableStandInTests : IDisposable
             Step(table.Advance(0, Pump));
         }
 
-        /// <summary>Moves the table's clock 250 ms at a time until the condition holds.</summary>
-        public void Until(CardTablePeer table, Func<bool> condition, int maxMs)
+        /// <summary>Moves the table's clock a step at a time until the condition holds.</summary>
+        public void Until(CardTablePeer table, Func<bool> condition, int maxMs, int stepMs = 250)
         {
-            for (var moved = 0; !condition(); moved += 250)
+            for (var moved = 0; !condition(); moved += stepMs)
             {
                 if (moved > maxMs) throw new TimeoutException($"not within {maxMs} ms of the table's clock\n{table.Peer.Describe()}");
-                Step(table.Advance(250, Pump));
+                Step(table.Advance(stepMs, Pump));
             }
         }
 
