@@ -66,7 +66,8 @@
 //                                                               street)
 //   USER_TURN_TIMER     playerId lastCallAmount needAmountToCall notAllowedAction{call raise fold check} TURN_TIMER
 //                                                               a turn; true = not allowed; a raise adds more than
-//                                                               needAmountToCall and at least lastCallAmount + 1
+//                                                               needAmountToCall (the client offers lastCallAmount
+//                                                               + 1 and up)
 //   DECK_CARD           card isRemainingAllType                 the board so far (3, 4, 5 cards); the rest at once
 //                                                               with isRemainingAllType when no one can bet
 //   WINNING             winner[playerOriginalCard playerCard playerId winingAmount type centerCard allInAmount
@@ -79,6 +80,12 @@
 //   GAME_HISTORY        historyData[type sortWinnigCards winingAmount totalPot playerCard playerId playerOriginalCard
 //                       centerCard isFold playingDetails[type winingAmount playerId playerOriginalCard userName
 //                       amountAdded isFold foldDeckCards]]      the table's last ten hands, newest first
+// Read by the client's Poker.SignUp.OnReceive (SIGNUP), GameManager.ReLoginManager.OnReLoginAcknowledgements (REJOIN),
+// SelectTableData.OnReceive (GET_TABLE, MULTI_TABLE_SELECT, SELECT_TABLE), JoinTable.OnReceive (CHOOSE_TABLE,
+// JOIN_TABLE), DSymbol.OnReceive (DEALER_INFO), GamePlay.PlayerCardLoader (GET_TWO_CARD), GamePlay.DeskCardLoader
+// (DECK_CARD), GamePlay.OpenStrength (WINNING_PAIR), UserTurnTimer.OnReceive (USER_TURN_TIMER), Winning.OnReceive
+// (WINNING), AddCash.OnReceive (ADD_CASH), AddChips.OnReceive (TOP_UP), GameManager.ResetPlayerData (LEAVE_SEAT),
+// CheckBalance.OnReceive, Emoji.OnReceive, HandhistoryManager.OnReceive and SocketConnection.SocketPingPong.
 // Requests: HEART_BEAT, SIGNUP, GET_TABLE, MULTI_TABLE_SELECT, CHOOSE_TABLE, CHECK_BALACE, LEAVE_SEAT, TOP_UP, EMOJI,
 // GAME_HISTORY, and on the user's turn CHECK, CALL (amount), RAISE (amount), ALLIN, FOLD.
 //

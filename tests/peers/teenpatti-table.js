@@ -55,6 +55,8 @@
 //                                                               result stands
 //   ADD_CASH, TOP_UP, LEAVE_SEAT, CHECK_BALACE, EMOJI, GAME_HISTORY   as in holdem.js (foldDeckCards: 1 once the
 //                                                               centre card showed)
+// Read by the client's Trivanta classes as in holdem.js, and GamePlay.PlayerCardLoader (GET_THREE_CARD),
+// GamePlay.ShowCenterCard (CENTER_CARD), ZOR_PlayerInfoList.PlayerSeenCards (SEEN_CARD).
 // Requests: HEART_BEAT, SIGNUP, GET_TABLE, MULTI_TABLE_SELECT, CHOOSE_TABLE, CHECK_BALACE, LEAVE_SEAT, TOP_UP, EMOJI,
 // GAME_HISTORY, SEEN_CARD at any time in the hand, and on the user's turn BLIND, CHAAL, RAISE (amount), ALLIN, SHOW,
 // PACK.
