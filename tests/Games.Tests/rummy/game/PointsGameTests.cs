@@ -63,7 +63,8 @@ public sealed class PointsGameTests
         // The robots play round; the user groups while waiting, then picks and finishes with the grouped hand.
         g.Group("k-1-0", "k-2-0", "k-3-0", "k-4-0").Group("l-5-0", "l-6-0", "l-7-0").Group("f-10-0", "f-11-0", "f-12-0");
         g.RunUntil(() => g.OwnTurn, "the user's second turn", 20);
-        Assert.Equal(g.Sent("DSCRD").Select(d => d["card"]!.GetValue<string>()).Prepend("c-2-0").Prepend("k-5-0"), g.Cm.DiscardedCardList);
+        Assert.Equal(["k-5-0", "c-2-0", .. g.Sent("DSCRD").Select(d => d["card"]!.GetValue<string>())], g.OpenDeck());
+        Assert.Equal(g.OpenDeck(), g.Cm.DiscardedCardList);
         g.TapClosedDeck().Settle().Run(1.5);
         var picked = g.Last("PFCD")["card"]!.GetValue<string>();
         Assert.Equal(14, g.CardCount);
@@ -72,7 +73,7 @@ public sealed class PointsGameTests
         g.FinishWith(picked).Settle().Run(1);
         Assert.Equal("You have finished. Group your cards and declare.", g.Ui.DeclareLable!.GetComponentInChildren<Text>()!.text);
         g.Declare().Settle();
-        g.RunUntil(() => g.Table.Sent("WD").Count == 1, "the result", 20);
+        g.RunUntil(() => g.Sent("WD").Count == 1, "the result", 20);
 
         // The requests, exact.
         var moves = g.Moves();
@@ -99,9 +100,9 @@ public sealed class PointsGameTests
         Assert.Equal(pot.ToString(CultureInfo.InvariantCulture), rows.Single(r => r["si"]!.GetValue<int>() == 0)["wc"]!.GetValue<string>());
 
         // The next round: the countdown on the board, then a clean deal of 13.
-        g.RunUntil(() => g.Table.Sent("RTS").Count == 2, "the next countdown", 10);
+        g.RunUntil(() => g.Sent("RTS").Count == 2, "the next countdown", 10);
         Assert.Equal("New Game begins in", board.StartInstuctionForTimer!.GetComponent<Text>()!.text);
-        g.RunUntil(() => g.Table.Sent("SMC").Count == 2 && g.CardCount == 13, "the next deal", 20);
+        g.RunUntil(() => g.Sent("SMC").Count == 2 && g.CardCount == 13, "the next deal", 20);
         g.Run(1);
         Assert.False(g.Cm.cardRequests.AnyPending || g.Pc.tableRequests.AnyPending);
         Assert.False(TableHandState.CardArranging);

@@ -27,7 +27,15 @@ internal sealed class TableGame : IDisposable
     private static readonly TimeSpan IoWait = TimeSpan.FromSeconds(10);
 
     private readonly string _dealFile;
+    private readonly SendCounter _sends = new();
     private int _taken;
+
+    // The table's record, read on from where the last look stopped.
+    private int _scanned;
+    private readonly List<(string En, JsonObject Data)> _sent = [];
+    private readonly Dictionary<string, List<JsonObject>> _sentByName = new(StringComparer.Ordinal);
+    private readonly List<JsonObject> _requests = [];
+    private readonly HashSet<int> _heartbeats = [];
 
     /// <param name="mode">the launch record's game mode ("Point", "Pool", "Deal", "Raise", "Classic")</param>
     /// <param name="subType">its sub type (the pool's points)</param>
@@ -110,7 +118,11 @@ internal sealed class TableGame : IDisposable
         var heartbeat = SignalManager.Inst?.Send_HB_I;
         World.Step(seconds);
         if (SignalManager.Inst?.Send_HB_I is not { } id || id == heartbeat || SocketHendler.Inst?.socket is not { IsConnected: true }) return;
-        WaitReal(() => Table.Peer.Events("HB").Any(f => HeartbeatId(f) == id), $"the table takes heartbeat {id}");
+        WaitReal(() =>
+        {
+            Refresh();
+            return _heartbeats.Contains(id);
+        }, $"the table takes heartbeat {id}");
         var echo = Stopwatch.StartNew();
         while (World.MainQueue.Count == 0 && echo.ElapsedMilliseconds < 1000) Thread.Sleep(0);
         World.Step(0);
@@ -120,10 +132,56 @@ internal sealed class TableGame : IDisposable
     private void TableHasOurRequests()
     {
         var sent = SentCount();
-        WaitReal(() => Table.Peer.Events("req").Count >= sent, $"the table takes our {sent} requests");
+        WaitReal(() =>
+        {
+            Refresh();
+            return _requests.Count >= sent;
+        }, $"the table takes our {sent} requests");
     }
 
-    private int SentCount() => S.Logs.Texts.Count(t => t.StartsWith("<color=blue>SEND : </color>", StringComparison.Ordinal));
+    private int SentCount() => _sends.Count;
+
+    // Our connection logs every request but the heartbeat as it sends it.
+    private sealed class SendCounter : ILogSink, IDisposable
+    {
+        private int _count;
+
+        public SendCounter() => Log.AddSink(this);
+
+        public int Count => Volatile.Read(ref _count);
+
+        public void Write(in LogLine line)
+        {
+            if (line.Text.StartsWith("<color=blue>SEND : </color>", StringComparison.Ordinal)) Interlocked.Increment(ref _count);
+        }
+
+        public void Dispose() => Log.RemoveSink(this);
+    }
+
+    /// <summary>Reads the table's record on from where the last look stopped.</summary>
+    private void Refresh()
+    {
+        foreach (var f in Table.Peer.FactsFrom(_scanned))
+        {
+            _scanned++;
+            switch (f.Kind)
+            {
+                case "res":
+                    var en = f.Line["en"]!.GetValue<string>();
+                    var data = f.Line["data"] as JsonObject ?? [];
+                    _sent.Add((en, data));
+                    if (!_sentByName.TryGetValue(en, out var list)) _sentByName[en] = list = [];
+                    list.Add(data);
+                    break;
+                case "event" when f.Name == "req":
+                    _requests.Add(JsonNode.Parse(f.Args[0]!.GetValue<string>()) as JsonObject ?? []);
+                    break;
+                case "event" when f.Name == "HB" && HeartbeatId(f) is { } id:
+                    _heartbeats.Add(id);
+                    break;
+            }
+        }
+    }
 
     // Zero-length frames until our link has taken what the table sent on it.
     private void Take((long Now, int Res) clock)
@@ -135,6 +193,7 @@ internal sealed class TableGame : IDisposable
             if (World.MainQueue.Count == 0) Thread.Sleep(1);
             World.Step(0);
         }
+        Refresh();
     }
 
     private static int? HeartbeatId(PeerFact f) =>
@@ -265,20 +324,51 @@ internal sealed class TableGame : IDisposable
             .Select(b => string.Join(" ", b.GameObject.GetComponentsInChildren<Text>().Select(t => t.text).Where(t => t.Length > 0)))
             .ToArray();
 
-    /// <summary>The envelopes the table sent of this name, in clear.</summary>
-    public IReadOnlyList<JsonObject> Sent(string en) => Table.Sent(en).Select(f => f.Line["data"]!.AsObject()).ToArray();
+    /// <summary>The envelopes the table sent of this name, in clear, in order.</summary>
+    public IReadOnlyList<JsonObject> Sent(string en)
+    {
+        Refresh();
+        return _sentByName.TryGetValue(en, out var list) ? list : [];
+    }
 
     public JsonObject Last(string en) => Sent(en) is { Count: > 0 } all ? all[^1] : throw new Xunit.Sdk.XunitException($"the table sent no \"{en}\"");
 
+    /// <summary>The requests the table got, parsed, in order; of one name when given.</summary>
+    public IReadOnlyList<JsonObject> Requests(string? en = null)
+    {
+        Refresh();
+        return en is null ? _requests : _requests.Where(r => r["en"]?.GetValue<string>() == en).ToArray();
+    }
+
+    /// <summary>The table's open deck of the round under way, bottom first, as the envelopes it sent built it.</summary>
+    public IReadOnlyList<string> OpenDeck()
+    {
+        Refresh();
+        var start = _sent.FindLastIndex(x => x.En == "SDC");
+        var deck = new List<string>();
+        foreach (var (en, d) in _sent.Skip(start))
+        {
+            switch (en)
+            {
+                case "SDC": deck.Add(d["tCard"]!.GetValue<string>()); break;
+                case "DSCRD": deck.Add(d["card"]!.GetValue<string>()); break;
+                case "TUT" when d["ctth"]!.GetValue<string>().Length > 0: deck.Add(d["ctth"]!.GetValue<string>()); break;
+                case "INDECL": deck.Add(d["ocard"]!.GetValue<string>()); break;
+                case "PFOD": deck.RemoveAt(deck.Count - 1); break;
+            }
+        }
+        return deck;
+    }
+
     /// <summary>The user's moves as the table got them, as exact JSON texts (sign-in, heartbeats and groupings left out).</summary>
-    public IReadOnlyList<string> Moves(params string[] also) => Table.Requests()
+    public IReadOnlyList<string> Moves(params string[] also) => Requests()
         .Where(r => r["en"]!.GetValue<string>() is "PFCD" or "PFOD" or "DSCRD" or "FNS" or "DECL" or "DRC" || also.Contains(r["en"]!.GetValue<string>()))
         .Select(r => r.ToJsonString()).ToArray();
 
     /// <summary>The groups of the user's last "SCD".</summary>
     public string[][] LastReportedGroups()
     {
-        var gCards = Table.Requests("SCD")[^1]["data"]!["gCards"]!.AsObject();
+        var gCards = Requests("SCD")[^1]["data"]!["gCards"]!.AsObject();
         string[] kinds = ["pure", "seq", "set", "dwd"];
         return kinds.SelectMany(k => gCards[k]!.AsArray().Select(g => g is JsonArray a ? a.Select(c => c!.GetValue<string>()).ToArray() : [g!.GetValue<string>()])).ToArray();
     }
@@ -294,6 +384,7 @@ internal sealed class TableGame : IDisposable
     public void Dispose()
     {
         SocketHendler.OnSocketResponse -= Took;
+        _sends.Dispose();
         S.Dispose();
         File.Delete(_dealFile);
     }

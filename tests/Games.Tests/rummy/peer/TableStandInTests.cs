@@ -232,7 +232,11 @@ public sealed class TableStandInTests : IDisposable
         Assert.All(drops, d => Assert.Equal(20, d));
         if (find == "FTAJRMC")
             Assert.Equal([5, 10, 15], client.All("RTS").Take(3).Select(r => r["bv"]!.GetValue<int>()));
-        if (find == "FTAJDMC") Assert.Equal("u-ravi", wds[^1]["dealwin"]!.GetValue<string>());
+        if (find == "FTAJDMC")
+        {
+            Assert.Equal(["1"], wds[^1]["dealwin"]!.AsArray().Select(w => w!.GetValue<string>()));
+            Assert.Null(wds[0]["dealwin"]);
+        }
         if (find == "FTAJPMC")
         {
             // Every seat taken over the pool's points leaves with "lostPool" right after the result that did it.
