@@ -21,6 +21,7 @@
 //
 // Stdout: one JSON line per fact, as server.js prints them ("listening", "connect", "event" with the request's
 // text, the sign-in's "rfc", "ue", "Password" and "utoken" as "***", "disconnect"), plus { kind: "res", conn, en, data } for every envelope sent (in clear) and
+// { kind: "lost", en, data } for an envelope due while the user has no link, and
 // { kind: "denied", en, why } for a refused request (out of turn, a card not held, a repeat), which gets no answer.
 // Stdin: {"advance": ms} on the manual clock, or a JSON array of server.js steps for the user's link
 // ({ emit, sealed: [m...], key }, { emit, args }, { raw }, { disconnect: true }, { close: true }). It ends when
@@ -36,8 +37,10 @@
 //                                                    table itself keeps
 //   GTI     ms minS ap tst firstPick rndsts _ip mode tci hint gt _id bv pv [pt | deals round tie] pi[]
 //           pi[]: si uid un ppi Chips totalCash dps tdps tScore s secTime sort
-//                                                    the table snapshot (find reply, switch, and "RJT" with the
-//                                                    user's "cards" and "gCards": the last "SCD" groups)
+//                                                    the table snapshot (find reply, switch, and "RJT": then the
+//                                                    user's pi entry has "cards" and "gCards", the last "SCD"
+//                                                    groups, and the snapshot stdP wildCard oDeck dealer turn Timer
+//                                                    secT trnuid [fnsPlayer asi] for the restore; "tst" the phase)
 //   JT      si uid un ppi Chips totalCash dps tdps tScore s secTime sort ap    a seat is taken
 //   RTS     timer [round tdps newgame tie] [bv next maxbv cutCash]             the countdown to a round
 //   CBV     pv prize bv                              a pool, deals or classic game collects its boot (points too)
@@ -203,7 +206,8 @@ function seal(message, k) {
 }
 
 function send(en, data) {
-  if (!link) return;
+  // Without a link the table plays on; what it would have sent is recorded as lost.
+  if (!link) return out({ kind: 'lost', en, data });
   link.socket.emit('res', { 0: seal({ en, data }) });
   link.sent++;
   out({ kind: 'res', conn: link.conn, en, data });
@@ -256,8 +260,9 @@ function pi(s) {
 }
 
 function gti(rejoin) {
+  const TST = { waiting: '', timer: 'RoundTimerStarted', dealing: 'StartDealingCard', playing: 'RoundStarted', finishing: 'Finished', declaring: 'Finished', result: 'winnerDeclared' };
   const d = {
-    ms: opt.seats, minS: 2, ap: table.seats.filter((s) => s.status !== 'left').length, tst: table.phase === 'result' ? 'winnerDeclared' : table.phase === 'waiting' ? '' : 'RoundStarted',
+    ms: opt.seats, minS: 2, ap: table.seats.filter((s) => s.status !== 'left').length, tst: TST[table.phase],
     firstPick: false, rndsts: table.gameRound > 1 ? 'newgame' : '', _ip: 0, mode: 'cash', tci: '', hint: true, gt: table.variant, _id: table.id, bv: table.bv, pv: table.bv * 80,
   };
   if (table.variant === 'Pool') d.pt = table.pt;
@@ -265,8 +270,25 @@ function gti(rejoin) {
   if (table.variant === 'Raise') Object.assign(d, { next: table.next, maxbv: table.maxbv });
   d.pi = (rejoin ? table.seats.filter((s) => s.status !== 'left') : table.seats.slice(0, 2)).map(pi);
   if (rejoin) {
+    // The user's own entry carries its hand and its last "SCD" groups; the clock fields say what runs and for how long.
     const u = userSeat();
-    Object.assign(d, { wildCard: table.wild || '', tCard: table.open[table.open.length - 1] || '', cards: u.hand.slice(), gCards: u.groups || [u.hand.slice()], turn: table.turn ? table.turn.si : -1 });
+    const me = d.pi.find((p) => p.si === u.si);
+    if (me) Object.assign(me, { cards: u.hand.slice(), gCards: u.groups || [u.hand.slice()] });
+    const turn = table.turn;
+    const now = clock.now();
+    let timer = 0;
+    let secT = false;
+    if (table.phase === 'timer') timer = Math.max(0, Math.ceil((table.timerEnds - now) / 1000));
+    else if (table.phase === 'finishing' || table.phase === 'declaring') timer = Math.max(0, FNS_SECONDS - (now - table.finishedAt) / 1000);
+    else if (turn && turn.bankFrom !== undefined) {
+      secT = true;
+      timer = Math.max(0, seatOf(turn.si).bank - Math.ceil((now - turn.bankFrom) / 1000));
+    } else if (turn) timer = Math.max(0, STT - Math.floor((now - turn.startedAt) / 1000));
+    Object.assign(d, {
+      stdP: table.seats.filter((s) => s.status === 'standup').map((s) => ({ uid: s.uid })), wildCard: table.wild || '', oDeck: table.open.slice(),
+      dealer: table.dealer, turn: turn ? turn.si : -1, Timer: timer, secT, trnuid: turn ? seatOf(turn.si).uid : '',
+    });
+    if (table.phase === 'finishing' || table.phase === 'declaring') Object.assign(d, { fnsPlayer: table.finisher, asi: playing().map((s) => s.si) });
   }
   return d;
 }
@@ -293,6 +315,7 @@ function startRound() {
   if (t.variant === 'Deal' || t.variant === 'Classic') Object.assign(d, { round: String(t.gameRound), tdps: t.variant === 'Deal' ? 80 * t.deals : 0, newgame: t.gameRound === 1, tie: false });
   if (t.variant === 'Raise') Object.assign(d, { bv: t.bv, next: t.next, maxbv: t.maxbv });
   send('RTS', d);
+  t.timerEnds = clock.now() + 10000;
   later(10000, deal);
 }
 
@@ -370,7 +393,7 @@ function startTurn(si, first) {
   const t = table;
   const s = seatOf(si);
   s.turns++;
-  t.turn = { si, picked: null, first };
+  t.turn = { si, picked: null, first, startedAt: clock.now() };
   const d = { uid: s.uid, si, t: s.bank, time: s.bank, firstPick: !!first };
   if (t.variant === 'Raise') Object.assign(d, { bv: t.bv, next: t.next, maxbv: t.maxbv });
   send('UTS', d);
@@ -451,6 +474,7 @@ function finish(s, card) {
   s.hand.splice(i, 1);
   t.finisher = s.si;
   t.finishCard = card;
+  t.finishedAt = clock.now();
   t.phase = 'finishing';
   send('FNS', { si: s.si, uid: s.uid, card, t: FNS_SECONDS, asi: playing().map((p) => p.si) });
   t.turn.cancel = later(FNS_SECONDS * 1000, () => { if (t.phase === 'finishing') invalid(s, 'no declaration in time'); });

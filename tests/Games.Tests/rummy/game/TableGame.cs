@@ -86,9 +86,17 @@ internal sealed class TableGame : IDisposable
         while (!condition())
         {
             if (S.Now > until)
-                throw new TimeoutException($"\"{step}\" not within {seconds} game s; table:\n{Table.Peer.Describe()}\nlog:\n{string.Join("\n", S.Logs.Texts.TakeLast(30))}");
+                throw new TimeoutException($"\"{step}\" not within {seconds} game s ({State}); table:\n{Table.Peer.Describe()}\nlog:\n{string.Join("\n", S.Logs.Texts.TakeLast(30))}");
             StepBoth();
         }
+        return this;
+    }
+
+    /// <summary>Only the table's clock runs, our client frozen meanwhile: time spent where our client cannot hear.</summary>
+    public TableGame TableRunsAlone(double seconds)
+    {
+        for (var i = 0; i < (int)Math.Round(seconds * 1000 / StepMs); i++) Table.Advance(StepMs);
+        Refresh();
         return this;
     }
 
@@ -172,6 +180,9 @@ internal sealed class TableGame : IDisposable
                     _sent.Add((en, data));
                     if (!_sentByName.TryGetValue(en, out var list)) _sentByName[en] = list = [];
                     list.Add(data);
+                    break;
+                case "lost":
+                    Lost.Add((f.Line["en"]!.GetValue<string>(), f.Line["data"] as JsonObject ?? []));
                     break;
                 case "event" when f.Name == "req":
                     _requests.Add(JsonNode.Parse(f.Args[0]!.GetValue<string>()) as JsonObject ?? []);
@@ -323,6 +334,9 @@ internal sealed class TableGame : IDisposable
             .OrderBy(b => b.Position.X)
             .Select(b => string.Join(" ", b.GameObject.GetComponentsInChildren<Text>().Select(t => t.text).Where(t => t.Length > 0)))
             .ToArray();
+
+    /// <summary>What the table would have sent while our client had no link, in order.</summary>
+    public List<(string En, JsonObject Data)> Lost { get; } = [];
 
     /// <summary>The envelopes the table sent of this name, in clear, in order.</summary>
     public IReadOnlyList<JsonObject> Sent(string en)

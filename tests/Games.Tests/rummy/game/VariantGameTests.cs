@@ -96,7 +96,7 @@ public sealed class VariantGameTests
         var wdBefore = g.Sent("WD").Count;
         bool Over() => g.Sent("WD").Count > wdBefore;
         bool Asked() => g.Sent("FNS").Count > 0 && g.Last("FNS")["si"]!.GetValue<int>() != 0
-                        && g.Last("FNS")["asi"]!.AsArray().Any(a => a!.GetValue<int>() == 0) && g.Pc._userStatus == UserStatus.Playing
+                        && g.Last("FNS")["asi"]!.AsArray().Any(a => a!.GetValue<int>() == 0) && g.Pc._userStatus == UserStatus.Finish
                         && ScaleView.IsShown(g.Ui.DeclareLable);
         var timedOut = false;
         while (!Over())
@@ -106,6 +106,7 @@ public sealed class VariantGameTests
             if (plan == Plan.PlayAndLose && Asked())
             {
                 g.Run(1).Declare().Settle();
+                Assert.StartsWith("""{"en":"DECL","data":{"dCards":""", g.Moves()[^1]);
                 g.RunUntil(Over, "the declarations after the user's", 60);
                 var own = g.Sent("DECL").Last(d => d["si"]!.GetValue<int>() == 0);
                 Assert.Equal(own["ps"]!.GetValue<int>(), Number(g.Last("WD")["pi"]!.AsArray().Single(r => r!["si"]!.GetValue<int>() == 0)!["ps"]));
