@@ -92,6 +92,35 @@ internal sealed class TableGame : IDisposable
         return this;
     }
 
+    /// <summary>
+    /// The table sends these steps on our link at once (stdin steps of table.js). The table counts the sealed "res"
+    /// steps among them, our connection each value it opens; the difference is taken as seen, so the next clock step
+    /// waits for exactly what came.
+    /// </summary>
+    public TableGame Burst(JsonObject[] steps, int countedByTable, int openedByUs)
+    {
+        var expected = _taken + openedByUs;
+        Table.Peer.Send(steps);
+        var clock = Table.Advance(0);
+        var wait = Stopwatch.StartNew();
+        while (_taken < expected)
+        {
+            if (wait.Elapsed > IoWait) throw new TimeoutException($"took {_taken} of {expected} burst values");
+            if (World.MainQueue.Count == 0) Thread.Sleep(1);
+            World.Step(0);
+        }
+        // Whatever arrives after the opened values (a bad frame's log line) is in before the clock moves on.
+        var settle = Stopwatch.StartNew();
+        while (settle.ElapsedMilliseconds < 200)
+        {
+            if (World.MainQueue.Count == 0) Thread.Sleep(1);
+            World.Step(0);
+        }
+        _taken += countedByTable - openedByUs;
+        Take(clock);
+        return this;
+    }
+
     /// <summary>Only the table's clock runs, our client frozen meanwhile: time spent where our client cannot hear.</summary>
     public TableGame TableRunsAlone(double seconds)
     {
