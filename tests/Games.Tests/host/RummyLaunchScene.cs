@@ -105,6 +105,14 @@ internal sealed class RummyLaunchScene : IDisposable
         return Bridge;
     }
 
+    /// <summary>The Android host's launch with this record as it is.</summary>
+    public CallbackTarget LaunchRecord(string record)
+    {
+        Host.LaunchText = record;
+        Bridge = new GameObject("CallbackTarget").AddComponent<CallbackTarget>();
+        return Bridge;
+    }
+
     /// <summary>One game frame, then a short real wait that ends as soon as socket I/O comes in.</summary>
     public void Frame()
     {

@@ -42,12 +42,23 @@ internal sealed class TableGame : IDisposable
     /// <param name="deals">the fixed deals of the first rounds, as the table's --deal file reads them</param>
     /// <param name="options">more table options ("--seats", "6" ...)</param>
     public TableGame(string mode, string subType, JsonArray deals, params string[] options)
+        : this(deals, shippedConfig: false, options) => S.Launch(mode, subType);
+
+    /// <summary>A game launched by a record of the caller's (its address replaced by the table's); on the shipped
+    /// configuration and its key when <paramref name="shippedConfig"/>.</summary>
+    public TableGame(JsonObject record, JsonArray deals, bool shippedConfig, params string[] options)
+        : this(deals, shippedConfig, options)
+    {
+        record["socketURL"] = Table.Url;
+        S.LaunchRecord(record.ToJsonString());
+    }
+
+    private TableGame(JsonArray deals, bool shippedConfig, string[] options)
     {
         _dealFile = Path.Combine(Path.GetTempPath(), "rummy-game-deal-" + Guid.NewGuid().ToString("N") + ".json");
         File.WriteAllText(_dealFile, deals.ToJsonString());
-        S = new RummyLaunchScene(reachable: true, table: ["--seed", "7", "--deal", _dealFile, "--robot-ms", "600", .. options]);
+        S = new RummyLaunchScene(reachable: true, shippedConfig: shippedConfig, table: ["--seed", "7", "--deal", _dealFile, "--robot-ms", "600", .. options]);
         SocketHendler.OnSocketResponse += Took;
-        S.Launch(mode, subType);
     }
 
     public RummyLaunchScene S { get; }
