@@ -222,7 +222,7 @@ internal static class LudoPlayingScene
         var bubbleBack = SceneKit.Image(bubble, Color.Clear);
         bubbleBack.RaycastTarget = false;
         bubbleBack.Enabled = false;
-        bubble.AddComponent<Canvas>().SortingOrder = 45;
+        Layer(bubble, 45);
         var body = SceneKit.Box("Body", bubble.Transform, 0, 0, 300, 110);
         var bodyImage = SceneKit.Image(body, Color.White);
         bodyImage.CornerRadius = 36;
@@ -238,7 +238,7 @@ internal static class LudoPlayingScene
         var pop = SceneKit.Text(SceneKit.Box("ScorePop", panel.Transform, -185 * side, 130, 200, 80), "", 56, Color.White);
         pop.Bold = true;
         pop.Transform.LocalScale = Vector3.Zero;
-        pop.GameObject.AddComponent<Canvas>().SortingOrder = 46;
+        Layer(pop.GameObject, 46);
 
         var homeController = board.home_controller[index];
         return SceneKit.Wired<Players>(panel, p =>
@@ -318,11 +318,19 @@ internal static class LudoPlayingScene
         var image = SceneKit.Image(go, Color.White);
         image.Sprite = Picture("ludo_burst");
         image.RaycastTarget = false;
-        go.AddComponent<Canvas>().SortingOrder = 40;
+        Layer(go, 40);
         return go;
     });
 
     private static Sprite? Picture(string name) => SpriteRegistry.Get(name);
+
+    /// <summary>A canvas of its own drawn in that order among the table's layers, wherever it stands in the tree.</summary>
+    private static void Layer(GameObject go, int order)
+    {
+        var canvas = go.AddComponent<Canvas>();
+        canvas.OverrideSorting = true;
+        canvas.SortingOrder = order;
+    }
 
     /// <summary>A button whose label keeps the table's smallest text size.</summary>
     private static Button LudoButton(string name, Transform parent, float x, float y, float width, float height, Color color, string labelName, string label)
@@ -370,7 +378,7 @@ internal static class LudoPlayingScene
     private static GameObject Winner(Transform root)
     {
         var screen = SceneKit.FullScreen("WinnerScreen", root);
-        screen.AddComponent<Canvas>().SortingOrder = 50;
+        Layer(screen, 50);
         SceneKit.Image(screen, Backdrop);
         var card = SceneKit.Box("Card", screen.Transform, 0, 0, 1000, 1200);
         SceneKit.Image(card, Card).CornerRadius = 30;
@@ -453,7 +461,7 @@ internal static class LudoPlayingScene
     private static GameObject ChatPanel(Transform root)
     {
         var panel = SceneKit.FullScreen("ChatPanel", root);
-        panel.AddComponent<Canvas>().SortingOrder = 55;
+        Layer(panel, 55);
         var mask = SceneKit.FullScreen("Mask", panel.Transform);
         SceneKit.Image(mask, Backdrop);
         mask.AddComponent<Button>().onClick.AddListener(() => UIManager.Inst?.OpenChat());
@@ -481,7 +489,7 @@ internal static class LudoPlayingScene
     private static (GameObject Popup, Text Text) ConfirmPopup(Transform root)
     {
         var popup = SceneKit.FullScreen("ConfirmPopup", root);
-        popup.AddComponent<Canvas>().SortingOrder = 60;
+        Layer(popup, 60);
         var mask = SceneKit.Image(popup, Backdrop);
         mask.Enabled = false;
         var content = SceneKit.Box("Content", popup.Transform, 0, 0, 960, 460);
@@ -525,7 +533,7 @@ internal static class LudoPlayingScene
     private static GameObject Menu(Transform root, GameObject rules, GameObject confirm)
     {
         var menu = SceneKit.FullScreen("Menu", root);
-        menu.AddComponent<Canvas>().SortingOrder = 56;
+        Layer(menu, 56);
         var mask = SceneKit.FullScreen("Mask", menu.Transform);
         SceneKit.Image(mask, Backdrop);
         mask.AddComponent<Button>().onClick.AddListener(() => UIManager.Inst?.ManageMenuPopup(menu));
@@ -555,7 +563,7 @@ internal static class LudoPlayingScene
     private static (GameObject Popup, Text Lines) RulesPopup(Transform popups)
     {
         var popup = SceneKit.FullScreen("RulesPopup", popups);
-        popup.AddComponent<Canvas>().SortingOrder = 57;
+        Layer(popup, 57);
         var mask = SceneKit.Image(popup, Backdrop);
         mask.Enabled = false;
         var content = SceneKit.Box("Content", popup.Transform, 0, 0, 980, 1100);
@@ -574,7 +582,7 @@ internal static class LudoPlayingScene
     private static void BackToLobbyPopup(Transform root, GameObject winner)
     {
         var popup = SceneKit.FullScreen("backtolobbyPopup", root);
-        popup.AddComponent<Canvas>().SortingOrder = PopupSortingOrder - 1;
+        Layer(popup, PopupSortingOrder - 1);
         var (_, message, button) = Dialog(popup, "Back to lobby", "", "LOBBY", 0, 460);
         button.onClick.AddListener(() => UIManager.Inst?.RedirectTodashboard(popup));
         popup.SetActive(false);
@@ -590,7 +598,7 @@ internal static class LudoPlayingScene
     private static GameObject GameStartOverlay(Transform root)
     {
         var overlay = SceneKit.Child("TimerCountScreen", root);
-        overlay.AddComponent<Canvas>().SortingOrder = 48;
+        Layer(overlay, 48);
         var banner = SceneKit.Box("Banner", overlay.Transform, 0, 0, 760, 200);
         SceneKit.Image(banner, ButtonColour.WithAlpha(0.92f)).CornerRadius = 40;
         var text = SceneKit.Text(SceneKit.FullScreen("Text", banner.Transform), "GAME START", 80, Color.White);
@@ -609,7 +617,7 @@ internal static class LudoPlayingScene
     private static GameObject Plus56Banner(Transform root)
     {
         var banner = SceneKit.Box("Plus56PopupAnimation", root, 0, 0, 420, 200);
-        banner.AddComponent<Canvas>().SortingOrder = 47;
+        Layer(banner, 47);
         var back = SceneKit.Image(banner, Color.FromBytes(255, 214, 102));
         back.CornerRadius = 50;
         back.RaycastTarget = false;
@@ -632,7 +640,7 @@ internal static class LudoPlayingScene
             image.CornerRadius = 36;
         }
         image.RaycastTarget = false;
-        go.AddComponent<Canvas>().SortingOrder = 49;
+        Layer(go, 49);
         return go;
     });
 
@@ -644,7 +652,7 @@ internal static class LudoPlayingScene
     {
         var go = SceneKit.Child(name, parent!);
         go.Transform.AnchoredPosition = new Vector2(0, rain ? 900 : 200);
-        go.AddComponent<Canvas>().SortingOrder = 52;
+        Layer(go, 52);
         for (var c = 0; c < ConfettiColours.Length; c++)
         {
             var piece = SceneKit.Child("Colour" + c.ToString(System.Globalization.CultureInfo.InvariantCulture), go.Transform);
@@ -789,7 +797,7 @@ internal static class LudoPlayingScene
         var (alertTitle, alertText, alertButton) = Dialog(alert, DefaultPopup.AlertTitle, "", "OK", 0, 560);
 
         var noInternet = SceneKit.FullScreen("NoInternetpopup", canvas.Transform);
-        noInternet.AddComponent<Canvas>().SortingOrder = PopupSortingOrder + 1;
+        Layer(noInternet, PopupSortingOrder + 1);
         noInternet.Transform.LocalScale = Vector3.Zero;
         var (_, _, noInternetButton) = Dialog(noInternet, "No Internet", "Please check your internet connection.\nThe game reconnects by itself when it is back.", "Exit", NoInternetY, NoInternetHeight);
 
