@@ -137,7 +137,7 @@ public static class GameScenes
 
     private static void BuildDevLaunch()
     {
-        LudoPlayingScene.Build(portrait: false);
+        LudoPlayingScene.Build();
         var canvas = SceneKit.Canvas("DevPanelCanvas", PanelSortingOrder);
         DevLaunchPanel.Build(canvas.Transform);
     }
