@@ -54,6 +54,9 @@ public abstract class TableGame
     /// <summary>Hands one envelope to the game's receiver when its name is in the catalogue; false when it is not.</summary>
     public abstract bool Deliver(string name, JsonObject envelope, string text);
 
+    /// <summary>A turn's start on <paramref name="table"/>, as USER_TURN_TIMER brings it (the game's <c>UserTurnTimer</c>).</summary>
+    public abstract void StartTurn(JsonNode turn, GameObject table);
+
     /// <summary>The game's loading overlay, shown with its backdrop at alpha <paramref name="a"/>.</summary>
     public abstract void ShowLoadingScreen(float a);
 

@@ -51,14 +51,14 @@ public abstract class TableGameManager : Behaviour
     /// <summary>Shown for a folded card or a card with no picture.</summary>
     public Sprite? cardFrontSide;
 
-    /// <summary>The picture of a card string: the loaded sprite of that name, or none.</summary>
-    public static Sprite? GetCard(string cardName) => SpriteRegistry.Get(cardName);
+    /// <summary>The face of a card string from the card table, or none.</summary>
+    public static Sprite? GetCard(string cardName) => CardTable.GetCard(cardName);
 
     /// <summary>Puts the card's picture on the image (the plain face when folded or without one) and names the
     /// image after the card.</summary>
     public void CardShowFunction(string CurrentCard, Image CardImage, bool IsFold)
     {
-        CardImage.Sprite = IsFold ? cardFrontSide : GetCard(CurrentCard) ?? cardFrontSide;
+        CardImage.Sprite = IsFold || CurrentCard.Length == 0 ? cardFrontSide : GetCard(CurrentCard) ?? cardFrontSide;
         CardImage.GameObject.Name = CurrentCard;
     }
 
@@ -87,6 +87,9 @@ public abstract class TableGameManager : Behaviour
 
     /// <summary>An add-cash or top-up panel is open; switching tables is off meanwhile.</summary>
     public bool openAddCash;
+
+    /// <summary>The top-ups sent and not yet answered, one per table.</summary>
+    public readonly TopUpLatch topUps = new();
 
     /// <summary>Sound on; the table menu's sound switch sets it.</summary>
     public bool IsSoundEnabled = true;

@@ -26,6 +26,8 @@ public abstract partial class TableSeatContainer : Behaviour
 
     public Text? TotalTableCashText;
 
+    /// <summary>The notice that the table has no hand history yet; it hides itself 3 s after it shows.</summary>
+    public GameObject? handHistoryMsgObject;
     /// <summary>The strength borders: the one at index k lights for strength k + 1.</summary>
     public readonly List<Image> StrengthBorderImages = [];
 
@@ -144,6 +146,6 @@ public abstract partial class TableSeatContainer : Behaviour
         else Log.Error("OpenAddChipsCanvas: the scene has no add-chips panel");
     }
 
-    /// <summary>The scene's sit-down chips panel, once the game has one.</summary>
-    protected virtual GameObject? ChipsCanvas => null;
+    /// <summary>The scene's sit-down chips panel.</summary>
+    protected virtual GameObject? ChipsCanvas => Game.Standlone?.addChipsCanvas;
 }

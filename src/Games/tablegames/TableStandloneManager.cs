@@ -25,6 +25,11 @@ public abstract class TableStandloneManager : Behaviour
     /// <summary>The out-of-chips panel.</summary>
     public GameObject? rebuyCanvas;
 
+    /// <summary>The sit-down chips panel a plus sign opens.</summary>
+    public GameObject? addChipsCanvas;
+    /// <summary>The leave-seat and leave-table panels, closed as the next hand is about to start.</summary>
+    public GameObject? leaveSeatCanvas, leaveTableCanvas;
+
     /// <summary>Tables created since the last full reset; 0 places the next table on screen.</summary>
     public int CurrentTableIndex;
 

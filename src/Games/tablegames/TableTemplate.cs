@@ -65,6 +65,10 @@ public static class TableTemplate
             }));
         container.TotalTableCashText = SceneKit.Text(SceneKit.Box("Pot", table.Transform, 0, 120, 500, 60), "Pot: 0", 40, Color.White);
         container.holdemText = SceneKit.Text(SceneKit.Box("Stakes", table.Transform, 0, 50, 500, 44), "", 32, Color.White.WithAlpha(0.75f));
+        TurnTemplate.Dress(table);
+        CardsTemplate.Dress(table, container);
+        BettingTemplate.Dress(table);
+        ResultTemplate.Dress(table);
         MenuTemplate.Dress(table, container, rimImage);
     }
 

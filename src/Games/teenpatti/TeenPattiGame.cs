@@ -26,6 +26,8 @@ public sealed class TeenPattiGame : CatalogueGame<States.GameState>
     public override void DressScene(Engine.Transform canvas) => TeenPattiMenuScene.Build(canvas);
     public override TableEventReceiver<States.GameState>? Receiver => GameManager.instance?.socket_EventReceiver;
 
+    public override void StartTurn(JsonNode turn, Engine.GameObject table) => UserTurnTimer.OnReceive(turn, table);
+
     public override void ShowLoadingScreen(float a) => Loading("ShowLoadingScreen")?.ShowLoadingScreen(a);
 
     public override void HideLoadingScreen() => Loading("HideLoadingScreen")?.HideLoadingScreen();
