@@ -90,4 +90,19 @@ public sealed class MenuAddCashTests
         Assert.False(m.Menu.topUp!.ActiveSelf || m.Menu.addCash!.ActiveSelf);
         Assert.True(m.S.Log.ContainsPart("You have reached maximum topup limit. (no table on screen to show it)"));
     }
+
+    [Theory]
+    [InlineData("Poker", 5000, "TopUpCanvas")]
+    [InlineData("Trivanta", 50, "AddCashCanvas")]
+    public void The_menu_entry_opens_the_scenes_own_screens(string game, double balance, string screen)
+    {
+        using var m = new MenuStage(game, standInPanels: false);
+        m.Player.minBuyIn = 100;
+        m.Player.current_balance = balance;
+        m.Open("T-1");
+        m.Seats(0).IsUserSeatsOnTable = true;
+        m.Open(m.S.Manager.MenuPopupOpen);
+        m.S.Scene.Press("MenuAddCash");
+        Assert.True(m.S.Scene.Get(screen).ActiveSelf);
+    }
 }

@@ -13,7 +13,9 @@ namespace Games.Tests.Tables.Menu;
 /// </summary>
 internal sealed class MenuStage : IDisposable
 {
-    public MenuStage(string game, Action? beforeStart = null)
+    /// <param name="standInPanels">the menu opens two plain objects in place of the scene's top-up and add-cash
+    /// screens, so a test sees which one the rules chose and nothing the screens do themselves</param>
+    public MenuStage(string game, Action? beforeStart = null, bool standInPanels = true)
     {
         S = new TableLinkScene(game, startPeer: false, portrait: true);
         for (var no = 0; no < TableMenuScene.ThemeCount; no++)
@@ -34,6 +36,7 @@ internal sealed class MenuStage : IDisposable
         // Without a server nothing would take the connecting overlay down.
         S.Manager.Rules.HideLoadingScreen();
         GameObject.Find("WaitingCanvas")?.SetActive(false);
+        if (!standInPanels) return;
         Menu.addCash = new GameObject("AddCashPanel");
         Menu.addCash.SetActive(false);
         Menu.topUp = new GameObject("TopUpPanel");
