@@ -3,7 +3,8 @@ namespace Games.Tests.Ludo;
 // A whole classic match of two against the stand-in table on its manual clock: the user's dice and tokens are
 // tapped through the engine's input, the robot plays the table's seeded choices, and the dice file (worked out
 // against the table's rules) gives the user the win after a capture each way. At every turn start the tokens
-// drawn stand where the table's snapshot says; the result, the play again and the rematch's fresh board follow.
+// drawn stand where the table's snapshot says; the link drops once in the robot's turn and the rejoin restores the
+// board; the result, the play again and the rematch's fresh board follow.
 public sealed class ClassicMatchTests
 {
     private static string DiceFile()
@@ -22,7 +23,20 @@ public sealed class ClassicMatchTests
         using var table = new StandInTable("--dice", DiceFile(), "--turn", "15", "--seats", "2");
         var s = table.Scene;
         table.SignIn();
-        table.PlayToResult(20000);
+        // Mid-match, in the robot's turn: the link drops and the rejoin snapshot puts every token back.
+        System.Text.Json.Nodes.JsonObject? rejoin = null;
+        table.PlayToResult(20000, () =>
+        {
+            if (rejoin is not null || table.Sent("UTS") is not { Length: >= 30 } turns || turns[^1]["data"]!["seatIndex"]!.GetValue<int>() != 2) return;
+            rejoin = table.DropLinkAndRejoin();
+            foreach (var seat in rejoin["data"]!["playerInfo"]!.AsArray())
+            {
+                var home = s.Game.GetPlayerSetIndex(seat!["seatIndex"]!.GetValue<int>())!.PlayerHome!;
+                Assert.Equal(seat["diceValuePosition"]!.AsArray().Select(v => v!.GetValue<int>() + 1), home.All_player.Select(t => t.MovementStep));
+            }
+            Assert.Equal(2, rejoin["data"]!["currentTurnIndex"]!.GetValue<int>());
+        });
+        Assert.NotNull(rejoin);
         Assert.Single(table.Sent("WD"));
         // Every roll of the user's was a tap; none ran out.
         Assert.Equal(table.Rolls, s.Requests("RC").Count);

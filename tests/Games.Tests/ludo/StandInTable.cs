@@ -44,6 +44,8 @@ internal sealed class StandInTable : IDisposable
         public void Write(in LogLine line)
         {
             if (line.Text.StartsWith(ReceivePrefix, StringComparison.Ordinal)) Interlocked.Increment(ref Count);
+            // The table counts what it sent on the current link; a new link starts the count again.
+            else if (line.Text.StartsWith("socket: connected to ", StringComparison.Ordinal)) Interlocked.Exchange(ref Count, 0);
         }
 
         public void Dispose() => Log.RemoveSink(this);
@@ -113,6 +115,22 @@ internal sealed class StandInTable : IDisposable
                 Taps++;
             }
         }
+    }
+
+    /// <summary>
+    /// The table drops the user's link while its clock stands still; the client reconnects, signs in, asks to rejoin
+    /// and restores the table from the snapshot, which is returned.
+    /// </summary>
+    public System.Text.Json.Nodes.JsonObject DropLinkAndRejoin()
+    {
+        var snapshots = Sent("RJT_GTI").Length;
+        var links = Scene.Peer!.Connections.Count;
+        Scene.Peer.Send(new System.Text.Json.Nodes.JsonObject { ["disconnect"] = true });
+        Scene.Until(() => Scene.Peer.Connections.Count > links && Sent("RJT_GTI").Length > snapshots && !Scene.Gs.isCanRejoin
+            && Scene.Log.ContainsPart(ReceivePrefix + "RJT_GTI"), "reconnected and restored from the snapshot", 600);
+        // Whatever the restore started settles on the client's clock alone.
+        Scene.For(0.5);
+        return Sent("RJT_GTI")[^1];
     }
 
     public void Dispose()
