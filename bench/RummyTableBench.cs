@@ -21,7 +21,39 @@ public static class RummyTableBench
     private const double TargetRatio = 3;
     private const string User = "5f1c0a9e8b3d2a0017c4e001";
 
-    public static int Run(string[] args)
+    public static int Run(string[] args) => Session(world => Measure(world));
+
+    /// <summary>
+    /// `window rummy [SECONDS]`: the same table mid-round in a 1280x720 window (Xvfb): frames per second of the
+    /// engine stepping it and drawing its own list, against a bare raylib loop drawing that draw list's quads and
+    /// texts straight, in 5 alternating rounds. Target: at least 0.9 of the bare loop.
+    /// </summary>
+    public static int RunWindow(string[] args)
+    {
+        var seconds = args.Length > 0 && double.TryParse(args[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var sec) ? sec : 5.0;
+        if (!Desktop.Program.HasDisplay())
+        {
+            Console.Error.WriteLine(Desktop.Program.NoDisplay);
+            return 1;
+        }
+        var window = Desktop.RaylibBackend.Open("bench window", portrait: false, targetFps: 0);
+        if (window is null)
+        {
+            Console.Error.WriteLine(Desktop.Program.NoDisplay);
+            return 1;
+        }
+        window.AlwaysRedraw = true;
+        try
+        {
+            return Session(world => MeasureWindow(world, window, seconds), window);
+        }
+        finally
+        {
+            window.Dispose();
+        }
+    }
+
+    private static int Session(Func<World, int> measure, Desktop.RaylibBackend? window = null)
     {
         var folder = Path.Combine(Path.GetTempPath(), "rummy-table-bench-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
@@ -37,13 +69,13 @@ public static class RummyTableBench
                 return 1;
             }
             using var world = World.CreateHeadless();
-            world.Ui.Backend = null;
+            world.Ui.Backend = window;
             if (!ReachMidRound(world, out var failure))
             {
-                Console.Error.WriteLine("frame rummy: " + failure);
+                Console.Error.WriteLine("rummy table: " + failure);
                 return 1;
             }
-            return Measure(world);
+            return measure(world);
         }
         finally
         {
@@ -156,6 +188,91 @@ public static class RummyTableBench
         var ok = e / b <= TargetRatio && allocated == 0;
         Console.WriteLine(ok ? "frame rummy: within target" : "frame rummy: MISSED the target");
         return ok ? 0 : 1;
+    }
+
+    private static int MeasureWindow(World world, Desktop.RaylibBackend window, double seconds)
+    {
+        void EngineFrame()
+        {
+            var rendered = window.Rendered;
+            world.Step(1.0 / 60);
+            if (window.Rendered == rendered) window.Render(world.Ui.DrawList);
+        }
+        BeforeRound(world);
+        for (var i = 0; i < 60; i++) EngineFrame();
+        // The bare loop draws a copy of the engine's list as it stands mid-round.
+        var commands = world.Ui.DrawList.Items.ToArray();
+        var face = window.Face(null, false)!;
+        foreach (var c in commands)
+            if (c.Kind == DrawKind.Text && !string.IsNullOrEmpty(c.Text)) face.Require(c.Text);
+        face.EnsureLoaded();
+        var utf8 = commands.Select(c => c.Kind == DrawKind.Text && c.Text is { } t ? System.Text.Encoding.UTF8.GetBytes(t + "\0") : null).ToArray();
+        var background = world.Ui.DrawList.Background;
+
+        const int Rounds = 5;
+        var slice = seconds / Rounds;
+        var fps = new double[2, Rounds];
+        for (var r = 0; r < Rounds; r++)
+        {
+            fps[0, r] = Fps(slice, () => DrawBare(commands, utf8, face, background));
+            BeforeRound(world);
+            fps[1, r] = Fps(slice, EngineFrame);
+        }
+        double Median(Func<int, double> of) => Enumerable.Range(0, Rounds).Select(of).Order().ElementAt(Rounds / 2);
+        var ratio = Median(r => fps[1, r] / fps[0, r]);
+        var inv = CultureInfo.InvariantCulture;
+        Console.WriteLine(string.Format(inv, "window rummy: the table mid-round, {0}x{1}, {2} draw commands, {3} cores, {4} rounds of {5:0.0} s",
+            window.ScreenWidth, window.ScreenHeight, commands.Length, Environment.ProcessorCount, Rounds, slice));
+        Console.WriteLine(string.Format(inv, "  bare raylib loop of the list  {0,8:0.0} fps (baseline, median)", Median(r => fps[0, r])));
+        Console.WriteLine(string.Format(inv, "  engine, the table             {0,8:0.0} fps  ratio {1:0.00} (target >= 0.90)", Median(r => fps[1, r]), ratio));
+        return ratio >= 0.9 ? 0 : 1;
+    }
+
+    private static double Fps(double seconds, Action frame)
+    {
+        for (var i = 0; i < 30; i++) frame();
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        var frames = 0;
+        while (watch.Elapsed.TotalSeconds < seconds)
+        {
+            frame();
+            frames++;
+        }
+        return frames / watch.Elapsed.TotalSeconds;
+    }
+
+    // Each quad as a rotated rectangle of its texture (or of colour), each text at its rectangle's corner.
+    private static unsafe void DrawBare(DrawCommand[] commands, byte[]?[] utf8, Desktop.FontFace face, Color background)
+    {
+        static Raylib_cs.Color Rl(Color c) => new(Desktop.Painter.ToByte(c.R), Desktop.Painter.ToByte(c.G), Desktop.Painter.ToByte(c.B), Desktop.Painter.ToByte(c.A));
+        Raylib_cs.Raylib.BeginDrawing();
+        Raylib_cs.Raylib.ClearBackground(Rl(background));
+        for (var i = 0; i < commands.Length; i++)
+        {
+            ref var c = ref commands[i];
+            var m = c.ToScreen;
+            var centre = Vector2.Transform(new Vector2(c.LocalX + c.LocalWidth / 2, c.LocalY + c.LocalHeight / 2), m);
+            var sx = new Vector2(m.M11, m.M12).Length();
+            var sy = new Vector2(m.M21, m.M22).Length();
+            var size = new Vector2(c.LocalWidth * sx, c.LocalHeight * sy);
+            var degrees = MathF.Atan2(m.M12, m.M11) * 180 / MathF.PI;
+            switch (c.Kind)
+            {
+                case DrawKind.Quad when c.Sprite?.Texture.BackendHandle is Raylib_cs.Texture2D tex:
+                    Raylib_cs.Raylib.DrawTexturePro(tex, new Raylib_cs.Rectangle(c.Sprite.X, c.Sprite.Y, c.Sprite.Width, c.Sprite.Height),
+                        new Raylib_cs.Rectangle(centre.X, centre.Y, size.X, size.Y), size / 2, degrees, Rl(c.Color));
+                    break;
+                case DrawKind.Quad:
+                case DrawKind.RoundedQuad:
+                    Raylib_cs.Raylib.DrawRectanglePro(new Raylib_cs.Rectangle(centre.X, centre.Y, size.X, size.Y), size / 2, degrees, Rl(c.Color));
+                    break;
+                case DrawKind.Text when utf8[i] is { } bytes:
+                    fixed (byte* p = bytes)
+                        Raylib_cs.Raylib.DrawTextEx(face.RaylibFont, (sbyte*)p, centre - size / 2, c.FontSize * sy, 0, Rl(c.Color));
+                    break;
+            }
+        }
+        Raylib_cs.Raylib.EndDrawing();
     }
 
     /// <summary>The table's objects as plain structs, and the arithmetic the engine does for each every frame.</summary>
