@@ -58,6 +58,7 @@ public static class GameScenes
                     table.AddComponent<Poker.GamePlay>();
                     table.AddComponent<Poker.ZOR_SelectTableManager>();
                     table.AddComponent<Poker.Reconnection>();
+                    table.AddComponent<ZOR_PlayerTurnManagement>(); table.AddComponent<Poker.ZOR_DSymbolTable>(); table.AddComponent<Poker.ZOR_ChipsManager>();
                 }),
             (m, overlay, spinner) =>
             {
@@ -78,6 +79,7 @@ public static class GameScenes
                     table.AddComponent<Trivanta.GamePlay>();
                     table.AddComponent<Trivanta.ZOR_SelectTableManager>();
                     table.AddComponent<Trivanta.Reconnection>();
+                    table.AddComponent<ZOR_PlayerTurnManagement>(); table.AddComponent<Trivanta.ZOR_DSymbolTable>(); table.AddComponent<Trivanta.ZOR_ChipsManager>();
                 },
                 (c, waiting) => c.waitingCanvas = waiting),
             (m, overlay, spinner) =>

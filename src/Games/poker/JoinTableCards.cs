@@ -24,6 +24,9 @@ public sealed class JoinTableCards : Behaviour
     public GameObject? cardsParent;
     public GameObject? dotAnimationObj;
 
+    /// <summary>The user's turn at this table counts down on the mini card too.</summary>
+    public ZOR_PlayerTurnRing? playerTurnRing;
+
     public void SetCards(IReadOnlyList<string> cardNames)
     {
         for (var i = 0; i < cards.Count && i < cardNames.Count; i++)

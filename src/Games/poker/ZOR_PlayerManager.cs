@@ -11,6 +11,8 @@ public sealed class ZOR_PlayerManager : TableSeatView
     /// <summary>The seat's dealer, small blind and big blind markers.</summary>
     public readonly RoundDataReferences PlayerDataDealBlindList = new();
 
+    protected override TableGames.TableGame SeatGame => PokerGame.Rules;
+
     public override bool IsPlaying => playerState == States.PlayerState.PLAYING;
 
     public override void Watching() => playerState = States.PlayerState.WATCHING;

@@ -275,6 +275,15 @@ public abstract class TableGameManager : Behaviour
         Game.HideLoadingScreen();
     }
 
+    // ---------------- emoji ----------------
+
+    /// <summary>The seat picked as the target of the user's next emoji.</summary>
+    public string opponentId = "";
+
+    /// <summary>Sends emoji <paramref name="index"/> from the user's seat to <see cref="opponentId"/> at the table on screen.</summary>
+    public void SendDataToServer(int index) =>
+        Game.Connection?.SendDataToSocket(EmojiExchange.GetEmojiData(CurrentPlayerId, opponentId, index, tableId), "EMOJI");
+
     // ---------------- panels ----------------
 
     public void MenuPopupOpen() => OpenScreen(MenuScreen, 0, 0);

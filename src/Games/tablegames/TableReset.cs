@@ -15,6 +15,9 @@ public abstract class TableReset : Behaviour
     /// <summary>The table's new-hand reset, raised at the start of every hand.</summary>
     public event Action? action_resetData;
 
+    /// <summary>The reset being raised starts a new hand (DEALER_INFO), not a rebuild.</summary>
+    public bool isNewRound;
+
     protected abstract TableGame Game { get; }
 
     /// <summary>Poker destroys its placed cards at once; Teen Patti when each one's fade ends.</summary>

@@ -26,6 +26,9 @@ public abstract class TableSeatContainer : Behaviour
 
     public Text? TotalTableCashText;
 
+    /// <summary>The strength borders: the one at index k lights for strength k + 1.</summary>
+    public readonly List<Image> StrengthBorderImages = [];
+
     /// <summary>The table picture's long press: held time, and whether a press is on.</summary>
     public float pressTime;
 

@@ -47,8 +47,13 @@ public abstract partial class TableSeatView : Behaviour
     /// <summary>The chips-in-front image that carries <see cref="amountText"/>.</summary>
     public GameObject? chipsImgAnim;
 
-    /// <summary>The player's picture.</summary>
+    /// <summary>The player's picture, and its frame, which turns when the turn comes.</summary>
     public Image? playerProfile;
+
+    public Transform? playerpic;
+
+    /// <summary>The seat's turn countdown ring.</summary>
+    public TurnRing? playerTurnRingData;
 
     public string ProfilePic = "";
 

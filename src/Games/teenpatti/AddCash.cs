@@ -24,4 +24,7 @@ public static class AddCash
         if (ZOR_StandloneManager.instance?.rebuyCanvas is { } rebuy) rebuy.SetActive(true);
         else Log.Error("ADD_CASH: the scene has no out-of-chips panel");
     }
+
+    /// <summary>More than one seat of the list is in the hand.</summary>
+    public static bool CheckPLayersState(IEnumerable<TableSeatView> AllPLayers) => AllPLayers.Count(p => p.IsPlaying) > 1;
 }

@@ -14,6 +14,8 @@ public sealed class ZOR_PlayerManager : TableSeatView
     /// <summary>The user's control to look at the own cards.</summary>
     public GameObject? seeBtn;
 
+    protected override TableGames.TableGame SeatGame => TeenPattiGame.Rules;
+
     public override bool IsPlaying => playerState == States.PlayerState.PLAYING;
 
     public override void Watching() => playerState = States.PlayerState.WATCHING;

@@ -1,0 +1,18 @@
+using System.Text.Json.Nodes;
+using Engine;
+using TableGames;
+
+namespace Poker;
+
+/// <summary>The server's notice that a player ran out of chips, and the unused ADD_CHIPS request.</summary>
+public static class AddCash
+{
+    public static void OnReceive(JsonNode? data, GameObject table) => Log.Debug("Poker.AddCash.OnReceive: not built yet");
+
+    /// <summary>ADD_CHIPS: the TOP_UP shape without its refill flag. Nothing sends it.</summary>
+    public static JsonObject GetAddChipsData(string userId, string tableId, int chips) =>
+        TableRequests.Envelope("ADD_CHIPS", new JsonObject { ["tableId"] = tableId, ["userId"] = userId, ["chips"] = chips });
+
+    /// <summary>More than one seat of the list is in the hand.</summary>
+    public static bool CheckPLayersState(IEnumerable<TableSeatView> AllPLayers) => AllPLayers.Count(p => p.IsPlaying) > 1;
+}

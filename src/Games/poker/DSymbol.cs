@@ -1,0 +1,9 @@
+using Engine;
+
+namespace Poker;
+
+/// <summary>DEALER_INFO: a new hand starts on the table it was routed to.</summary>
+public static class DSymbol
+{
+    public static void OnReceive(string data, GameObject table) => Log.Debug("Poker.DSymbol.OnReceive: not built yet");
+}

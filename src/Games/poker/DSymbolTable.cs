@@ -1,0 +1,7 @@
+namespace Poker;
+
+/// <summary>The whole DEALER_INFO event.</summary>
+public sealed class DSymbolTable
+{
+    public DSymbolTableData? data;
+}

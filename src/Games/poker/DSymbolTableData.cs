@@ -1,0 +1,7 @@
+namespace Poker;
+
+/// <summary>DEALER_INFO's "data".</summary>
+public sealed class DSymbolTableData
+{
+    public DSymboltabledata? tableData;
+}

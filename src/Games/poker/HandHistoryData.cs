@@ -1,0 +1,4 @@
+namespace Poker;
+
+/// <summary>The history reply's data.</summary>
+public sealed class HandHistoryData : TableGames.HistoryReplyRecord<HistoryDatum, PlayingDetail>;

@@ -1,0 +1,28 @@
+using System.Text.Json.Nodes;
+using Engine;
+using TableGames;
+
+namespace Poker;
+
+/// <summary>The Poker hand-history screen, one for every table.</summary>
+public sealed class HandhistoryManager : HandHistoryScreen<HandHistoryData, HistoryDatum, PlayingDetail>
+{
+    public static HandhistoryManager? instance;
+
+    protected override TableGame Game => PokerGame.Rules;
+
+    protected override string FoldWord => "FOLD";
+
+    protected override string GameLabel => " HOLD'EM";
+
+    protected override void Awake() => SingleInstance.TakeNewest(ref instance, this);
+
+    protected override void OnDestroy() => SingleInstance.Release(ref instance, this);
+
+    /// <summary>The GAME_HISTORY request for a table, carrying the launch record's user id.</summary>
+    public static JsonObject GetHandHistoryData(string tableid) => new()
+    {
+        ["en"] = "GAME_HISTORY",
+        ["data"] = new JsonObject { ["tableId"] = tableid, ["userId"] = PokerGame.Rules.Player?.userId ?? "" },
+    };
+}

@@ -1,0 +1,4 @@
+namespace Poker;
+
+/// <summary>One seat of a DEALER_INFO record.</summary>
+public sealed class PlayerList : TableGames.DealerSeat;

@@ -1,0 +1,4 @@
+namespace Poker;
+
+/// <summary>One player in one hand of the history.</summary>
+public sealed class PlayingDetail : TableGames.HistoryDetailRecord;

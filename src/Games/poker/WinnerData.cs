@@ -1,0 +1,4 @@
+namespace Poker;
+
+/// <summary>One winner of a WINNING push.</summary>
+public sealed class WinnerData : TableGames.WinnerRecord;

@@ -1,0 +1,9 @@
+using Engine;
+
+namespace Trivanta;
+
+/// <summary>DEALER_INFO: a new hand starts on the table it was routed to.</summary>
+public static class DSymbol
+{
+    public static void OnReceive(string data, GameObject table) => Log.Debug("Trivanta.DSymbol.OnReceive: not built yet");
+}

@@ -1,0 +1,7 @@
+namespace Trivanta;
+
+/// <summary>The whole DEALER_INFO event.</summary>
+public sealed class DSymbolTable
+{
+    public DSymbolTableData? data;
+}

@@ -1,0 +1,11 @@
+namespace Trivanta;
+
+/// <summary>What a turn does not allow: true means the action may not be taken now.</summary>
+public sealed class NotAllowedAction
+{
+    public bool call;
+    public bool raise;
+    public bool blind;
+    public bool show;
+    public bool pack;
+}

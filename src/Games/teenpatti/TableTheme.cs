@@ -1,0 +1,16 @@
+using Engine;
+using TableGames;
+
+namespace Trivanta;
+
+/// <summary>The table theme picker.</summary>
+public sealed class TableTheme : ThemePanel
+{
+    public static TableTheme? Instance;
+
+    protected override TableGame Game => TeenPattiGame.Rules;
+
+    protected override void Awake() => SingleInstance.TakeNewest(ref Instance, this);
+
+    protected override void OnDestroy() => SingleInstance.Release(ref Instance, this);
+}

@@ -1,0 +1,15 @@
+using System.Text.Json.Nodes;
+using Engine;
+using TableGames;
+
+namespace Trivanta;
+
+/// <summary>The turn's start on a table.</summary>
+public sealed class UserTurnTimer : TurnStart<UserTurnTimerEventdata>
+{
+    private static readonly UserTurnTimer Rules = new();
+
+    protected override TableGame Game => TeenPattiGame.Rules;
+
+    public static void OnReceive(JsonNode? TurnInfo, GameObject _table) => Rules.Receive(TurnInfo, _table);
+}

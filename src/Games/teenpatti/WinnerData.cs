@@ -1,0 +1,4 @@
+namespace Trivanta;
+
+/// <summary>One winner of a WINNING push.</summary>
+public sealed class WinnerData : TableGames.WinnerRecord;

@@ -1,0 +1,17 @@
+using Engine;
+using TableGames;
+
+namespace Trivanta;
+
+/// <summary>A Teen Patti table's result display.</summary>
+public sealed class Winning : TableResult<ZOR_WinnerData_Model, WinnerData>
+{
+    /// <summary>The display of the table made last; nothing routes through it.</summary>
+    public static Winning? instance;
+
+    protected override TableGame Game => TeenPattiGame.Rules;
+
+    protected override void Awake() => SingleInstance.TakeNewest(ref instance, this);
+
+    protected override void OnDestroy() => SingleInstance.Release(ref instance, this);
+}

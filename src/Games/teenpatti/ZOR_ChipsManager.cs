@@ -1,0 +1,9 @@
+using TableGames;
+
+namespace Trivanta;
+
+/// <summary>A table's chip flights and pot.</summary>
+public sealed class ZOR_ChipsManager : ChipPot
+{
+    protected override TableGame Game => TeenPattiGame.Rules;
+}

@@ -1,0 +1,9 @@
+using TableGames;
+
+namespace Trivanta;
+
+/// <summary>A player's picture from the built-in avatars.</summary>
+public sealed class ZOR_PlayerProfileLoader : AvatarLoader
+{
+    protected override TableGame Game => TeenPattiGame.Rules;
+}
