@@ -276,71 +276,12 @@ public static class RummyTableBench
     }
 
     /// <summary>The table's objects as plain structs, and the arithmetic the engine does for each every frame.</summary>
-    private sealed class PlainLoop
+    private sealed class PlainLoop(List<Transform> objects)
     {
-        private struct Node
-        {
-            public int Parent;
-            public Vector3 Position, Euler, Scale;
-            public float W, H;
-            public Matrix4x4 World;
-        }
+        private readonly PlainScene _scene = new(objects);
 
-        private readonly Node[] _nodes;
-        private readonly DrawCommand[] _out;
+        public double Checksum => _scene.Checksum;
 
-        public double Checksum;
-
-        public PlainLoop(List<Transform> objects)
-        {
-            _nodes = new Node[objects.Count];
-            _out = new DrawCommand[objects.Count];
-            var index = new Dictionary<Transform, int>();
-            for (var i = 0; i < objects.Count; i++) index[objects[i]] = i;
-            for (var i = 0; i < objects.Count; i++)
-            {
-                var t = objects[i];
-                var size = t.IsRect ? t.RectSize : Vector2.One;
-                _nodes[i] = new Node
-                {
-                    Parent = t.Parent is { } p && index.TryGetValue(p, out var pi) && pi < i ? pi : -1,
-                    Position = t.LocalPosition,
-                    Euler = t.LocalEulerAngles,
-                    Scale = t.LocalScale,
-                    W = size.X,
-                    H = size.Y,
-                };
-            }
-        }
-
-        public void Frame()
-        {
-            const float d2r = MathF.PI / 180f;
-            for (var i = 0; i < _nodes.Length; i++)
-            {
-                ref var n = ref _nodes[i];
-                var m = Matrix4x4.CreateScale(n.Scale);
-                if (n.Euler != Vector3.Zero) m *= Matrix4x4.CreateFromYawPitchRoll(n.Euler.Y * d2r, n.Euler.X * d2r, n.Euler.Z * d2r);
-                m.Translation = n.Position;
-                n.World = n.Parent >= 0 ? m * _nodes[n.Parent].World : m;
-                var w = n.World;
-                ref var c = ref _out[i];
-                c.Kind = DrawKind.Quad;
-                c.ToScreen = new Matrix3x2(w.M11 * 108, -w.M12 * 108, w.M21 * 108, -w.M22 * 108, 960 + w.M41 * 108, 540 - w.M42 * 108);
-                c.LocalX = -n.W / 2;
-                c.LocalY = -n.H / 2;
-                c.LocalWidth = n.W;
-                c.LocalHeight = n.H;
-                c.Color = Color.White;
-            }
-            Checksum += _out[^1].ToScreen.M31;
-        }
-    }
-
-    private sealed class QuietSink : ILogSink
-    {
-        public void Write(in LogLine line)
-        {
-        }
+        public void Frame() => _scene.Transform(108, 960, 540);
     }
 }
