@@ -28,6 +28,8 @@ internal sealed class TableLinkScene : IDisposable
         Platform.Kind = PlatformKind.Android;
         Platform.ReachabilityOverride = NetworkReachability.ReachableViaLocalAreaNetwork;
         AppConfig.Set(new JsonObject());
+        // The tables' sounds on, as the table menu's switch leaves them once turned on (a fresh install is silent).
+        SettingsStore.SetInt("SOUND", 1);
         Scene = portrait ? new ScriptedScene(720, 1280, portrait: true) : new ScriptedScene();
         Log = new MemoryLogSink();
         Scenario = LoadScenario(IsPoker ? "poker.json" : "teenpatti.json");

@@ -27,6 +27,8 @@ internal sealed class MenuStage : IDisposable
             })
                 SpriteRegistry.Register(Sprite.FromTexture(name, new Texture(4, 4)));
         foreach (var name in new[] { "SoundSwitchOn", "SoundSwitchOff" }) SpriteRegistry.Register(Sprite.FromTexture(name, new Texture(4, 4)));
+        // A fresh install: nothing stored but what the test stores.
+        SettingsStore.DeleteKey("SOUND");
         beforeStart?.Invoke();
         // The scene again, so the menu and pickers start with the settings and pictures above.
         SceneManager.LoadScene(S.IsPoker ? GameScenes.PokerScene : GameScenes.TeenPattiScene);
