@@ -392,4 +392,20 @@ public sealed class TurnStartTests
         Assert.Equal(offered, t.Play(table).AiDesk!.ActiveInHierarchy);
         Assert.False(t.Play(table).Desk!.ActiveSelf);
     }
+
+    [Fact]
+    public void The_see_control_of_a_table_off_screen_asks_for_that_tables_cards()
+    {
+        using var t = new TurnTable("Trivanta");
+        t.Open("T-1", "PLAYING", "me@0", "b@1");
+        t.Deliver("MULTI_TABLE_SELECT", "T-2", TurnTable.Snapshot("T-2", "PLAYING", "me@2", "y@3"));
+        t.Scene.Wait(0.5);
+        var two = t.S.Tables.GetTable("T-2")!;
+        Assert.Equal("T-1", t.S.Manager.tableId);
+        var see = ((Trivanta.ZOR_PlayerManager)t.View(two, "me")).seeBtn!;
+        see.SetActive(true);
+        see.GetComponent<Button>()!.Press();
+        var sent = Assert.Single(t.S.Log.Texts, l => l.Contains("SendDataToSocket SEEN_CARD", StringComparison.Ordinal));
+        Assert.Contains("\"tableId\":\"T-2\"", sent, StringComparison.Ordinal);
+    }
 }
