@@ -209,7 +209,7 @@ function start(game) {
     t.pot = 0;
     t.winners = [];
     const deal = opt.deals[t.handNo - 1] || {};
-    t.hand = { deck: cards.freshDeck(random), turn: null, revealed: [], log: [], deal };
+    t.hand = { deck: cards.freshDeck(random), turn: null, revealed: [], log: [], deal, gone: [] };
     if (deal.dealer !== undefined && t.seats[deal.dealer] && t.seats[deal.dealer].inHand) t.dealer = deal.dealer;
     else t.dealer = nextSeat(t, t.dealer, (s) => s.inHand).si;
     const blinds = game.begin(t, api);
@@ -393,6 +393,8 @@ function start(game) {
       return;
     }
     if (t.state === 'PLAYING' && s.inHand && !s.folded) game.leaveHand(t, api, s);
+    // What a leaver put in stays in the pot and counts when it is shared out.
+    if (t.state === 'PLAYING' && t.hand && s.total > 0) t.hand.gone.push({ _id: s._id, total: s.total, folded: true });
     user.balance += s.chips;
     t.seats[s.si] = null;
     emit('LEAVE_SEAT', t.id, { playerData: { _id: s._id, playerChipsAtJoinTable: round2(user.balance) }, leaveTable });
@@ -475,8 +477,11 @@ function start(game) {
     }
   }
 
+  // Every seat that put chips into this hand's pot, those that left since included.
+  const contributors = (t) => [...seated(t), ...(t.hand ? t.hand.gone : [])];
+
   const api = {
-    opt, clock, random, out, emit, deny, later, seated, userSeat, inHand, byId, nextSeat, startTurn, cancelTurn, endHand,
+    opt, clock, random, out, emit, deny, later, seated, userSeat, inHand, byId, nextSeat, startTurn, cancelTurn, endHand, contributors,
     broadcastAction, tableData, round2,
   };
 
