@@ -51,6 +51,12 @@ function parseOptions(argv, name, defaults) {
       fail(name, `the deal ${opt.deal} does not read: ${e.message}`);
     }
   } else opt.deals = [];
+  opt.deals.forEach((d, i) => {
+    const named = [...Object.values((d && d.hands) || {}).flat(), ...((d && d.board) || []), ...(d && d.centre ? [d.centre] : [])];
+    const bad = named.find((c) => !cards.isCard(c));
+    if (bad !== undefined) fail(name, `deal ${i + 1}: "${bad}" is not a card (2S ... AS, 2H ..., 2D ..., 2C ...)`);
+    if (new Set(named).size !== named.length) fail(name, `deal ${i + 1} names a card twice`);
+  });
   return opt;
 }
 
@@ -230,7 +236,7 @@ function start(game) {
       s.cards = fixed ? fixed.slice() : [];
       for (const c of s.cards) take(t.hand.deck, c);
     }
-    for (const c of deal.board || []) take(t.hand.deck, c);
+    for (const c of [...(deal.board || []), ...(deal.centre ? [deal.centre] : [])]) take(t.hand.deck, c);
     for (const s of order) while (s.cards.length < game.holeCards) s.cards.push(t.hand.deck.shift());
     game.afterDeal(t, api, deal);
     later(t, opt.dealMs, () => {
