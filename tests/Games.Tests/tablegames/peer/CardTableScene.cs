@@ -288,6 +288,13 @@ internal sealed class CardTableScene : IDisposable
 
     // ---------------- reading ----------------
 
+    /// <summary>The card names a seat shows face up, in order (a card shows its face under its own name).</summary>
+    public IEnumerable<string> ShownCards(TableSeatView seat) =>
+        seat.card.Where(c => c.GameObject.ActiveInHierarchy).Select(c => c.GameObject.Name);
+
+    /// <summary>The chips the user sat down with, as the sit-down request asked for them.</summary>
+    public int BuyIn => Server.Requests("CHOOSE_TABLE")[^1]["data"]!["playerChipsAtJoinTable"]!.GetValue<int>();
+
     /// <summary>The user's seat id at the table, as the server gave it with the sit-down.</summary>
     public string MySeat => Server.LastData("CHOOSE_TABLE")["playerDetails"]!["userId"]!.GetValue<string>();
 

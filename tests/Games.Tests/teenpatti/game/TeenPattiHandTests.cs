@@ -52,6 +52,10 @@ public sealed class TeenPattiHandTests : IDisposable
         Assert.Equal(40, boot["collectedChips"]!.GetValue<double>());
         Assert.Equal("""{"call":true,"raise":false,"blind":false,"show":true,"pack":false}""", s.MyTurn!["notAllowedAction"]!.ToJsonString());
         Assert.Equal(10, s.MyTurn!["needAmountToCall"]!.GetValue<double>());
+        // The third card shows at once; the other two stay face down until the user sees them.
+        var me = s.View.ThisPlayer!;
+        s.Live("the third card is face up", () => me.card[2].GameObject.Name == "AH", 3);
+        Assert.DoesNotContain(me.card.Take(2).Select(c => c.GameObject.Name), n => n is "AS" or "AD");
 
         // Seeing the cards on the turn: the table says so to everyone and the turn goes on at twice the stake.
         s.Act("SEEN_CARD");
@@ -60,15 +64,19 @@ public sealed class TeenPattiHandTests : IDisposable
         Assert.Equal("s-me", s.Server.LastData("SEEN_CARD")["userObjectId"]!.GetValue<string>());
         Assert.Equal("TRAIL", s.Server.LastData("WINNING_PAIR")["firstwinner"]![0]!["type"]!.GetValue<string>());
         Assert.Equal("""{"call":false,"raise":false,"blind":true,"show":true,"pack":false}""", s.MyTurn!["notAllowedAction"]!.ToJsonString());
+        s.Live("all three cards face up", () => s.ShownCards(me).SequenceEqual(["AS", "AD", "AH"]), 3);
+        var bar = (global::Trivanta.GamePlay)s.View;
+        Assert.Equal([true, false, true], new[] { bar.ChaalButton, bar.BlindButton, bar.PackButton }.Select(b => b!.GameObject.ActiveSelf));
 
         s.Act("CHAAL", 20);
         Assert.Equal("""{"en":"CHAAL","data":{"amount":20,"tableId":"T-100","userId":"1001","userObjectId":"s-me"}}""", s.Server.RequestTexts("CHAAL").Single());
         s.Play("the chaal is applied", () => s.Server.Sent("SELECT_TABLE").Any(f => f.Line["msg"]?.GetValue<string>() == "CHAAL:s-me"));
-        Assert.Equal("470", s.Model.GetPlayer("s-me")!.chipsText!.text);
+        Assert.Equal((s.BuyIn - 30).ToString(System.Globalization.CultureInfo.InvariantCulture), s.Model.GetPlayer("s-me")!.chipsText!.text);
         Assert.Equal("Pot: 60", s.Container.TotalTableCashText!.text);
 
         s.Play("the centre card and the user's second turn", () => s.Server.Sent("CENTER_CARD").Count == 1 && s.MyTurn is not null);
         Assert.Equal("2C", s.Server.LastData("CENTER_CARD")["card"]![0]!.GetValue<string>());
+        s.Live("the centre card is face up", () => s.View.CardsPlaced.FirstOrDefault()?.GetComponentsInChildren<Engine.Image>().Any(i => i.GameObject.Name == "2C") == true, 5);
         s.Act("CHAAL", 20);
         s.Play("the user's third turn", () => s.MyTurn is not null && s.Server.Requests("CHAAL").Count == 2);
         s.Act("CHAAL", 20);
@@ -78,6 +86,10 @@ public sealed class TeenPattiHandTests : IDisposable
         Assert.Equal(("s-me", 250.0, "TRAIL"), (winner["playerId"]!.GetValue<string>(), winner["winingAmount"]!.GetValue<double>(), winner["type"]!.GetValue<string>()));
         var shown = s.Server.LastData("WINNING")["selectTable"]!["seats"]!.AsArray().ToDictionary(x => x!["_id"]!.GetValue<string>(), x => x!["userCards"]!.AsArray().Count);
         Assert.All(shown.Values, n => Assert.Equal(3, n));
+        s.Live("the winner is shown", () => me.winningText?.text == "+250", 3);
+        Assert.True(s.Table!.GetComponent<global::Trivanta.Winning>()!.IsPanelShown);
+        // The seat's see button is not in the table yet: its request goes out through the play view.
+        Assert.All(s.Sends.Where(x => x.En != "SEEN_CARD"), x => Assert.Equal("pointer", x.How));
         Assert.Empty(s.Server.Denied);
 
         s.Play("the next hand", () => s.Server.Sent("DEALER_INFO").Count == 2, maxMs: 20_000, stepMs: 1000);
