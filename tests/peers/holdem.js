@@ -15,7 +15,8 @@
 //                    { kind: "clock", now, res } (the table's time and the count of "res" sent on the user's link)
 //   --turn-ms        a turn's time; when it runs out the table checks for the player if it can, else folds
 //   --robot-ms       a robot's pause before it acts; --start-ms the wait from the sit-down to the first hand;
-//                    --deal-ms the pause from the blinds to the cards and from one street to the next;
+//                    --deal-ms the pause from the blinds to the cards, from the cards to the first turn and from
+//                    one street to the next;
 //                    --next-ms the wait from the result to the next hand (the client counts 10 s)
 //   --robot-style    call: robots only check and call (a test's hand runs to the river); mixed: they also raise,
 //                    fold and go all in now and then, by the seed

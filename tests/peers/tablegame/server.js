@@ -239,10 +239,11 @@ function start(game) {
     for (const c of [...(deal.board || []), ...(deal.centre ? [deal.centre] : [])]) take(t.hand.deck, c);
     for (const s of order) while (s.cards.length < game.holeCards) s.cards.push(t.hand.deck.shift());
     game.afterDeal(t, api, deal);
+    // The cards after the blinds, and the first turn once the deal has had its time on the table.
     later(t, opt.dealMs, () => {
       const me = userSeat(t);
       if (me && me.inHand) game.sendOwnCards(t, api, me);
-      game.firstTurn(t, api);
+      later(t, opt.dealMs, () => game.firstTurn(t, api));
     });
   }
 
