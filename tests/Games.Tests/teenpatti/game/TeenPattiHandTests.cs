@@ -57,7 +57,9 @@ public sealed class TeenPattiHandTests : IDisposable
         s.Live("the third card is face up", () => me.card[2].GameObject.Name == "AH", 3);
         Assert.DoesNotContain(me.card.Take(2).Select(c => c.GameObject.Name), n => n is "AS" or "AD");
 
-        // Seeing the cards on the turn: the table says so to everyone and the turn goes on at twice the stake.
+        // Seeing the cards on the turn, with the seat's see button: the table says so to everyone and the turn goes on
+        // at twice the stake.
+        s.Live("the see button is shown", () => s.Scene.IsShown("SeeButton"), 5);
         s.Act("SEEN_CARD");
         Assert.Equal("""{"en":"SEEN_CARD","data":{"tableId":"T-100","userId":"1001","userObjectId":"s-me"}}""", s.Server.RequestTexts("SEEN_CARD").Single());
         s.Play("the turn as a seen player", () => s.MyTurn is { } t && t["needAmountToCall"]!.GetValue<double>() == 20);
@@ -65,6 +67,7 @@ public sealed class TeenPattiHandTests : IDisposable
         Assert.Equal("TRAIL", s.Server.LastData("WINNING_PAIR")["firstwinner"]![0]!["type"]!.GetValue<string>());
         Assert.Equal("""{"call":false,"raise":false,"blind":true,"show":true,"pack":false}""", s.MyTurn!["notAllowedAction"]!.ToJsonString());
         s.Live("all three cards face up", () => s.ShownCards(me).SequenceEqual(["AS", "AD", "AH"]), 3);
+        Assert.False(s.Scene.IsShown("SeeButton"));
         var bar = (global::Trivanta.GamePlay)s.View;
         Assert.Equal([true, false, true], new[] { bar.ChaalButton, bar.BlindButton, bar.PackButton }.Select(b => b!.GameObject.ActiveSelf));
 
@@ -88,8 +91,7 @@ public sealed class TeenPattiHandTests : IDisposable
         Assert.All(shown.Values, n => Assert.Equal(3, n));
         s.Live("the winner is shown", () => me.winningText?.text == "+250", 3);
         Assert.True(s.Table!.GetComponent<global::Trivanta.Winning>()!.IsPanelShown);
-        // The seat's see button is not in the table yet: its request goes out through the play view.
-        Assert.All(s.Sends.Where(x => x.En != "SEEN_CARD"), x => Assert.Equal("pointer", x.How));
+        Assert.All(s.Sends, x => Assert.Equal("pointer", x.How));
         Assert.Empty(s.Server.Denied);
 
         s.Play("the next hand", () => s.Server.Sent("DEALER_INFO").Count == 2, maxMs: 20_000, stepMs: 1000);
