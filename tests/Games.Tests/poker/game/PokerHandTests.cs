@@ -105,6 +105,27 @@ public sealed class PokerHandTests : IDisposable
         Assert.Equal("s-me", s.Server.LastData("DEALER_INFO")["tableData"]!["dSymbolPlayerId"]!.GetValue<string>());
     }
 
+    [Fact]
+    public void A_raise_chosen_in_the_raise_panel_goes_out_whole_and_the_table_asks_the_others_to_match_it()
+    {
+        using var s = Table(AcesHold);
+        s.Enter().SitDown();
+        s.Play("the user's first turn", () => s.MyTurn is not null);
+        s.Live("the bar is up", () => s.Scene.IsShown("RaiseButton"), 3);
+        s.Scene.Press("RaiseButton");
+        s.Scene.Press("Raise2X");
+        s.Scene.Press("RaiseOKButton");
+        s.Step("the server has the raise", () => s.Server.Peer.WaitFor(_ => s.Server.Requests("RAISE").Count == 1, TimeSpan.FromSeconds(5), "RAISE", s.Pump));
+        // The smallest raise is the last call amount (the big blind, 10) and one; twice it is 22.
+        Assert.Equal("""{"en":"RAISE","data":{"amount":22,"tableId":"T-100","userId":"1001","userObjectId":"s-me"}}""", s.Server.RequestTexts("RAISE").Single());
+        s.Play("the next turn", () => s.Server.Sent("USER_TURN_TIMER").Count > 0 && s.Server.LastData("USER_TURN_TIMER")["playerId"]!.GetValue<string>() == "s-mira");
+        Assert.Contains(s.Server.Sent("SELECT_TABLE"), f => f.Line["msg"]!.GetValue<string>() == "RAISE:s-me");
+        // Mira's big blind of 10 is 17 short of the user's 27.
+        Assert.Equal(17, s.Server.LastData("USER_TURN_TIMER")["needAmountToCall"]!.GetValue<double>());
+        Assert.Equal(Num(s.BuyIn - 27), s.Model.GetPlayer("s-me")!.chipsText!.text);
+        Assert.Empty(s.Server.Denied);
+    }
+
     private static string Num(int v) => v.ToString(CultureInfo.InvariantCulture);
 
     public void Dispose()
