@@ -48,6 +48,8 @@ internal sealed class CardTableScene : IDisposable
     public TableConnection Connection => IsPoker ? Poker.SocketConnection.instance! : Trivanta.SocketConnection.instance!;
     public TableGameManager Manager => IsPoker ? Poker.GameManager.instance! : Trivanta.GameManager.instance!;
     public TableRegistry Tables => IsPoker ? Poker.TableManager.instance! : Trivanta.TableManager.instance!;
+    public bool LoadingShown => (IsPoker ? Poker.ZOR_TimerManager.Instance?.loadingCanvas : Trivanta.ZOR_TimerManager.Instance?.loadingCanvas) is { ActiveSelf: true };
+
     public TableJoinManager Join => IsPoker ? Poker.JoinTableManager.instance! : Trivanta.JoinTableManager.instance!;
     public TableScrollMenu Scroll => IsPoker ? Poker.TouchScrollMenu.instance! : Trivanta.TouchScrollMenu.instance!;
     public TableStandloneManager Standlone => IsPoker ? Poker.ZOR_StandloneManager.instance! : Trivanta.ZOR_StandloneManager.instance!;
@@ -199,8 +201,9 @@ internal sealed class CardTableScene : IDisposable
             Step("the user takes a seat", () => Standlone.ChooseTable());
             Sends.Add(("CHOOSE_TABLE", "play view"));
         }
+        // Seated, and the seats' turn to put the user at the bottom is over: the loading overlay it shows is gone.
         return Live("the user is seated", () => Tables.GetTable(tableId) is { } t && t.GetComponent<TableSeatModel>()!.IsUserSeatsOnTable
-            && t.GetComponent<TablePlayView>()!.ThisPlayer is { IsShown: true }, 5);
+            && t.GetComponent<TablePlayView>()!.ThisPlayer is { IsShown: true } && !LoadingShown, 5);
     }
 
     /// <summary>The sit-down panel's confirm button.</summary>

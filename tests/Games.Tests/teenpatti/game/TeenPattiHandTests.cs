@@ -97,6 +97,28 @@ public sealed class TeenPattiHandTests : IDisposable
         s.Play("the next hand", () => s.Server.Sent("DEALER_INFO").Count == 2, maxMs: 20_000, stepMs: 1000);
     }
 
+    [Fact]
+    public void A_blind_player_packs_through_the_confirmation_and_the_hand_goes_on_without_the_user()
+    {
+        using var s = Table(TrailOfAces);
+        s.Enter().SitDown();
+        s.Play("the user's first turn", () => s.MyTurn is not null);
+        s.Live("the bar is up", () => s.Scene.IsShown("PackButton"), 3);
+        s.Scene.Press("PackButton");
+        // Packing unseen cards asks first; nothing goes out until the user confirms.
+        Assert.True(s.Scene.IsShown("FoldMsgScreen"));
+        Assert.Empty(s.Server.Requests("PACK"));
+        s.Scene.Press("FoldConfirmButton");
+        s.Step("the server has the pack", () => s.Server.Peer.WaitFor(_ => s.Server.Requests("PACK").Count == 1, TimeSpan.FromSeconds(5), "PACK", s.Pump));
+        Assert.Equal("""{"en":"PACK","data":{"tableId":"T-100","userId":"1001","userObjectId":"s-me"}}""", s.Server.RequestTexts("PACK").Single());
+
+        s.Play("the result", () => s.Server.Sent("WINNING").Count == 1);
+        Assert.Contains(s.Server.Sent("SELECT_TABLE"), f => f.Line["msg"]!.GetValue<string>() == "PACK:s-me");
+        Assert.Equal("s-ravi", s.Server.LastData("WINNING")["winner"]![0]!["playerId"]!.GetValue<string>());
+        Assert.True(s.Model.GetPlayer("s-me")!.IsFold);
+        Assert.Empty(s.Server.Denied);
+    }
+
     public void Dispose()
     {
         foreach (var f in _files) File.Delete(f);
