@@ -44,10 +44,21 @@ public static class TableRestore
         if (TableJson.TryField(ri, "playerId", out _) && seat is { IsPlaying: true })
         {
             if (Flag(pgp?["allIn"]) || Flag(pgp?["ifFold"])) seat.IsfoldOrAllIn = true;
-            NotBuilt(game, "UserTurnTimer.OnReceive");
+            CallCurrentPlayerTurnMethod(game, ri, playing["TURN_TIMER"], table);
         }
-        if (tgp?["winner"] is JsonArray { Count: > 0 } && seat is { IsWinnerDeclared: true }) NotBuilt(game, "Winning.OnUpdateWiningData");
-        else if (seat is { IsPlaying: true }) NotBuilt(game, "Winning.ResetForRejoin");
+        if (tgp?["winner"] is JsonArray { Count: > 0 } winners && seat is { IsWinnerDeclared: true }) table.GetComponent<ITableResult>()?.RedrawWinners(winners);
+        else if (seat is { IsPlaying: true }) table.GetComponent<ITableResult>()?.ResetForRejoin();
+    }
+
+    /// <summary>The running turn again, as if the server had sent it: the round's turn keys that it has, and the
+    /// turn's seconds left.</summary>
+    public static void CallCurrentPlayerTurnMethod(TableGame game, JsonNode? responseData, JsonNode? time, GameObject table)
+    {
+        var turn = new JsonObject();
+        foreach (var key in new[] { "notAllowedAction", "playerId", "lastCallAmount", "needAmountToCall" })
+            if (responseData is JsonObject round && round.TryGetPropertyValue(key, out var value)) turn[key] = value?.DeepClone();
+        if (time is not null) turn["TURN_TIMER"] = time.DeepClone();
+        game.StartTurn(turn, table);
     }
 
     /// <summary>

@@ -27,8 +27,8 @@ public sealed class Socket_EventReceiver : TableEventReceiver<E>
             }
             JoinTable.OnReceive(e.Text, false, table, true);
         }),
-        [E.USER_TURN_TIMER] = WhilePlaying(NotBuilt("Trivanta.UserTurnTimer.OnReceive")),
-        [E.DEALER_INFO] = OnTable(NotBuilt("Trivanta.DSymbol.OnReceive")),
+        [E.USER_TURN_TIMER] = WhilePlaying(e => UserTurnTimer.OnReceive(e.Data, e.RequireTable())),
+        [E.DEALER_INFO] = OnTable(e => DSymbol.OnReceive(e.Text, e.RequireTable())),
         [E.LEAVE_LOBBY] = Free(_ => TableExit.LeaveToHost("LEAVE_LOBBY")),
         [E.LEAVE_SEAT] = OnTable(e => GameManager.instance?.ResetPlayerData(e.Tree, e.RequireTable())),
         [E.WINNING_PAIR] = OnTable(e =>
@@ -50,12 +50,12 @@ public sealed class Socket_EventReceiver : TableEventReceiver<E>
             if (e.Data?["card"] is JsonArray { Count: > 0 } card) e.RequireTable().GetComponent<GamePlay>()?.ShowCenterCard(TableJson.TextOf(card[0]));
             else Log.Error("CENTER_CARD: \"data\".\"card\" has no first card; nothing shown");
         }),
-        [E.WINNING] = OnTable(NotBuilt("Trivanta.Winning.OnReceive")),
+        [E.WINNING] = OnTable(e => Winning.Receive(e.Text, e.RequireTable())),
         [E.ADD_CASH] = OnTable(e => AddCash.OnReceive(e.Data, e.RequireTable())),
         [E.HEART_BEAT] = Free(_ => SocketConnection.instance?.SocketPingPong()),
         [E.TOP_UP] = OnTable(e => AddChips.OnReceive(e.Text, e.RequireTable())),
-        [E.EMOJI] = OnTable(NotBuilt("Trivanta.Emoji.OnReceive")),
-        [E.GAME_HISTORY] = OnTable(NotBuilt("Trivanta.HandhistoryManager.OnReceive")),
+        [E.EMOJI] = OnTable(e => Emoji.OnReceive(e.Data, e.RequireTable())),
+        [E.GAME_HISTORY] = OnTable(e => HandhistoryManager.Receive(e.Data, e.RequireTable())),
         [E.CHECK_BALACE] = Free(e => CheckBalance.OnReceive(e.Data)),
         [E.SEEN_CARD] = OnTable(e => e.RequireTable().GetComponent<ZOR_PlayerInfoList>()?.PlayerSeenCards(TableJson.TextOf(e.Data?["userObjectId"]), false)),
     };
