@@ -9,7 +9,7 @@ namespace TableGames;
 /// </summary>
 public static class BettingTemplate
 {
-    private const float BarY = -860, ButtonHeight = 104;
+    private const float BarY = -846, ButtonHeight = 104;
 
     private static readonly Color PanelColour = Color.FromBytes(0x14, 0x1C, 0x2A);
     private static readonly Color Neutral = Color.FromBytes(0x3A, 0x4A, 0x66);
