@@ -250,6 +250,8 @@ public abstract partial class TablePlayView
             return;
         }
         RaisePopup.SetActive(true);
+        // A field closed with the panel lost its focus with it.
+        IsSelect = RaiseAmountText.IsFocused;
         RaiseAmount = RaiseInititalAmount;
         Desk?.SetActive(false);
         // The range is set up in one go: the steps between are not the user's moves.
