@@ -37,13 +37,6 @@ public sealed class ZOR_PlayerManager : TableSeatView
         if (seat.Find("BigBlind") is { } bb) GameObject.Destroy(bb.GameObject);
     }
 
-    /// <summary>The see button: the table on screen asks to see the user's cards.</summary>
-    public void ShowMyCards()
-    {
-        if (GameManager.instance?.Table?.table?.GetComponent<GamePlay>() is { } play) play.SeenCardFunction();
-        else Log.Warning("ShowMyCards: no table on screen; nothing sent");
-    }
-
     public override void ResetData()
     {
         base.ResetData();
