@@ -53,12 +53,14 @@ public static class GameScenes
                     m.socket_EventReceiver = r;
                     m.SoundManager = TableGames.TableSoundManager<Poker.SoundType.SoundState>.Create<Poker.SoundManager, Poker.AudioSources>(canvas);
                     TableGames.ChipsScreens.Build(canvas, Poker.PokerGame.Rules, (go, top) => Poker.ZOR_AddChipsManager.On(go, top), go => go.AddComponent<Poker.AddChipsManager>());
+                    TableGames.HistoryTemplate.Dress<Poker.HandhistoryManager, Poker.HandHistoryPlayer>(m, 2, 5);
                 },
                 table =>
                 {
                     table.AddComponent<Poker.GamePlay>();
                     table.AddComponent<Poker.ZOR_SelectTableManager>();
                     table.AddComponent<Poker.Reconnection>();
+                    table.AddComponent<Poker.Winning>();
                     table.AddComponent<ZOR_PlayerTurnManagement>(); table.AddComponent<Poker.ZOR_DSymbolTable>(); table.AddComponent<Poker.ZOR_ChipsManager>();
                 }),
             (m, overlay, spinner) =>
@@ -75,12 +77,14 @@ public static class GameScenes
                     m.socket_EventReceiver = r;
                     m.SoundManager = TableGames.TableSoundManager<Trivanta.SoundType.SoundState>.Create<Trivanta.SoundManager, Trivanta.AudioSources>(canvas);
                     TableGames.ChipsScreens.Build(canvas, Trivanta.TeenPattiGame.Rules, (go, top) => Trivanta.ZOR_AddChipsManager.On(go, top), go => go.AddComponent<Trivanta.AddChipsManager>());
+                    TableGames.HistoryTemplate.Dress<Trivanta.HandhistoryManager, Trivanta.HandHistoryPlayer>(m, 3, 1);
                 },
                 table =>
                 {
                     table.AddComponent<Trivanta.GamePlay>();
                     table.AddComponent<Trivanta.ZOR_SelectTableManager>();
                     table.AddComponent<Trivanta.Reconnection>();
+                    table.AddComponent<Trivanta.Winning>();
                     table.AddComponent<ZOR_PlayerTurnManagement>(); table.AddComponent<Trivanta.ZOR_DSymbolTable>(); table.AddComponent<Trivanta.ZOR_ChipsManager>();
                 },
                 (c, waiting) => c.waitingCanvas = waiting),
@@ -133,7 +137,7 @@ public static class GameScenes
 
     private static void BuildDevLaunch()
     {
-        LudoPlayingScene.Build(portrait: false);
+        LudoPlayingScene.Build();
         var canvas = SceneKit.Canvas("DevPanelCanvas", PanelSortingOrder);
         DevLaunchPanel.Build(canvas.Transform);
     }

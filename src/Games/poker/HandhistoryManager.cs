@@ -15,14 +15,21 @@ public sealed class HandhistoryManager : HandHistoryScreen<HandHistoryData, Hist
 
     protected override string GameLabel => " HOLD'EM";
 
+    protected override bool BoardByFoldDeckCards => true;
+
+    protected override void ClickSound() => GameManager.instance?.PlayButtonClickSound();
+
+    /// <summary>The router's entry: the reply's data with the table it names.</summary>
+    public static void Receive(JsonNode? data, GameObject table)
+    {
+        if (instance is { IsDestroyed: false } screen) screen.OnReceive(data, table);
+        else Log.Error("GAME_HISTORY: the scene has no hand-history screen");
+    }
+
     protected override void Awake() => SingleInstance.TakeNewest(ref instance, this);
 
     protected override void OnDestroy() => SingleInstance.Release(ref instance, this);
 
     /// <summary>The GAME_HISTORY request for a table, carrying the launch record's user id.</summary>
-    public static JsonObject GetHandHistoryData(string tableid) => new()
-    {
-        ["en"] = "GAME_HISTORY",
-        ["data"] = new JsonObject { ["tableId"] = tableid, ["userId"] = PokerGame.Rules.Player?.userId ?? "" },
-    };
+    public static JsonObject GetHandHistoryData(string tableid) => TableRequests.HandHistory(tableid, PokerGame.Rules.Player);
 }

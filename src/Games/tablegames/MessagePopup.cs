@@ -25,15 +25,39 @@ public abstract class MessagePopup : Behaviour
 
     protected abstract TableGame Game { get; }
 
+    /// <summary>The colour step of a staying bubble; Teen Patti has none.</summary>
+    protected virtual void Colour(string msg) { }
+
+    /// <summary>The longest text the game's bubbles show.</summary>
+    protected virtual int MaxText => int.MaxValue;
+
     protected override void Awake() => TakeHeight();
 
-    /// <summary>The background's height as it is now; the scene calls it again after it sizes the bubble.</summary>
+    /// <summary>The background's height as made; every later text keeps it.</summary>
     public void TakeHeight()
     {
-        if (msgImage is not null) preferredHight = msgImage.Transform.SizeDelta.Y;
+        if (msgImage is not null && msgImage.Transform.SizeDelta.Y > 0) preferredHight = msgImage.Transform.SizeDelta.Y;
     }
 
-    public void OpenUserMessagePopup(string msg) => Log.Debug("OpenUserMessagePopup " + msg);
+    /// <summary>Shows a text (a hand name by its display name) on a background sized to it; a closing bubble hides
+    /// 3 s after its latest text.</summary>
+    public void OpenUserMessagePopup(string msg)
+    {
+        msg ??= "";
+        if (preferredHight <= 0) TakeHeight();
+        if (!IsClose) Colour(msg);
+        var text = Game.Manager?.GetWinningName(msg) ?? msg;
+        if (text.Length > MaxText) text = text[..MaxText];
+        if (msgText is not null)
+        {
+            msgText.text = text;
+            if (msgImage is not null)
+                msgImage.Transform.SizeDelta = new System.Numerics.Vector2((msgText.PreferredWidth + 80) * msgText.Transform.LocalScale.X, preferredHight);
+        }
+        // A reopen must not be cut short by the close of the text before it.
+        CancelInvoke(nameof(CloseMessagePopup));
+        if (IsClose) Invoke(nameof(CloseMessagePopup), CloseAfter);
+    }
 
     public void CloseMessagePopup() => GameObject.SetActive(false);
 }

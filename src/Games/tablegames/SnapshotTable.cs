@@ -16,4 +16,7 @@ public class SnapshotTable
     public int gameStartTimer;
     public int userTurnTimer;
     public long currentTableTimeStamp;
+
+    /// <summary>The last hand's winners, as sent; the result display reads them.</summary>
+    public System.Text.Json.Nodes.JsonNode? winner;
 }

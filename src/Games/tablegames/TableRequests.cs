@@ -46,6 +46,10 @@ public static class TableRequests
 
     public static JsonObject CheckBalance(string userid) => Envelope("CHECK_BALACE", new JsonObject { ["userId"] = userid });
 
+    /// <summary>GAME_HISTORY: the table and the launch record's user.</summary>
+    public static JsonObject HandHistory(string tableId, PokerTemporaryObject? player) =>
+        Envelope("GAME_HISTORY", new JsonObject { ["tableId"] = tableId, ["userId"] = player?.userId ?? "" });
+
     /// <summary>The leave request: the user id always, the table keys only for LEAVE_SEAT.</summary>
     public static JsonObject LeaveSeat(string eventName, string playerId, string tableId, string currentPlayerId, bool isLeaveTable)
     {

@@ -49,6 +49,7 @@ public abstract class TableReset : Behaviour
             view.AllIn?.SetActive(false);
             view.playerWinnerHighlight?.SetActive(false);
             if (view.winningText is not null) view.winningText.text = "";
+            view.ClearResult(0.2f);
             view.Strength?.SetActive(false);
             var own = i == 0 && seat is { IsUserSeatsOnTable: true };
             for (var j = 0; j < view.card.Count; j++)
@@ -75,6 +76,7 @@ public abstract class TableReset : Behaviour
         view.Watching();
         view.messageBG?.SetActive(false);
         view.sittingOut?.SetActive(false);
+        view.playerTurnRingData?.ResetPlayerTurnTimer();
         view.Transform.LocalScale = Vector3.Zero;
     }
 
@@ -82,6 +84,7 @@ public abstract class TableReset : Behaviour
     public void DestroyCenterCards()
     {
         if (GetComponent<TablePlayView>() is not { } play) return;
+        play.StopCardRoutines();
         foreach (var placed in play.CardsPlaced)
         {
             var face = placed.Transform.ChildCount > 0 ? placed.Transform.GetChild(0).GameObject.GetComponent<Image>() : null;

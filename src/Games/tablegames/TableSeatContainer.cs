@@ -8,7 +8,7 @@ namespace TableGames;
 /// A table's seat container: its six seat views at the six slots in slot order, the numbering that puts the user's
 /// server seat at the bottom slot, the plus-sign buttons and empty-seat markers, the pot and stakes labels.
 /// </summary>
-public abstract class TableSeatContainer : Behaviour
+public abstract partial class TableSeatContainer : Behaviour
 {
     public const int SeatCount = 6;
 
@@ -26,6 +26,8 @@ public abstract class TableSeatContainer : Behaviour
 
     public Text? TotalTableCashText;
 
+    /// <summary>The notice that the table has no hand history yet; it hides itself 3 s after it shows.</summary>
+    public GameObject? handHistoryMsgObject;
     /// <summary>The strength borders: the one at index k lights for strength k + 1.</summary>
     public readonly List<Image> StrengthBorderImages = [];
 
@@ -56,6 +58,7 @@ public abstract class TableSeatContainer : Behaviour
     protected override void Start()
     {
         GeneratePlayer();
+        ApplyStoredTheme();
         if (Game.Player is { } player && holdemText is not null)
             holdemText.text = player.small_blind.ToString(CultureInfo.InvariantCulture) + "/" + player.big_blind.ToString(CultureInfo.InvariantCulture) + StakesSuffix;
     }

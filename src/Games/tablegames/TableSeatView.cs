@@ -94,6 +94,9 @@ public abstract partial class TableSeatView : Behaviour
     /// <summary>The player's state from its exact name; any other name is logged and read as watching.</summary>
     public virtual void SetPlayerState(string state) => Log.Debug($"SetPlayerState {state}: this game's seats keep no state yet");
 
+    /// <summary>The game's turn ring on the seat's ring object, its parts wired.</summary>
+    public virtual TurnRing? AddTurnRing(GameObject ring) => null;
+
     /// <summary>Finds the game's own markers on the made seat; a game without them removes them.</summary>
     public virtual void WireMarkers(Transform seat) { }
 
@@ -108,8 +111,9 @@ public abstract partial class TableSeatView : Behaviour
     /// <summary>An action word in the seat's bubble.</summary>
     public void ShowMessage(string text)
     {
-        if (messageText is not null) messageText.text = text;
         messagePopup?.SetActive(true);
+        if (MessageBubble is not null) MessageBubble.OpenUserMessagePopup(text);
+        else if (messageText is not null) messageText.text = text;
     }
 
     /// <summary>Blanks the seat: the player's data and every display part, the kept random avatar forgotten.</summary>
@@ -122,6 +126,7 @@ public abstract partial class TableSeatView : Behaviour
         chipsImgAnim?.SetActive(false);
         playerWinnerHighlight?.SetActive(false);
         messagePopup?.SetActive(false);
+        ClearResult(0);
         sittingOut?.SetActive(false);
         foreach (var image in card)
         {
@@ -129,6 +134,7 @@ public abstract partial class TableSeatView : Behaviour
             image.Transform.LocalEulerAngles = Vector3.Zero;
         }
         DarkBg(false);
+        playerTurnRingData?.ResetPlayerTurnTimer();
         HideMarkers();
         AllIn?.SetActive(false);
         Watching();

@@ -2,8 +2,10 @@ using TableGames;
 
 namespace Trivanta;
 
-/// <summary>A Teen Patti bubble: the text only, no colour step.</summary>
+/// <summary>A Teen Patti bubble: plain text, no colour step.</summary>
 public sealed class UserMessagePopup : MessagePopup
 {
     protected override TableGame Game => TeenPattiGame.Rules;
+
+    protected override int MaxText => MaxLength;
 }
