@@ -158,7 +158,13 @@ public abstract partial class TablePlayView
         Desk?.SetActive(false);
     }
 
-    public void OpenAiDeskPopup() => AiDesk?.SetActive(true);
+    /// <summary>Shows the pre-action panel, except while the bar is up: the user's own turn is no time to choose
+    /// ahead (the cards' reveal can come just after the turn has opened), and the two share their place.</summary>
+    public void OpenAiDeskPopup()
+    {
+        if (Desk is { ActiveSelf: true }) return;
+        AiDesk?.SetActive(true);
+    }
 
     /// <summary>Hides the pre-action panel, which clears its choice.</summary>
     public void CloseAiDeskPopup()
