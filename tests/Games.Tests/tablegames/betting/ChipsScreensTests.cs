@@ -69,4 +69,19 @@ public sealed class ChipsScreensTests : IDisposable
         _t.Scene.Wait(1);
         Assert.False(_t.Scene.IsShown("AddChipsCanvas"));
     }
+
+    [Theory]
+    [InlineData(1200.0, "TopUpCanvas")]
+    [InlineData(100.0, "AddCashCanvas")]
+    public void The_menus_add_cash_opens_the_scenes_top_up_or_add_cash_panel(double balance, string opened)
+    {
+        _t = new BettingTable("Poker");
+        var player = _t.S.Record.poker_temporary_object!;
+        player.minBuyIn = 100;
+        player.current_balance = balance;
+        _t.Open("T-1", chips: 0);
+        Poker.MenuPopup.Instance!.OpenAddCashPopup();
+        _t.Scene.Frames(1);
+        Assert.True(_t.Scene.IsShown(opened));
+    }
 }
