@@ -54,6 +54,11 @@ public sealed class ZOR_PlayerManager : TableSeatView
     {
         if (seat.Find("SmallBlind") is { } sb) GameObject.Destroy(sb.GameObject);
         if (seat.Find("BigBlind") is { } bb) GameObject.Destroy(bb.GameObject);
+        // The user's see control under the plate, shown by the cards part once the user's cards are in.
+        var see = SceneKit.Button("See", seat, 0, -175, 130, 50, Color.FromBytes(0x2E, 0x7D, 0xD7), "Text", "SEE");
+        see.onClick.AddListener(ShowMyCards);
+        seeBtn = see.GameObject;
+        seeBtn.SetActive(false);
     }
 
     public override void ResetData()
