@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Diagnostics;
 using System.Text.Json.Nodes;
 using Engine;
@@ -48,6 +49,8 @@ internal sealed class CardTableScene : IDisposable
     public TableConnection Connection => IsPoker ? Poker.SocketConnection.instance! : Trivanta.SocketConnection.instance!;
     public TableGameManager Manager => IsPoker ? Poker.GameManager.instance! : Trivanta.GameManager.instance!;
     public TableRegistry Tables => IsPoker ? Poker.TableManager.instance! : Trivanta.TableManager.instance!;
+    public bool LoadingShown => (IsPoker ? Poker.ZOR_TimerManager.Instance?.loadingCanvas : Trivanta.ZOR_TimerManager.Instance?.loadingCanvas) is { ActiveSelf: true };
+
     public TableJoinManager Join => IsPoker ? Poker.JoinTableManager.instance! : Trivanta.JoinTableManager.instance!;
     public TableScrollMenu Scroll => IsPoker ? Poker.TouchScrollMenu.instance! : Trivanta.TouchScrollMenu.instance!;
     public TableStandloneManager Standlone => IsPoker ? Poker.ZOR_StandloneManager.instance! : Trivanta.ZOR_StandloneManager.instance!;
@@ -188,9 +191,13 @@ internal sealed class CardTableScene : IDisposable
         var free = Enumerable.Range(0, container.pluseBtns.Count)
             .Where(k => !container.PlayersList[k].IsShown && container.pluseBtns[k] is var b && World(b.Name) == b && Scene.IsShown(b.Name))
             .Select(k => container.pluseBtns[k]).FirstOrDefault();
+        // The launch's buy-in, which the panel's slider starts below: the user types it before Sit.
+        var buyIn = Record.poker_temporary_object!.joinTable_amount;
         if (free is not null) Scene.Press(free.Name).Frames(2);
         if (World(SitButton) is { } sit && Scene.IsShown(SitButton))
         {
+            Scene.Press(ChipsField);
+            Step("the user types the buy-in", () => World(ChipsField)!.GetComponent<InputField>()!.text = buyIn.ToString(CultureInfo.InvariantCulture));
             Scene.Press(sit.Name);
             Sends.Add(("CHOOSE_TABLE", "pointer"));
         }
@@ -199,12 +206,15 @@ internal sealed class CardTableScene : IDisposable
             Step("the user takes a seat", () => Standlone.ChooseTable());
             Sends.Add(("CHOOSE_TABLE", "play view"));
         }
+        // Seated, and the seats' turn to put the user at the bottom is over: the loading overlay it shows is gone.
         return Live("the user is seated", () => Tables.GetTable(tableId) is { } t && t.GetComponent<TableSeatModel>()!.IsUserSeatsOnTable
-            && t.GetComponent<TablePlayView>()!.ThisPlayer is { IsShown: true }, 5);
+            && t.GetComponent<TablePlayView>()!.ThisPlayer is { IsShown: true } && !LoadingShown, 5);
     }
 
-    /// <summary>The sit-down panel's confirm button.</summary>
+    /// <summary>The sit-down panel's confirm button and its amount field.</summary>
     public const string SitButton = "AddChipsCanvasConfirm";
+
+    public const string ChipsField = "CoinText";
 
     /// <summary>How each of the user's requests went out: "pointer" (the table's own button pressed), "play view"
     /// (the play view's request builder) or "socket" (the envelope handed to the connection).</summary>
@@ -287,6 +297,13 @@ internal sealed class CardTableScene : IDisposable
     }
 
     // ---------------- reading ----------------
+
+    /// <summary>The card names a seat shows face up, in order (a card shows its face under its own name).</summary>
+    public IEnumerable<string> ShownCards(TableSeatView seat) =>
+        seat.card.Where(c => c.GameObject.ActiveInHierarchy).Select(c => c.GameObject.Name);
+
+    /// <summary>The chips the user sat down with, as the sit-down request asked for them.</summary>
+    public int BuyIn => Server.Requests("CHOOSE_TABLE")[^1]["data"]!["playerChipsAtJoinTable"]!.GetValue<int>();
 
     /// <summary>The user's seat id at the table, as the server gave it with the sit-down.</summary>
     public string MySeat => Server.LastData("CHOOSE_TABLE")["playerDetails"]!["userId"]!.GetValue<string>();
