@@ -22,6 +22,7 @@ public static class FrameBench
 
     public static int Run(string[] args)
     {
+        if (args.Length > 0 && args[0] == "ludo") return LudoFrameBench.Run();
         using var world = World.CreateHeadless();
         world.Ui.Backend = null;
         var objects = BuildScene(world);

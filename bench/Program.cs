@@ -5,7 +5,7 @@ public static class Program
 {
     private static readonly Dictionary<string, (Func<string[], int> Run, string Help)> Benches = new(StringComparer.Ordinal)
     {
-        ["frame"] = (FrameBench.Run, "frame              engine frame (hooks, tweens, layout, draw list) of a 600-object table vs a plain loop"),
+        ["frame"] = (FrameBench.Run, "frame [ludo]       engine frame (hooks, tweens, layout, draw list) of a 600-object table (or the Ludo table mid-match) vs a plain loop"),
         ["window"] = (WindowBench.Run, "window [SECONDS]   engine vs bare raylib frames per second in a window (under Xvfb)"),
         ["melds"] = (MeldBench.Run, "melds              classifying and scoring a 14-card hand vs sorting its numbers"),
         ["socket"] = (SocketBench.Run, "socket             our socket.io client vs SocketIOClient 3.0.6: round trips and events per second"),

@@ -43,6 +43,20 @@ public sealed class BundleContentTests : IDisposable
     }
 
     [Fact]
+    public void A_picture_is_also_found_by_its_folder_and_name_so_a_lookup_can_keep_to_one_folder()
+    {
+        using var bundle = Bundle(
+            ("poker/LudoAvatarIcons/avatar3.png", Png(4, 4)),
+            ("poker/sprites/CardBack.png", Png(6, 6)));
+
+        BundleContent.Load(bundle, _world);
+
+        Assert.Same(SpriteRegistry.Get("avatar3"), SpriteRegistry.Get("LudoAvatarIcons/avatar3"));
+        Assert.Same(SpriteRegistry.Get("CardBack"), SpriteRegistry.Get("sprites/CardBack"));
+        Assert.Null(SpriteRegistry.Get("LudoAvatarIcons/CardBack"));
+    }
+
+    [Fact]
     public void Pictures_and_sounds_are_found_by_file_name_and_other_files_are_left_alone()
     {
         using var bundle = Bundle(

@@ -3,7 +3,13 @@
 // every message is encrypted both ways (AES-256-CBC, zero IV, Base64, one string argument of "req" and "res").
 //
 //   node ludo.js [--variant classic|point|speed] [--seats 2|3|4] [--seed N] [--dice FILE] [--turn S] [--match S]
-//                [--port N] [--config FILE] [--key-file FILE]
+//                [--port N] [--config FILE] [--key-file FILE] [--clock real|manual]
+//
+//   --clock manual  timers move only on {"advance": ms} stdin lines, each answered with
+//                   { kind: "clock", now, res } (the table's time and the count of "res" sent on the user's link)
+// Stdin: {"advance": ms} on the manual clock, or a JSON array of server.js steps for the user's link
+// ({ emit, args }, { sealedText: m } sealed and sent as "res", { raw }, { disconnect: true }, { close: true }).
+// It ends when stdin closes.
 //
 // The key is the `CipherKey` of the configuration file (default ../../config/default.json) or the first line of
 // --key-file; it is never printed. Requests and envelopes are printed in clear, one JSON line each ("kind" names
@@ -34,13 +40,16 @@
 // Rules: a 6 leaves the yard; the exact count reaches home; no capture on a star; a 6, a capture or a token home
 // gives another turn; a third six passes the turn; an expired turn moves the first movable token. Classic: four
 // home wins. Point game: a point per step, the captured token's steps lost, 56 for a token home, the match ends at
-// its clock by points.
+// its clock by points. Speed: the point game with every token starting on its start square and a 120 s match
+// unless --match says otherwise.
 const http = require('http');
 const fs = require('fs');
 const path = require('path');
 const crypto = require('crypto');
+const readline = require('readline');
 const socketio = require('socket.io');
 const rules = require('./ludo/rules');
+const { realClock, manualClock } = require('./table/clock');
 
 function option(name, fallback) {
   const i = process.argv.indexOf('--' + name);
@@ -50,7 +59,8 @@ function option(name, fallback) {
 const variant = option('variant', 'classic');
 const seatCount = Number(option('seats', '2'));
 const turnSeconds = Number(option('turn', '15'));
-const matchSeconds = Number(option('match', '300'));
+const matchSeconds = Number(option('match', variant === 'speed' ? '120' : '300'));
+const clockKind = option('clock', 'real');
 const port = Number(option('port', '3004'));
 const next = rules.random(Number(option('seed', '7')));
 const diceFile = option('dice', null);
@@ -60,6 +70,14 @@ const key = option('key-file', null)
   : JSON.parse(fs.readFileSync(option('config', path.join(__dirname, '..', '..', 'config', 'default.json')), 'utf8')).CipherKey;
 if (!key || Buffer.from(key, 'ascii').length !== 32) {
   console.error('ludo.js: no usable key (32 ASCII characters) in the configuration');
+  process.exit(2);
+}
+if (!['real', 'manual'].includes(clockKind)) {
+  console.error('ludo.js: --clock is real or manual');
+  process.exit(2);
+}
+if (!['classic', 'point', 'speed'].includes(variant)) {
+  console.error('ludo.js: --variant is classic, point or speed');
   process.exit(2);
 }
 if (![2, 3, 4].includes(seatCount)) {
@@ -81,33 +99,40 @@ const TABLE = 'ludo-table-1';
 const USER = 'user-record-1';
 const seatsUsed = seatCount === 2 ? [0, 2] : [0, 1, 2, 3].slice(0, seatCount);
 const names = ['You', 'Ravi', 'Meera', 'Kabir'];
+const clock = clockKind === 'manual' ? manualClock() : realClock();
 let state = null;
 let client = null;
+let sent = 0;
 let timers = [];
 
 function fresh() {
   const seats = {};
-  for (const s of seatsUsed) seats[s] = { tokens: [0, 0, 0, 0], score: 0, turns: 0, home: 0 };
+  const start = variant === 'speed' ? 1 : 0;
+  for (const s of seatsUsed) seats[s] = { tokens: [start, start, start, start], score: 0, turns: 0, home: 0 };
   return { seats, turn: seatsUsed[0], dice: 0, sixes: 0, rolled: false, over: false, started: false };
 }
 
 function later(ms, f) {
-  const t = setTimeout(() => {
+  const t = {};
+  t.cancel = clock.later(ms, () => {
     timers = timers.filter((x) => x !== t);
     f();
-  }, ms);
+  });
   timers.push(t);
 }
 
 function clearTimers() {
-  timers.forEach(clearTimeout);
+  timers.forEach((t) => t.cancel());
   timers = [];
 }
 
 function send(en, data) {
   const envelope = data === undefined ? { en } : { en, data };
   print({ kind: 'send', envelope });
-  if (client) client.emit('res', seal(envelope));
+  if (client) {
+    client.emit('res', seal(envelope));
+    sent++;
+  }
 }
 
 function playerInfo() {
@@ -144,7 +169,7 @@ function turnStart(seat) {
   if (state.over) return;
   state.turn = seat;
   state.rolled = false;
-  state.turnAt = Date.now();
+  state.turnAt = clock.now();
   send('UTS', { seatIndex: seat, diceValue: 0, IsTtsix: state.sixes >= 2, tt: turnSeconds, is_kill: false, tb_data: snapshot() });
   const robot = seat !== 0;
   const token = state.turnToken = {};
@@ -252,7 +277,7 @@ function handle(req) {
       return;
     }
     case 'RJT': {
-      const left = Math.max(1, Math.round(turnSeconds - (Date.now() - state.turnAt) / 1000));
+      const left = Math.max(1, Math.round(turnSeconds - (clock.now() - state.turnAt) / 1000));
       const info = playerInfo().map((p) => ({ ...p, diceValuePosition: state.seats[p.seatIndex].tokens.map((t) => t - 1) }));
       return send('RJT_GTI', { _id: TABLE, activePlayer: state.turn, gameType: variant === 'classic' ? 'classic' : 'pointGame', maxSeat: seatCount, currentTurnIndex: state.turn, tableStatus: state.started ? 'RoundStarted' : 'waiting', seatIndex: 0, userId: '1001', r_status: state.rolled ? 'RD' : '', uldv: state.dice, tt: turnSeconds, isAuto: false, Timer: left, playerInfo: info });
     }
@@ -280,6 +305,7 @@ const server = http.createServer();
 const io = socketio(server, { pingInterval: 5000, pingTimeout: 10000 });
 io.on('connection', (socket) => {
   client = socket;
+  sent = 0;
   print({ kind: 'connect', id: socket.id });
   socket.on('req', (arg) => {
     let req;
@@ -297,5 +323,30 @@ io.on('connection', (socket) => {
   });
 });
 server.listen(port, '127.0.0.1', () => print({ kind: 'listening', port: server.address().port, variant, seats: seatsUsed }));
-process.stdin.on('end', () => process.exit(0));
-process.stdin.resume();
+function stdinStep(step) {
+  if (!client) return;
+  if (step.sealedText !== undefined) {
+    print({ kind: 'send', envelope: step.sealedText });
+    client.emit('res', seal(step.sealedText));
+    sent++;
+  } else if (step.emit !== undefined) client.emit(step.emit, ...(step.args || []));
+  else if (step.raw !== undefined) client.conn.transport.socket.send(String(step.raw));
+  else if (step.disconnect) client.disconnect(true);
+  else if (step.close) client.conn.transport.socket.terminate();
+}
+
+readline.createInterface({ input: process.stdin }).on('line', (line) => {
+  if (!line.trim()) return;
+  let cmd;
+  try {
+    cmd = JSON.parse(line);
+  } catch (e) {
+    return print({ kind: 'bad-command', line });
+  }
+  if (Array.isArray(cmd)) return cmd.forEach(stdinStep);
+  if (cmd && typeof cmd.advance === 'number' && clockKind === 'manual') {
+    clock.advance(cmd.advance);
+    return print({ kind: 'clock', now: clock.now(), res: sent });
+  }
+  print({ kind: 'bad-command', line });
+}).on('close', () => process.exit(0));

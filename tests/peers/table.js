@@ -21,6 +21,7 @@
 //
 // Stdout: one JSON line per fact, as server.js prints them ("listening", "connect", "event" with the request's
 // text, the sign-in's "rfc", "ue", "Password" and "utoken" as "***", "disconnect"), plus { kind: "res", conn, en, data } for every envelope sent (in clear) and
+// { kind: "lost", en, data } for an envelope due while the user has no link, and
 // { kind: "denied", en, why } for a refused request (out of turn, a card not held, a repeat), which gets no answer.
 // Stdin: {"advance": ms} on the manual clock, or a JSON array of server.js steps for the user's link
 // ({ emit, sealed: [m...], key }, { emit, args }, { raw }, { disconnect: true }, { close: true }). It ends when
@@ -36,17 +37,21 @@
 //                                                    table itself keeps
 //   GTI     ms minS ap tst firstPick rndsts _ip mode tci hint gt _id bv pv [pt | deals round tie] pi[]
 //           pi[]: si uid un ppi Chips totalCash dps tdps tScore s secTime sort
-//                                                    the table snapshot (find reply, switch, and "RJT" with the
-//                                                    user's "cards" and "gCards": the last "SCD" groups)
+//                                                    the table snapshot (find reply, switch, and "RJT": then the
+//                                                    user's pi entry has "cards" and "gCards", the last "SCD"
+//                                                    groups, and the snapshot stdP wildCard oDeck dealer turn Timer
+//                                                    secT trnuid [fnsPlayer asi] for the restore; "tst" the phase)
 //   JT      si uid un ppi Chips totalCash dps tdps tScore s secTime sort ap    a seat is taken
 //   RTS     timer [round tdps newgame tie] [bv next maxbv cutCash]             the countdown to a round
 //   CBV     pv prize bv                              a pool, deals or classic game collects its boot (points too)
 //   SDS     toss dealer tcards[uid si tcard]         the toss, a table's first round; "dealer" is the winner
 //   SDC     dealer wildCard tCard                    the dealer badge, the wild card, the open card
 //   SMC     cards                                    the user's 13 cards (to a playing user only)
-//   UTS     uid si t time firstPick [bv next maxbv]  a turn; "t"/"time" the seat's time bank left and total;
+//   UTS     uid si t time firstPick [bv next maxbv]  a turn; "t" and "time" the seat's time bank balance;
 //                                                    "firstPick" true on a round's first turn only
-//   STS     uid si t time                            the turn ran out: the time bank runs
+//   STS     uid si t time                            the turn ran out: the time bank runs from its balance;
+//                                                    a move made meanwhile costs it the seconds it ran; each
+//                                                    deal gives every seat a full bank again
 //   TUT     si uid ctth                              the bank ran out too; "ctth" the picked card when 14 are held
 //   PFCD, PFOD  si uid card                          a pick from the closed / open deck
 //   DSCRD   si uid card finish cdd                   a discard
@@ -55,7 +60,9 @@
 //   INDECL  si uid ocard asi sort[uid sort]          an invalid declaration: the finish card goes to the open
 //                                                    deck and play resumes with the next seat
 //   DRC     si uid dps                               a drop: 20 before the seat's first pick, 40 after
-//   WD      tst pv win wildCard [round dealwin] pi[uid un s ps wc dps tdps si ppi dCards]   the result
+//   WD      tst pv win wildCard [round dealwin] pi[uid un s ps wc dps tdps [tScore | pts] si ppi dCards]   the result;
+//           "dps" the total in points and pool, "tScore" in deals and classic, "pts" in raise; "dealwin" the
+//           winners' seats at a deals game's end
 //   LT      si uid ap flag leave tst                 a seat leaves ("" the user's exit, "switch", "lostPool")
 //   STNDUP  si uid;  JNBK  si uid;  UTC  si uid chips totalCash upc (raise);  DC  dscd;  LASTDEAL (the last WD);
 //   SWINF   tbid;  REFRESH, GS, GPTI, RPD  echoes of the request's data
@@ -71,7 +78,7 @@
 // Scores are the table's: a loser's points are its hand's deadwood (the client's rule, capped at 80), a drop 20 or
 // 40, the winner 0; chips = points x point value ("bv"); the winner takes what the losers cut.
 // Game ends: points after each round; pool when one player is left at or under "pt" (a seat over it gets "LT"
-// "lostPool" right after that "WD"); deals after "deals" deals (2); raise when the round at "maxbv" ends, "bv"
+// "lostPool" right after that "WD"); deals after "deals" deals (2, "dealwin" naming the winner's seat); raise when the round at "maxbv" ends, "bv"
 // climbing by "next" each round; classic after 3 rounds. A new game follows 6 s after a game's last "WD".
 
 const crypto = require('crypto');
@@ -199,7 +206,8 @@ function seal(message, k) {
 }
 
 function send(en, data) {
-  if (!link) return;
+  // Without a link the table plays on; what it would have sent is recorded as lost.
+  if (!link) return out({ kind: 'lost', en, data });
   link.socket.emit('res', { 0: seal({ en, data }) });
   link.sent++;
   out({ kind: 'res', conn: link.conn, en, data });
@@ -252,8 +260,9 @@ function pi(s) {
 }
 
 function gti(rejoin) {
+  const TST = { waiting: '', timer: 'RoundTimerStarted', dealing: 'StartDealingCard', playing: 'RoundStarted', finishing: 'Finished', declaring: 'Finished', result: 'winnerDeclared' };
   const d = {
-    ms: opt.seats, minS: 2, ap: table.seats.filter((s) => s.status !== 'left').length, tst: table.phase === 'result' ? 'winnerDeclared' : table.phase === 'waiting' ? '' : 'RoundStarted',
+    ms: opt.seats, minS: 2, ap: table.seats.filter((s) => s.status !== 'left').length, tst: TST[table.phase],
     firstPick: false, rndsts: table.gameRound > 1 ? 'newgame' : '', _ip: 0, mode: 'cash', tci: '', hint: true, gt: table.variant, _id: table.id, bv: table.bv, pv: table.bv * 80,
   };
   if (table.variant === 'Pool') d.pt = table.pt;
@@ -261,8 +270,25 @@ function gti(rejoin) {
   if (table.variant === 'Raise') Object.assign(d, { next: table.next, maxbv: table.maxbv });
   d.pi = (rejoin ? table.seats.filter((s) => s.status !== 'left') : table.seats.slice(0, 2)).map(pi);
   if (rejoin) {
+    // The user's own entry carries its hand and its last "SCD" groups; the clock fields say what runs and for how long.
     const u = userSeat();
-    Object.assign(d, { wildCard: table.wild || '', tCard: table.open[table.open.length - 1] || '', cards: u.hand.slice(), gCards: u.groups || [u.hand.slice()], turn: table.turn ? table.turn.si : -1 });
+    const me = d.pi.find((p) => p.si === u.si);
+    if (me) Object.assign(me, { cards: u.hand.slice(), gCards: u.groups || [u.hand.slice()] });
+    const turn = table.turn;
+    const now = clock.now();
+    let timer = 0;
+    let secT = false;
+    if (table.phase === 'timer') timer = Math.max(0, Math.ceil((table.timerEnds - now) / 1000));
+    else if (table.phase === 'finishing' || table.phase === 'declaring') timer = Math.max(0, FNS_SECONDS - (now - table.finishedAt) / 1000);
+    else if (turn && turn.bankFrom !== undefined) {
+      secT = true;
+      timer = Math.max(0, seatOf(turn.si).bank - Math.ceil((now - turn.bankFrom) / 1000));
+    } else if (turn) timer = Math.max(0, STT - Math.floor((now - turn.startedAt) / 1000));
+    Object.assign(d, {
+      stdP: table.seats.filter((s) => s.status === 'standup').map((s) => ({ uid: s.uid })), wildCard: table.wild || '', oDeck: table.open.slice(),
+      dealer: table.dealer, turn: turn ? turn.si : -1, Timer: timer, secT, trnuid: turn ? seatOf(turn.si).uid : '',
+    });
+    if (table.phase === 'finishing' || table.phase === 'declaring') Object.assign(d, { fnsPlayer: table.finisher, asi: playing().map((s) => s.si) });
   }
   return d;
 }
@@ -289,6 +315,7 @@ function startRound() {
   if (t.variant === 'Deal' || t.variant === 'Classic') Object.assign(d, { round: String(t.gameRound), tdps: t.variant === 'Deal' ? 80 * t.deals : 0, newgame: t.gameRound === 1, tie: false });
   if (t.variant === 'Raise') Object.assign(d, { bv: t.bv, next: t.next, maxbv: t.maxbv });
   send('RTS', d);
+  t.timerEnds = clock.now() + 10000;
   later(10000, deal);
 }
 
@@ -306,7 +333,7 @@ function deal() {
   t.phase = 'dealing';
   for (const s of t.seats) {
     if (s.status === 'drop' || s.status === 'declare') s.status = 'playing';
-    Object.assign(s, { hand: [], picks: 0, turns: 0, groups: null, declared: null });
+    Object.assign(s, { hand: [], picks: 0, turns: 0, groups: null, declared: null, bank: BANK });
   }
   t.finisher = null;
   t.finishCard = null;
@@ -350,6 +377,14 @@ function nextSeat(si) {
   return ring.find((x) => x > si) ?? ring[0];
 }
 
+// A move made while the time bank ran costs the bank the seconds it ran, begun ones counted whole.
+function spendBank(s) {
+  const turn = table.turn;
+  if (!turn || turn.si !== s.si || turn.bankFrom === undefined) return;
+  s.bank = Math.max(0, s.bank - Math.ceil((clock.now() - turn.bankFrom) / 1000));
+  turn.bankFrom = undefined;
+}
+
 function cancelTurn() {
   if (table.turn && table.turn.cancel) table.turn.cancel();
 }
@@ -358,8 +393,8 @@ function startTurn(si, first) {
   const t = table;
   const s = seatOf(si);
   s.turns++;
-  t.turn = { si, picked: null, first };
-  const d = { uid: s.uid, si, t: s.bank, time: BANK, firstPick: !!first };
+  t.turn = { si, picked: null, first, startedAt: clock.now() };
+  const d = { uid: s.uid, si, t: s.bank, time: s.bank, firstPick: !!first };
   if (t.variant === 'Raise') Object.assign(d, { bv: t.bv, next: t.next, maxbv: t.maxbv });
   send('UTS', d);
   t.turn.cancel = later(STT * 1000, () => turnRanOut(si));
@@ -368,7 +403,8 @@ function startTurn(si, first) {
 
 function turnRanOut(si) {
   const s = seatOf(si);
-  send('STS', { uid: s.uid, si, t: s.bank, time: BANK });
+  table.turn.bankFrom = clock.now();
+  send('STS', { uid: s.uid, si, t: s.bank, time: s.bank });
   table.turn.cancel = later(s.bank * 1000, () => timeUp(si));
 }
 
@@ -387,6 +423,7 @@ function timeUp(si) {
 }
 
 function passTurn(si, ms) {
+  spendBank(seatOf(si));
   cancelTurn();
   table.turn = null;
   later(ms, () => startTurn(nextSeat(si), false));
@@ -432,10 +469,12 @@ function finish(s, card) {
   if (!t.turn.picked) return deny('FNS', 'nothing picked this turn');
   const i = s.hand.indexOf(card);
   if (i < 0) return deny('FNS', `"${card}" is not held`);
+  spendBank(s);
   cancelTurn();
   s.hand.splice(i, 1);
   t.finisher = s.si;
   t.finishCard = card;
+  t.finishedAt = clock.now();
   t.phase = 'finishing';
   send('FNS', { si: s.si, uid: s.uid, card, t: FNS_SECONDS, asi: playing().map((p) => p.si) });
   t.turn.cancel = later(FNS_SECONDS * 1000, () => { if (t.phase === 'finishing') invalid(s, 'no declaration in time'); });
@@ -493,6 +532,7 @@ function invalid(s, why) {
 function drop(s) {
   if (!ownTurn('DRC', s)) return;
   const dps = s.picks === 0 ? 20 : 40;
+  spendBank(s);
   s.status = 'drop';
   s.declared = { ps: dps, dCards: melds.report([s.hand.slice()], wildNumber(), true) };
   send('DRC', { si: s.si, uid: s.uid, dps });
@@ -577,17 +617,23 @@ function endRound(winnerSi) {
   const lost = t.variant === 'Pool' ? t.seats.filter((s) => s.status !== 'left' && s.total > t.pt) : [];
   if (t.variant === 'Pool') over = t.seats.filter((s) => s.status !== 'left' && s.total <= t.pt).length <= 1;
   const d = { tst: over ? 'winnerDeclared' : 'roundWinnerDeclared', pv: String(t.bv * 80), win: [String(winnerSi)], wildCard: t.wild };
-  if (t.variant === 'Deal') Object.assign(d, { round: String(t.gameRound), dealwin: winner.uid });
-  d.pi = rows.map(({ s, ps }) => ({
-    uid: s.uid, un: s.un, s: s.si === winnerSi ? 'declare' : s.status === 'drop' ? 'drop' : 'playing', ps: String(ps),
-    wc: String(s.si === winnerSi ? pot : -ps * t.bv), dps: String(ps), tdps: String(s.total), si: s.si, ppi: s.ppi,
-    dCards: s.declared ? s.declared.dCards : melds.report(robotGroups(s.hand), wildNumber(), true),
-  }));
+  if (t.variant === 'Deal') Object.assign(d, { round: String(t.gameRound) }, over ? { dealwin: [String(winnerSi)] } : {});
+  d.pi = rows.map(({ s, ps }) => {
+    const row = {
+      uid: s.uid, un: s.un, s: s.si === winnerSi ? 'declare' : s.status === 'drop' ? 'drop' : 'playing', ps: String(ps),
+      wc: String(s.si === winnerSi ? pot : -ps * t.bv), dps: String(s.total), tdps: String(s.total), si: s.si, ppi: s.ppi,
+      dCards: s.declared ? s.declared.dCards : melds.report(robotGroups(s.hand), wildNumber(), true),
+    };
+    if (t.variant === 'Deal' || t.variant === 'Classic') row.tScore = String(s.total);
+    if (t.variant === 'Raise') row.pts = String(s.total);
+    return row;
+  });
   Object.assign(pd, d);
   lastResult = d;
   send('WD', d);
   for (const s of lost) {
     s.status = 'left';
+    s.eliminated = true;
     send('LT', { si: s.si, uid: s.uid, ap: t.seats.filter((x) => x.status !== 'left').length, flag: 'lostPool', leave: 1, tst: d.tst });
   }
   if (t.variant === 'Raise' && !over) {
@@ -654,7 +700,8 @@ function onRequest(text) {
       if (u && data.gCards) u.groups = ['pure', 'seq', 'set', 'dwd'].flatMap((k) => (data.gCards[k] || []).map((g) => (Array.isArray(g) ? g.map(String) : [String(g)])));
       break;
     case 'LT':
-      if (!u || u.status === 'left') return deny(en, 'not at a table');
+      // A user out of the pool still watches the table until it leaves.
+      if (!u || (u.status === 'left' && !u.eliminated)) return deny(en, 'not at a table');
       leave(u, '');
       break;
     case 'STNDUP':

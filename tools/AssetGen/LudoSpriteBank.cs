@@ -26,6 +26,7 @@ public static class LudoSpriteBank
             list.Add(($"ludo_yard_{name}", () => LudoArt.Yard(c)));
             list.Add(($"ludo_centre_{name}", () => LudoArt.Centre(c)));
             list.Add(($"ludo_token_{name}", () => LudoArt.Token(c)));
+            list.Add(($"ludo_panel_{name}", () => LudoArt.Panel(c)));
         }
         list.Add(("ludo_ring", LudoArt.Ring));
         for (var v = 1; v <= 6; v++)
@@ -46,6 +47,10 @@ public static class LudoSpriteBank
         list.Add(("ludo_toggle_off", () => LudoArt.Toggle(false)));
         list.Add(("ludo_auto_on", () => LudoArt.Auto(true)));
         list.Add(("ludo_auto_off", () => LudoArt.Auto(false)));
+        list.Add(("ludo_pip", LudoArt.Pip));
+        list.Add(("ludo_coin", LudoArt.Coin));
+        // The empty seat's picture, by the name the seats ask for.
+        list.Add(("plcholder_", LudoArt.Placeholder));
         return list;
     }
 }

@@ -71,7 +71,8 @@ public static class Program
         var root = Directory.Exists(args[1]) ? args[1] : DefaultRoot;
         var names = Directory.Exists(args[1]) ? args[2..] : args[1..];
         Fonts.Load(root);
-        var makers = SpriteBank.All.Concat(LudoSpriteBank.Sprites).ToDictionary(s => s.Name, s => s.Make);
+        // Ludo carries the shared avatars too: the first maker of a name is the one shown.
+        var makers = SpriteBank.All.Concat(LudoSpriteBank.Sprites).DistinctBy(s => s.Name).ToDictionary(s => s.Name, s => s.Make);
         var pictures = new List<Raster>();
         foreach (var name in names)
         {

@@ -42,7 +42,11 @@ public static class SpriteBank
         ("TableCardBack", () => CardArt.Back(VariantLook.Default)),
         ("cardFrontSide", TableGameArt.NotShown),
         ("DefaultAvatar", SeatArt.DefaultAvatar),
+        .. TurnTableArt.Sprites(folder),
+        .. CardsTableArt.Sprites(),
+        .. BettingTableArt.Sprites,
         .. ResultsTableArt.Sprites,
+        .. MenuTableArt.Sprites(folder == "poker/" ? Rgba.Hex(0x0E6B45) : Rgba.Hex(0x7A1F3D)),
     ];
 
     public static IReadOnlyList<(string Name, Func<Raster> Make)> Avatars { get; } =

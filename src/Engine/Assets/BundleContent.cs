@@ -3,7 +3,8 @@ namespace Engine;
 /// <summary>
 /// Makes a loaded bundle's pictures and sounds reachable by name, as the screens look them up: every PNG becomes a
 /// sprite of the <see cref="SpriteRegistry"/> and every WAV or OGG a clip of the world's audio, each named by its
-/// file name without the folder and the extension ("rummy/sprites/PointsTable.png" is "PointsTable"). A file that
+/// file name without the folder and the extension ("rummy/sprites/PointsTable.png" is "PointsTable"; a picture is
+/// also reachable as its folder and name, "sprites/PointsTable"). A file that
 /// cannot be read or decoded is logged and left out, so whatever looks it up gets nothing and stays silent.
 /// </summary>
 public static class BundleContent
@@ -31,6 +32,7 @@ public static class BundleContent
                 if (SpriteLoader.FromImageBytes(bytes, name) is { } sprite)
                 {
                     SpriteRegistry.Register(sprite);
+                    if (FolderKeyOf(path) is { } key) SpriteRegistry.Register(key, sprite);
                     sprites++;
                 }
                 else failed++;
@@ -49,6 +51,16 @@ public static class BundleContent
         var file = slash >= 0 ? path[(slash + 1)..] : path;
         var dot = file.LastIndexOf('.');
         return dot > 0 ? file[..dot] : file;
+    }
+
+    /// <summary>The folder-qualified key of a picture in a folder ("LudoAvatarIcons/avatar3" for
+    /// "poker/LudoAvatarIcons/avatar3.png"), so a lookup can ask for a picture of that folder only.</summary>
+    public static string? FolderKeyOf(string path)
+    {
+        var slash = path.LastIndexOf('/');
+        if (slash <= 0) return null;
+        var before = path.LastIndexOf('/', slash - 1);
+        return path[(before + 1)..slash] + "/" + NameOf(path);
     }
 
     private enum Kind { Other, Picture, Sound }

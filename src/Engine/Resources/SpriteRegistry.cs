@@ -9,6 +9,9 @@ public static class SpriteRegistry
 
     public static void Register(Sprite sprite) => ByName[sprite.Name] = sprite;
 
+    /// <summary>Makes a sprite reachable under a further key too, such as its folder and name.</summary>
+    public static void Register(string key, Sprite sprite) => ByName[key] = sprite;
+
     public static Sprite? Get(string name) => ByName.GetValueOrDefault(name);
 
     public static bool TryGet(string name, out Sprite sprite)

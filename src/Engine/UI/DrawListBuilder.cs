@@ -16,7 +16,8 @@ internal sealed class DrawListBuilder
 {
     private readonly UiSystem _ui;
     private readonly World _world;
-    private readonly GroupComparer _comparer = new();
+    // A comparison made once: sorting with a comparer object wraps it in a new delegate on every call.
+    private static readonly Comparison<Group> ByDrawOrder = GroupComparer.CompareGroups;
     private Group[] _groups = new Group[32];
     private int _groupCount;
     private bool _anyOutsideCanvas;
@@ -84,9 +85,9 @@ internal sealed class DrawListBuilder
 
     private static readonly Vector4 NoClip = new(float.NegativeInfinity, float.NegativeInfinity, float.PositiveInfinity, float.PositiveInfinity);
 
-    private sealed class GroupComparer : IComparer<Group>
+    private static class GroupComparer
     {
-        public int Compare(Group a, Group b)
+        public static int CompareGroups(Group a, Group b)
         {
             if (a.Layer != b.Layer) return a.Layer.CompareTo(b.Layer);
             if (a.Order != b.Order) return a.Order.CompareTo(b.Order);
@@ -118,7 +119,7 @@ internal sealed class DrawListBuilder
         var roots = _world.Roots;
         for (var i = 0; i < roots.Count; i++) Collect(roots[i].Transform, false, true, Context.Open);
         if (_anyOutsideCanvas) AddGroup(null, 0, 0, 0, Matrix4x4.Identity, default, Context.Open);
-        Array.Sort(_groups, 0, _groupCount, _comparer);
+        _groups.AsSpan(0, _groupCount).Sort(ByDrawOrder);
 
         // Everything is clipped to the letterboxed area, so nothing draws over the bars.
         Add(DrawKind.PushClip, Matrix3x2.Identity, _areaX0, _areaY0, _areaX1 - _areaX0, _areaY1 - _areaY0, default, null);

@@ -4,16 +4,16 @@ using Engine;
 namespace Host;
 
 /// <summary>
-/// Builds the developer launch panel's objects on the landscape canvas and wires <see cref="PlayerData"/> to them:
-/// the two lists that make the record on the left, the inputs that are only shown on the right, Send below.
+/// Builds the developer launch panel's objects on the portrait canvas of the Ludo table it stands on and wires
+/// <see cref="PlayerData"/> to them, in one column: the lists that make the record first, then the inputs that are
+/// only shown, Send below.
 /// </summary>
 internal static class DevLaunchPanel
 {
     private const float RowHeight = 96;
     private const float RowStep = 112;
-    private const float TopRowY = 300;
-    private const float LeftColumnX = -880;
-    private const float RightColumnX = 80;
+    private const float TopRowY = 560;
+    private const float ColumnX = -395;
     private const float LabelWidth = 250;
     private const float FieldWidth = 540;
     private const float FontSize = 36;
@@ -29,27 +29,25 @@ internal static class DevLaunchPanel
     {
         var panel = SceneKit.FullScreen("PlayerData", parent);
         SceneKit.Image(panel, Background);
-        var title = SceneKit.Text(SceneKit.Box("Title", panel.Transform, 0, 465, 1800, 90), "Developer launch", 58, Color.White);
+        var title = SceneKit.Text(SceneKit.Box("Title", panel.Transform, 0, 720, 1000, 90), "Developer launch", 58, Color.White);
         title.Bold = true;
-        var card = SceneKit.Box("Card", panel.Transform, 0, -45, 1840, 880);
+        var card = SceneKit.Box("Card", panel.Transform, 0, 56, 1000, 1200);
         SceneKit.Image(card, Card).CornerRadius = 28;
 
-        var left = 0;
-        var right = 0;
-        float Left() => TopRowY - RowStep * left++;
-        float Right() => TopRowY - RowStep * right++;
+        var row = 0;
+        float Next() => TopRowY - RowStep * row++;
 
-        var url = Dropdown(panel.Transform, "Server", LeftColumnX, Left(), PlayerData.OptionsFromConfig(PlayerData.ServerUrlsKey));
-        var gameType = Dropdown(panel.Transform, "Game type", LeftColumnX, Left(), PlayerData.OptionsFromConfig(PlayerData.GameTypesKey));
-        var pic = Dropdown(panel.Transform, "Picture", LeftColumnX, Left(), []);
-        var toggle = Switch(panel.Transform, "Toggle", LeftColumnX, Left());
+        var url = Dropdown(panel.Transform, "Server", ColumnX, Next(), PlayerData.OptionsFromConfig(PlayerData.ServerUrlsKey));
+        var gameType = Dropdown(panel.Transform, "Game type", ColumnX, Next(), PlayerData.OptionsFromConfig(PlayerData.GameTypesKey));
+        var pic = Dropdown(panel.Transform, "Picture", ColumnX, Next(), []);
+        var toggle = Switch(panel.Transform, "Toggle", ColumnX, Next());
 
-        var spots = Field(panel.Transform, "No of spots", RightColumnX, Right(), InputContentType.IntegerNumber);
-        var userId = Field(panel.Transform, "User id", RightColumnX, Right(), InputContentType.Standard);
-        var userName = Field(panel.Transform, "User name", RightColumnX, Right(), InputContentType.Standard);
-        var fee = Field(panel.Transform, "Entry fee", RightColumnX, Right(), InputContentType.DecimalNumber);
-        var conId = Field(panel.Transform, "Con id", RightColumnX, Right(), InputContentType.Standard);
-        var code = Field(panel.Transform, "Play code", RightColumnX, Right(), InputContentType.Standard);
+        var spots = Field(panel.Transform, "No of spots", ColumnX, Next(), InputContentType.IntegerNumber);
+        var userId = Field(panel.Transform, "User id", ColumnX, Next(), InputContentType.Standard);
+        var userName = Field(panel.Transform, "User name", ColumnX, Next(), InputContentType.Standard);
+        var fee = Field(panel.Transform, "Entry fee", ColumnX, Next(), InputContentType.DecimalNumber);
+        var conId = Field(panel.Transform, "Con id", ColumnX, Next(), InputContentType.Standard);
+        var code = Field(panel.Transform, "Play code", ColumnX, Next(), InputContentType.Standard);
 
         var handler = url.GameObject.AddComponent<DropDownHandler>();
         url.onValueChanged.AddListener(_ => handler.OnDropDown_ServerURL(url));
@@ -68,7 +66,7 @@ internal static class DevLaunchPanel
             d.toggle = toggle;
         });
 
-        var send = SceneKit.Box("SendButton", panel.Transform, 0, -400, 420, 100);
+        var send = SceneKit.Box("SendButton", panel.Transform, 0, -680, 420, 100);
         var sendImage = SceneKit.Image(send, Accent);
         sendImage.CornerRadius = 20;
         var sendText = SceneKit.Text(SceneKit.FullScreen("Text", send.Transform), "Send", 44, Color.White);
@@ -127,7 +125,7 @@ internal static class DevLaunchPanel
         Label(parent, label, x, y);
         var box = FieldBox(parent, label + " Dropdown", x, y, FieldWidth);
         var caption = Inset(box, "Label", "", Color.White, rightInset: 70);
-        var arrow = SceneKit.Text(SceneKit.Box("Arrow", box.Transform, FieldWidth / 2 - 40, 0, 48, RowHeight), "▼", 28, LabelColour);
+        var arrow = SceneKit.Text(SceneKit.Box("Arrow", box.Transform, FieldWidth / 2 - 40, 0, 48, RowHeight), "▼", FontSize, LabelColour);
         arrow.Wrap = false;
         var list = box.AddComponent<Dropdown>();
         list.CaptionText = caption;

@@ -52,6 +52,7 @@ public static class GameScenes
                 {
                     m.socket_EventReceiver = r;
                     m.SoundManager = TableGames.TableSoundManager<Poker.SoundType.SoundState>.Create<Poker.SoundManager, Poker.AudioSources>(canvas);
+                    TableGames.ChipsScreens.Build(canvas, Poker.PokerGame.Rules, (go, top) => Poker.ZOR_AddChipsManager.On(go, top), go => go.AddComponent<Poker.AddChipsManager>());
                     TableGames.HistoryTemplate.Dress<Poker.HandhistoryManager, Poker.HandHistoryPlayer>(m, 2, 5);
                 },
                 table =>
@@ -75,6 +76,7 @@ public static class GameScenes
                 {
                     m.socket_EventReceiver = r;
                     m.SoundManager = TableGames.TableSoundManager<Trivanta.SoundType.SoundState>.Create<Trivanta.SoundManager, Trivanta.AudioSources>(canvas);
+                    TableGames.ChipsScreens.Build(canvas, Trivanta.TeenPattiGame.Rules, (go, top) => Trivanta.ZOR_AddChipsManager.On(go, top), go => go.AddComponent<Trivanta.AddChipsManager>());
                     TableGames.HistoryTemplate.Dress<Trivanta.HandhistoryManager, Trivanta.HandHistoryPlayer>(m, 3, 1);
                 },
                 table =>
@@ -135,7 +137,7 @@ public static class GameScenes
 
     private static void BuildDevLaunch()
     {
-        LudoPlayingScene.Build(portrait: false);
+        LudoPlayingScene.Build();
         var canvas = SceneKit.Canvas("DevPanelCanvas", PanelSortingOrder);
         DevLaunchPanel.Build(canvas.Transform);
     }

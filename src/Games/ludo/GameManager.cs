@@ -29,6 +29,13 @@ public sealed class GameManager : Behaviour
     public GameObject? Plus56PopupAnimation;
     /// <summary>The footprint a walk leaves on each square it reaches.</summary>
     public Prefab? FootPrint;
+    /// <summary>Light and dark shade of each token colour, and the panel background of each.</summary>
+    public Color Red, Green, Yellow, Blue;
+    public Color DRed, DGreen, DYellow, DBlue;
+    public Sprite? RedBG, GreenBG, YellowBG, BlueBG;
+    /// <summary>The point game's match clock and score button, shown only in a point game.</summary>
+    public GameObject? globelTImerObject;
+    public GameObject? globelScoreButtonObject;
     public int TimetoWait;
     public bool Istablelock = true;
     public bool IsOpenPopup = true;
@@ -45,6 +52,22 @@ public sealed class GameManager : Behaviour
     }
 
     protected override void OnDestroy() => SingleInstance.Release(ref Inst, this);
+
+    protected override void Start()
+    {
+        Platform.SleepTimeout = SleepTimeout.NeverSleep;
+        Platform.Orientation = ScreenOrientation.Portrait;
+        if (AllPopup?.Transform.Find("Rules_CashMode") is { } rules) rules.LocalScale = System.Numerics.Vector3.One;
+        ShowPointGameObjects();
+    }
+
+    /// <summary>The match clock and score button belong to the point game; the launch may land after the scene starts.</summary>
+    public void ShowPointGameObjects()
+    {
+        var point = Socket_Connection.Launch?.game_type_name == SetPlayingMode.PointGame;
+        globelTImerObject?.SetActive(point);
+        globelScoreButtonObject?.SetActive(point);
+    }
 
     /// <summary>
     /// Turns the seats so that seat <paramref name="id"/> (the user's) lands on the first panel. A seat outside the
@@ -206,6 +229,9 @@ public sealed class GameManager : Behaviour
         else if (open == 0 && IsOpen) TablePopup.Open(confirm);
     }
 
-    /// <summary>Every seated panel's coin flight (the table's part).</summary>
-    public void StartBootCollection() => Log.Debug("StartBootCollection");
+    /// <summary>Every seated panel's coin flies at once, so the coins meet in the middle and go on to the prize together.</summary>
+    public void StartBootCollection()
+    {
+        foreach (var panel in ActivePlayerList) panel.startBootCollectionAnimation();
+    }
 }

@@ -21,16 +21,12 @@ internal static class LudoPlayingScene
     private static readonly Color ButtonColour = Color.FromBytes(46, 160, 96);
     private static readonly Color MessageColour = Color.FromBytes(210, 216, 228);
 
-    /// <summary>Builds the scene; <paramref name="portrait"/> turns the screen to the table's portrait first (the
-    /// test-mode scene keeps its landscape panel).</summary>
-    public static void Build(bool portrait = true)
+    /// <summary>Builds the scene, the screen turned to the table's portrait first (the test-mode panel stands on it too).</summary>
+    public static void Build()
     {
         // The board and panels read the screen's ratio when they wake: the turn comes before any of them exists.
-        if (portrait)
-        {
-            World.Current.Ui.UsePortrait();
-            Platform.Orientation = ScreenOrientation.Portrait;
-        }
+        World.Current.Ui.UsePortrait();
+        Platform.Orientation = ScreenOrientation.Portrait;
         var canvas = SceneKit.Canvas("Canvas", 0);
         var root = canvas.Transform;
         new GameObject("GS", root).AddComponent<GS>();
@@ -39,7 +35,11 @@ internal static class LudoPlayingScene
         new GameObject("SocketEventReceiverPlaying", root).AddComponent<SocketEventReceiverPlaying>();
         var receiver = SceneKit.Child("Socket_EventReceiver", root);
         var waitPanel = SceneKit.Child("playerWaitPanel", receiver.Transform);
-        SceneKit.Wired<Socket_EventReceiver>(receiver, r => r.playerWaitPanel = waitPanel);
+        SceneKit.Wired<Socket_EventReceiver>(receiver, r =>
+        {
+            r.playerWaitPanel = waitPanel;
+            r.Coin = CoinTemplate;
+        });
 
         var mc = new GameObject("MC", root);
         var controller = mc.AddComponent<LudoMatchController>();
@@ -47,11 +47,18 @@ internal static class LudoPlayingScene
         controller.bc = boardController;
 
         var ui = SceneKit.Child("UIManager", root);
-        var (balance, timeText, soundImage, musicImage) = TopBar(ui.Transform);
+        var (balance, timeText, tableId, soundImage, musicImage, tableButtons) = TopBar(ui.Transform);
         var partner = SceneKit.Child("PartnerFlag", ui.Transform);
         var winner = Winner(root);
         var popups = SceneKit.Child("All popup", root);
+        // The rules pop-up stands ready at scale one, closed; its text is the sign-up's rule lines.
+        var (rules, rulesText) = RulesPopup(popups.Transform);
+        rules.Name = "Rules_CashMode";
+        SceneKit.Wired<SetAligmentOfText>(rules, r => r.displayText = rulesText);
         var confirm = ConfirmPopup(root);
+        var menu = Menu(root, rules, confirm.Popup);
+        tableButtons[0].onClick.AddListener(() => UIManager.Inst?.ManageMenuPopup(menu));
+        var gameStart = GameStartOverlay(root);
         SceneKit.Wired<UIManager>(ui, m =>
         {
             m.BalanceValue = balance;
@@ -62,8 +69,12 @@ internal static class LudoPlayingScene
             m.popupText = confirm.Text;
             m.PartnerFlag = partner;
             m.WinnerScreen = winner;
+            m.TimerCountScreen = gameStart;
+            m.CashBalance = balance.Transform;
         });
 
+        var clock = SceneKit.Text(SceneKit.Box("GlobalTimerText", root, 0, 800, 300, 70), "", 48, Color.White);
+        clock.GameObject.SetActive(false);
         var table = SceneKit.Child("GameManager", root);
         var panels = new List<Players>();
         for (var i = 0; i < 4; i++) panels.Add(Panel(table.Transform, i, boardController));
@@ -73,6 +84,7 @@ internal static class LudoPlayingScene
         counterText.Bold = true;
         counter.SetActive(false);
         var chatPanel = ChatPanel(root);
+        var plus56 = Plus56Banner(root);
         SceneKit.Wired<GameManager>(table, g =>
         {
             g.counterParent = counter;
@@ -84,12 +96,17 @@ internal static class LudoPlayingScene
             g.player_list = panels;
             g.PlayerPref = TokenTemplate;
             g.FootPrint = FootprintTemplate;
+            g.Allbuttons = tableButtons;
+            g.globelTImerObject = clock.GameObject;
+            g.TableIdText = [tableId];
+            g.Plus56PopupAnimation = plus56;
+            (g.Red, g.Green, g.Yellow, g.Blue) = (Light[0], Light[1], Light[2], Light[3]);
+            (g.DRed, g.DGreen, g.DYellow, g.DBlue) = (Dark[0], Dark[1], Dark[2], Dark[3]);
+            (g.RedBG, g.GreenBG, g.YellowBG, g.BlueBG) = (Picture("ludo_panel_red"), Picture("ludo_panel_green"), Picture("ludo_panel_yellow"), Picture("ludo_panel_blue"));
         });
 
-        var clock = SceneKit.Text(SceneKit.Box("GlobalTimerText", root, 0, 800, 300, 70), "", 48, Color.White);
-        clock.GameObject.SetActive(Socket_Connection.Launch?.game_type_name == SetPlayingMode.PointGame);
         SceneKit.Wired<GlobalTimer>(new GameObject("GlobalTimer", root), t => t.timerText = clock);
-        new GameObject("BackToLobby", root).AddComponent<BackToLobby>();
+        BackToLobbyPopup(root, winner);
         ScoreOverlay(root);
         var audio = World.Current.Audio;
         var music = new GameObject("Music", root).AddComponent<AudioSource>();
@@ -106,10 +123,6 @@ internal static class LudoPlayingScene
             m.Music = music;
             m.tikTikSound = tick;
         });
-        var rules = SceneKit.Child("Rules_CashMode", root);
-        // Under the board, clear of the squares and the auto button.
-        var rulesText = SceneKit.Text(SceneKit.Box("RulesText", rules.Transform, 0, -880, 1040, 150), "", 36, MessageColour);
-        SceneKit.Wired<SetAligmentOfText>(rules, r => r.displayText = rulesText);
         var look = SceneKit.Child("PlayingMode", root);
         var classic = SceneKit.Child("classicMode", look.Transform);
         var point = SceneKit.Child("pointGameMode", look.Transform);
@@ -128,23 +141,64 @@ internal static class LudoPlayingScene
         var screen = SceneKit.FullScreen("LudoLoading", loadingCanvas.Transform);
         SceneKit.Image(screen, Color.Black);
         var spinner = Host.GameScenes.LoadingContent(screen.Transform, "LoaderImage", Host.GameScenes.LudoLook);
-        SceneKit.Wired<LudoLoading>(screen, l => l.LoaderImage = spinner);
+        var logo = screen.Transform.Find("GameName");
+        SceneKit.Wired<LudoLoading>(screen, l =>
+        {
+            l.LoaderImage = spinner;
+            l.Logo = logo;
+        });
 
         Popups();
     }
 
-    /// <summary>A seat panel with its name, score, three turn pips, dice and home.</summary>
+    /// <summary>
+    /// A seat panel by its home: background, avatar, name, score, three turn pips, dice on the board's side, the
+    /// chat bubble (above the lower panels, hanging below the upper ones) and the score pop.
+    /// </summary>
     private static Players Panel(Transform parent, int index, LudoBoardController board)
     {
         // Panel k sits by its home: bottom-left, then clockwise, above and below the board.
         var left = index is 0 or 1;
-        var panel = SceneKit.Box("Player" + (index + 1), parent, left ? -280 : 280, index is 0 or 3 ? -650 : 650, 460, 200);
+        var lower = index is 0 or 3;
+        var side = left ? 1 : -1;
+        var panel = SceneKit.Box("Player" + (index + 1), parent, left ? -270 : 270, lower ? -650 : 650, 500, 200);
         panel.Transform.LocalScale = Vector3.Zero;
-        var name = SceneKit.Text(SceneKit.Box("UserName", panel.Transform, -60, 50, 320, 56), "", 40, Color.White);
-        var score = SceneKit.Text(SceneKit.Box("scoreText1", panel.Transform, -60, -5, 320, 48), "", 36, Color.White);
+        var background = SceneKit.Image(panel, Color.White);
+        background.Sprite = Picture("ludo_panel_red");
+        if (background.Sprite is null)
+        {
+            background.Color = Card;
+            background.CornerRadius = 30;
+        }
+        var avatarBox = SceneKit.Box("PlayerProfile", panel.Transform, -185 * side, 0, 120, 120);
+        var avatarRing = SceneKit.Image(SceneKit.Box("Ring", avatarBox.Transform, 0, 0, 132, 132), Color.White);
+        avatarRing.CornerRadius = 66;
+        avatarRing.RaycastTarget = false;
+        var avatarImage = SceneKit.Image(SceneKit.Box("Icon", avatarBox.Transform, 0, 0, 120, 120), Color.White);
+        avatarImage.CornerRadius = 60;
+        avatarImage.Sprite = IMGLoader.Lookup(IMGLoader.Placeholder);
+        var spinner = SceneKit.Image(SceneKit.Box("Preloader", avatarBox.Transform, 0, 0, 60, 60), Color.White);
+        spinner.Sprite = Picture("ludo_waiting");
+        spinner.Enabled = false;
+        var avatar = SceneKit.Wired<IMGLoader>(avatarBox, a =>
+        {
+            a.icon = avatarImage;
+            a.preloader = spinner;
+        });
+        var textX = -10 * side;
+        var name = SceneKit.Text(SceneKit.Box("UserName", panel.Transform, textX, 48, 230, 56), "", 40, Color.White);
+        name.Bold = true;
+        var scoreLabel = SceneKit.Text(SceneKit.Box("scoreText", panel.Transform, textX - 50, -6, 130, 48), "", 36, Color.White.WithAlpha(0.8f));
+        var score = SceneKit.Text(SceneKit.Box("scoreText1", panel.Transform, textX + 60, -6, 110, 48), "", 40, Color.White);
+        score.Bold = true;
         var pips = SceneKit.Child("TurnCounterParent", panel.Transform);
-        for (var p = 0; p < 3; p++) SceneKit.Image(SceneKit.Box("Pip" + p, pips.Transform, -100 + 40 * p, -60, 28, 28), new Color(0, 1, 0.266f, 1)).CornerRadius = 14;
-        var dice = SceneKit.Box("Dice", panel.Transform, left ? 140 : -140, 0, 110, 110);
+        for (var p = 0; p < 3; p++)
+        {
+            var pip = SceneKit.Image(SceneKit.Box("Pip" + p, pips.Transform, textX - 50 + 50 * p, -62, 32, 32), Players.FreshPip);
+            pip.Sprite = Picture("ludo_pip");
+            if (pip.Sprite is null) pip.CornerRadius = 16;
+        }
+        var dice = SceneKit.Box("Dice", panel.Transform, 175 * side, 0, 110, 110);
         var diceImage = SceneKit.Image(dice, Color.White);
         diceImage.Sprite = Picture("ludo_dice_6");
         var ring = SceneKit.Image(SceneKit.Box("Timer", dice.Transform, 0, 0, 160, 160), LudoDice.RingGreen);
@@ -162,16 +216,55 @@ internal static class LudoPlayingScene
             d.Preloader = waiting;
         });
         dice.AddComponent<Button>().onClick.AddListener(diceBehaviour.RollDice);
+
+        // The bubble's backdrop is a clear box the size of the panel; its body is the picture with the text.
+        var bubble = SceneKit.Box("chatmsgBG", panel.Transform, -40 * side, lower ? 170 : -170, 480, 110);
+        var bubbleBack = SceneKit.Image(bubble, Color.Clear);
+        bubbleBack.RaycastTarget = false;
+        bubbleBack.Enabled = false;
+        Layer(bubble, 45);
+        var body = SceneKit.Box("Body", bubble.Transform, 0, 0, 300, 110);
+        var bodyImage = SceneKit.Image(body, Color.White);
+        bodyImage.CornerRadius = 36;
+        bodyImage.RaycastTarget = false;
+        var line = SceneKit.Text(SceneKit.Box("Text", body.Transform, 0, 0, 460, 70), "", 36, Card);
+        line.Wrap = false;
+        // The tail points at the panel; the upper panels' turned body points it up.
+        var tail = SceneKit.Box("Tail", body.Transform, -60 * side, -55, 36, 36);
+        tail.Transform.LocalEulerAngles = new Vector3(0, 0, 45);
+        SceneKit.Image(tail, Color.White).RaycastTarget = false;
+        body.Transform.LocalScale = Vector3.Zero;
+
+        var pop = SceneKit.Text(SceneKit.Box("ScorePop", panel.Transform, -185 * side, 130, 200, 80), "", 56, Color.White);
+        pop.Bold = true;
+        pop.Transform.LocalScale = Vector3.Zero;
+        Layer(pop.GameObject, 46);
+
         var homeController = board.home_controller[index];
         return SceneKit.Wired<Players>(panel, p =>
         {
+            p.PlayerBG = background;
+            p.ChangebleLight = [avatarRing];
             p.UserName = name;
+            p.scoreText = scoreLabel;
             p.scoreText1 = score;
             p.TurnCounterParent = pips.Transform;
             p.Dice = diceBehaviour;
             p.PlayerHome = homeController;
+            p.PlayerProfile = avatar;
+            p.chatmsgBG = bubbleBack;
+            p.ShowingScoreAnimationObject = pop;
         });
     }
+
+    /// <summary>Light and dark shade of each token colour: red, green, yellow, blue.</summary>
+    private static readonly Color[] Light = [Color.FromBytes(229, 57, 53), Color.FromBytes(67, 160, 71), Color.FromBytes(253, 216, 53), Color.FromBytes(30, 136, 229)];
+    private static readonly Color[] Dark = [Color.FromBytes(140, 28, 26), Color.FromBytes(34, 96, 38), Color.FromBytes(168, 130, 10), Color.FromBytes(16, 78, 140)];
+
+    /// <summary>The board's width on the canvas, and how far below its middle the auto button sits (under the
+    /// user's panel, clear of both lower panels).</summary>
+    private const float BoardWidth = 1040;
+    private const float AutoButtonY = 840;
 
     private static readonly Color BoardBack = Color.FromBytes(30, 34, 44);
     private static readonly Color TrackColour = Color.FromBytes(236, 238, 242);
@@ -225,11 +318,19 @@ internal static class LudoPlayingScene
         var image = SceneKit.Image(go, Color.White);
         image.Sprite = Picture("ludo_burst");
         image.RaycastTarget = false;
-        go.AddComponent<Canvas>().SortingOrder = 40;
+        Layer(go, 40);
         return go;
     });
 
     private static Sprite? Picture(string name) => SpriteRegistry.Get(name);
+
+    /// <summary>A canvas of its own drawn in that order among the table's layers, wherever it stands in the tree.</summary>
+    private static void Layer(GameObject go, int order)
+    {
+        var canvas = go.AddComponent<Canvas>();
+        canvas.OverrideSorting = true;
+        canvas.SortingOrder = order;
+    }
 
     /// <summary>A button whose label keeps the table's smallest text size.</summary>
     private static Button LudoButton(string name, Transform parent, float x, float y, float width, float height, Color color, string labelName, string label)
@@ -239,19 +340,24 @@ internal static class LudoPlayingScene
         return button;
     }
 
-    /// <summary>The top bar: the prize, the clock, and the sound and music toggles with their labels.</summary>
-    private static (Text Prize, Text Clock, Image Sound, Image Music) TopBar(Transform parent)
+    /// <summary>The top bar: the menu, the prize, the clock, the sound and music toggles and the chat; the table id
+    /// under it on the left.</summary>
+    private static (Text Prize, Text Clock, Text TableId, Image Sound, Image Music, List<Button> Buttons) TopBar(Transform parent)
     {
         var bar = SceneKit.Box("TopBar", parent, 0, 900, 1080, 120);
         SceneKit.Image(bar, Card);
-        var prize = SceneKit.Text(SceneKit.Box("BalanceValue", bar.Transform, -400, 0, 240, 80), "", 48, Color.White);
+        var menu = LudoButton("MenuBtn", bar.Transform, -465, 0, 130, 76, Color.FromBytes(60, 68, 86), "Text", "MENU");
+        var prize = SceneKit.Text(SceneKit.Box("BalanceValue", bar.Transform, -310, 0, 180, 80), "", 48, Color.FromBytes(255, 214, 102));
         prize.Bold = true;
-        var time = SceneKit.Text(SceneKit.Box("DateAndTimeText", bar.Transform, -70, 0, 360, 60), "", 36, MessageColour);
-        var chat = LudoButton("ChatBtn", bar.Transform, 190, 0, 140, 76, ButtonColour, "Text", "CHAT");
+        var time = SceneKit.Text(SceneKit.Box("DateAndTimeText", bar.Transform, -20, 0, 380, 60), "", 36, MessageColour);
+        var sound = Toggle(bar.Transform, "Soundbtn", 250, "SOUND", m => m.SoundManage());
+        var music = Toggle(bar.Transform, "MusicBtn", 370, "MUSIC", m => m.MusicManage());
+        var chat = LudoButton("ChatBtn", bar.Transform, 480, 0, 110, 76, ButtonColour, "Text", "CHAT");
         chat.onClick.AddListener(() => UIManager.Inst?.OpenChat());
-        var sound = Toggle(bar.Transform, "Soundbtn", 320, "SOUND", m => m.SoundManage());
-        var music = Toggle(bar.Transform, "MusicBtn", 465, "MUSIC", m => m.MusicManage());
-        return (prize, time, sound, music);
+        var tableId = SceneKit.Text(SceneKit.Box("TableIdText", parent, -300, 800, 460, 56), "", 36, MessageColour);
+        tableId.Alignment = TextAlign.MiddleLeft;
+        tableId.Wrap = false;
+        return (prize, time, tableId, sound, music, [menu, chat, sound.GameObject.GetComponent<Button>()!, music.GameObject.GetComponent<Button>()!]);
     }
 
     private static Image Toggle(Transform bar, string name, float x, string label, Action<UIManager> click)
@@ -272,7 +378,7 @@ internal static class LudoPlayingScene
     private static GameObject Winner(Transform root)
     {
         var screen = SceneKit.FullScreen("WinnerScreen", root);
-        screen.AddComponent<Canvas>().SortingOrder = 50;
+        Layer(screen, 50);
         SceneKit.Image(screen, Backdrop);
         var card = SceneKit.Box("Card", screen.Transform, 0, 0, 1000, 1200);
         SceneKit.Image(card, Card).CornerRadius = 30;
@@ -316,6 +422,8 @@ internal static class LudoPlayingScene
         var w = SceneKit.Wired<WinnerScreen>(screen, v =>
         {
             v.Rows = rows;
+            v.confettiBlast = Confetti("confettiBlast", rain: false);
+            v.confettiRain = Confetti("confettiRain", rain: true);
             v.ChipsOrCash = [chips];
             v.PTSTexts = [points];
             v.PLAY_AGAIN = again;
@@ -353,7 +461,7 @@ internal static class LudoPlayingScene
     private static GameObject ChatPanel(Transform root)
     {
         var panel = SceneKit.FullScreen("ChatPanel", root);
-        panel.AddComponent<Canvas>().SortingOrder = 55;
+        Layer(panel, 55);
         var mask = SceneKit.FullScreen("Mask", panel.Transform);
         SceneKit.Image(mask, Backdrop);
         mask.AddComponent<Button>().onClick.AddListener(() => UIManager.Inst?.OpenChat());
@@ -381,7 +489,7 @@ internal static class LudoPlayingScene
     private static (GameObject Popup, Text Text) ConfirmPopup(Transform root)
     {
         var popup = SceneKit.FullScreen("ConfirmPopup", root);
-        popup.AddComponent<Canvas>().SortingOrder = 60;
+        Layer(popup, 60);
         var mask = SceneKit.Image(popup, Backdrop);
         mask.Enabled = false;
         var content = SceneKit.Box("Content", popup.Transform, 0, 0, 960, 460);
@@ -418,6 +526,150 @@ internal static class LudoPlayingScene
         button.AddComponent<Button>().onClick.AddListener(o.OnClickOnOff);
     }
 
+    /// <summary>
+    /// The in-table menu: child 0 its mask, child 1 its close button, child 2 its body with the rules and the exit.
+    /// It opens like the chat panel; while it is open the table's buttons are dead.
+    /// </summary>
+    private static GameObject Menu(Transform root, GameObject rules, GameObject confirm)
+    {
+        var menu = SceneKit.FullScreen("Menu", root);
+        Layer(menu, 56);
+        var mask = SceneKit.FullScreen("Mask", menu.Transform);
+        SceneKit.Image(mask, Backdrop);
+        mask.AddComponent<Button>().onClick.AddListener(() => UIManager.Inst?.ManageMenuPopup(menu));
+        mask.Transform.LocalScale = Vector3.Zero;
+        var close = LudoButton("Close", menu.Transform, -80, 740, 100, 100, Color.FromBytes(160, 60, 60), "Text", "X");
+        close.onClick.AddListener(() => UIManager.Inst?.ManageMenuPopup(menu));
+        close.Transform.LocalScale = Vector3.Zero;
+        var body = SceneKit.Box("Body", menu.Transform, -300, 560, 420, 300);
+        SceneKit.Image(body, Card).CornerRadius = 30;
+        var rulesButton = LudoButton("RulesBtn", body.Transform, 0, 70, 340, 100, Color.FromBytes(60, 68, 86), "Text", "RULES");
+        rulesButton.onClick.AddListener(() =>
+        {
+            UIManager.Inst?.ManageMenuPopup(menu);
+            UIManager.Inst?.ManageAllPopup(rules);
+        });
+        var exit = LudoButton("ExitBtn", body.Transform, 0, -70, 340, 100, Color.FromBytes(160, 60, 60), "Text", "EXIT");
+        exit.onClick.AddListener(() =>
+        {
+            UIManager.Inst?.ManageMenuPopup(menu);
+            UIManager.Inst?.ManageAllPopup(confirm);
+        });
+        body.Transform.LocalScale = Vector3.Zero;
+        return menu;
+    }
+
+    /// <summary>The rules pop-up, a child of "All popup": its mask, and its content (child 0) with the rule lines and a close.</summary>
+    private static (GameObject Popup, Text Lines) RulesPopup(Transform popups)
+    {
+        var popup = SceneKit.FullScreen("RulesPopup", popups);
+        Layer(popup, 57);
+        var mask = SceneKit.Image(popup, Backdrop);
+        mask.Enabled = false;
+        var content = SceneKit.Box("Content", popup.Transform, 0, 0, 980, 1100);
+        SceneKit.Image(content, Card).CornerRadius = 30;
+        var title = SceneKit.Text(SceneKit.Box("Title", content.Transform, 0, 470, 900, 90), "RULES", 56, Color.White);
+        title.Bold = true;
+        var lines = SceneKit.Text(SceneKit.Box("RulesText", content.Transform, 0, 20, 880, 760), "", 40, MessageColour);
+        lines.Alignment = TextAlign.UpperLeft;
+        var close = LudoButton("Close", content.Transform, 0, -460, 300, 100, ButtonColour, "Text", "OK");
+        close.onClick.AddListener(() => UIManager.Inst?.ManageAllPopup(popup));
+        content.Transform.LocalScale = Vector3.Zero;
+        return (popup, lines);
+    }
+
+    /// <summary>The server's back-to-lobby pop-up: its message and the button that leaves the table.</summary>
+    private static void BackToLobbyPopup(Transform root, GameObject winner)
+    {
+        var popup = SceneKit.FullScreen("backtolobbyPopup", root);
+        Layer(popup, PopupSortingOrder - 1);
+        var (_, message, button) = Dialog(popup, "Back to lobby", "", "LOBBY", 0, 460);
+        button.onClick.AddListener(() => UIManager.Inst?.RedirectTodashboard(popup));
+        popup.SetActive(false);
+        SceneKit.Wired<BackToLobby>(new GameObject("BackToLobby", root), b =>
+        {
+            b.backtolobbyPopup = popup;
+            b.winningPanel = winner;
+            b.msgText = message;
+        });
+    }
+
+    /// <summary>The game-start overlay: a banner that springs in, holds and is gone within its one second.</summary>
+    private static GameObject GameStartOverlay(Transform root)
+    {
+        var overlay = SceneKit.Child("TimerCountScreen", root);
+        Layer(overlay, 48);
+        var banner = SceneKit.Box("Banner", overlay.Transform, 0, 0, 760, 200);
+        SceneKit.Image(banner, ButtonColour.WithAlpha(0.92f)).CornerRadius = 40;
+        var text = SceneKit.Text(SceneKit.FullScreen("Text", banner.Transform), "GAME START", 80, Color.White);
+        text.Bold = true;
+        banner.Transform.LocalScale = Vector3.Zero;
+        overlay.AddComponent<Animator>().DefineState(UIManager.GameStartState, 1f, t => banner.Transform.LocalScale = new Vector3(GameStartScale(t)));
+        overlay.SetActive(false);
+        return overlay;
+    }
+
+    /// <summary>The game-start banner's size over its second: springs in, holds, shrinks away, hidden at the end.</summary>
+    internal static float GameStartScale(float t) =>
+        t >= 1 ? 0 : t < 0.2f ? Easing.Evaluate(Ease.Spring, t / 0.2f) : t < 0.8f ? 1 : 1 - (t - 0.8f) / 0.2f;
+
+    /// <summary>The point game's +56 banner, at rest at scale zero.</summary>
+    private static GameObject Plus56Banner(Transform root)
+    {
+        var banner = SceneKit.Box("Plus56PopupAnimation", root, 0, 0, 420, 200);
+        Layer(banner, 47);
+        var back = SceneKit.Image(banner, Color.FromBytes(255, 214, 102));
+        back.CornerRadius = 50;
+        back.RaycastTarget = false;
+        var text = SceneKit.Text(SceneKit.FullScreen("Text", banner.Transform), "+56", 110, Card);
+        text.Bold = true;
+        banner.Transform.LocalScale = Vector3.Zero;
+        return banner;
+    }
+
+    /// <summary>A boot coin, above the panels and the board while it flies.</summary>
+    private static readonly Prefab CoinTemplate = new("LudoCoin", parent =>
+    {
+        var go = SceneKit.Child("Coin", parent!);
+        go.Transform.SetSize(72, 72);
+        var image = SceneKit.Image(go, Color.White);
+        image.Sprite = Picture("ludo_coin");
+        if (image.Sprite is null)
+        {
+            image.Color = Color.FromBytes(255, 196, 40);
+            image.CornerRadius = 36;
+        }
+        image.RaycastTarget = false;
+        Layer(go, 49);
+        return go;
+    });
+
+    private static readonly Color[] ConfettiColours =
+        [Color.FromBytes(229, 57, 53), Color.FromBytes(67, 160, 71), Color.FromBytes(253, 216, 53), Color.FromBytes(30, 136, 229)];
+
+    /// <summary>Confetti in the four colours: a burst from the middle, or a rain from the top.</summary>
+    private static Prefab Confetti(string name, bool rain) => new(name, parent =>
+    {
+        var go = SceneKit.Child(name, parent!);
+        go.Transform.AnchoredPosition = new Vector2(0, rain ? 900 : 200);
+        Layer(go, 52);
+        for (var c = 0; c < ConfettiColours.Length; c++)
+        {
+            var piece = SceneKit.Child("Colour" + c.ToString(System.Globalization.CultureInfo.InvariantCulture), go.Transform);
+            var p = piece.AddComponent<ParticleSystem>();
+            p.SetSeed(11 + c);
+            p.StartColor = ConfettiColours[c];
+            p.StartSize = 18;
+            p.Gravity = rain ? 120 : 900;
+            p.StartLifetime = rain ? 4 : 1.6f;
+            p.StartSpeed = rain ? 60 : 700;
+            p.Duration = rain ? 5 : 0.1f;
+            p.RateOverTime = rain ? 10 : 0;
+            p.BurstCount = rain ? 0 : 30;
+        }
+        return go;
+    });
+
     /// <summary>The table's pictures from the bundle: tokens in picture order (red, green, yellow, blue), dice faces,
     /// roll frames and the auto button's two states. Missing ones leave the plain shapes.</summary>
     private static void Pictures(LudoGS shared)
@@ -448,7 +700,7 @@ internal static class LudoPlayingScene
     private static LudoBoardController Board(Transform root)
     {
         var board = SceneKit.Child("Board", root);
-        board.Transform.LocalScale = new Vector3(1040 / LudoBoardLayout.Side);
+        board.Transform.LocalScale = new Vector3(BoardWidth / LudoBoardLayout.Side);
         SceneKit.Image(SceneKit.Box("BoardBack", board.Transform, 0, 0, LudoBoardLayout.Side + 0.6f, LudoBoardLayout.Side + 0.6f), BoardBack).CornerRadius = 0.8f;
         var yards = new Image[4];
         var centres = new Image[4];
@@ -510,7 +762,7 @@ internal static class LudoPlayingScene
         return SceneKit.Wired<LudoBoardController>(board, b =>
         {
             b.home_controller = homes;
-            b.AutoBtn = SceneKit.Image(SceneKit.Box("AutoBtn", board.Transform, 0, -LudoBoardLayout.Side / 2 - 7.2f, 4.5f, 1.9f), Color.White);
+            b.AutoBtn = SceneKit.Image(SceneKit.Box("AutoBtn", board.Transform, 0, -AutoButtonY * LudoBoardLayout.Side / BoardWidth, 4.5f, 1.9f), Color.White);
             b.AutoBtn.Sprite = Picture("ludo_auto_off");
             b.destinationParticle = BurstTemplate;
         });
@@ -545,7 +797,7 @@ internal static class LudoPlayingScene
         var (alertTitle, alertText, alertButton) = Dialog(alert, DefaultPopup.AlertTitle, "", "OK", 0, 560);
 
         var noInternet = SceneKit.FullScreen("NoInternetpopup", canvas.Transform);
-        noInternet.AddComponent<Canvas>().SortingOrder = PopupSortingOrder + 1;
+        Layer(noInternet, PopupSortingOrder + 1);
         noInternet.Transform.LocalScale = Vector3.Zero;
         var (_, _, noInternetButton) = Dialog(noInternet, "No Internet", "Please check your internet connection.\nThe game reconnects by itself when it is back.", "Exit", NoInternetY, NoInternetHeight);
 
@@ -569,7 +821,7 @@ internal static class LudoPlayingScene
         SceneKit.Image(card, Card).CornerRadius = 30;
         var head = SceneKit.Text(SceneKit.Box("HeaderText", card.Transform, 0, height / 2 - 52, 900, 76), title, 56, Color.White);
         head.Bold = true;
-        var body = SceneKit.Text(SceneKit.Box("MiddleText", card.Transform, 0, 14, 880, 90), message, 34, MessageColour);
+        var body = SceneKit.Text(SceneKit.Box("MiddleText", card.Transform, 0, 14, 880, 90), message, 36, MessageColour);
         var box = SceneKit.Box("Button", card.Transform, 0, -height / 2 + 75, 360, 96);
         var image = SceneKit.Image(box, ButtonColour);
         image.CornerRadius = 20;

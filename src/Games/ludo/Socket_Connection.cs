@@ -97,6 +97,7 @@ public sealed class Socket_Connection : Behaviour, Host.IGameConnection
     public void StartFromLaunch(SignUpData record)
     {
         _launch = record;
+        GameManager.Inst?.ShowPointGameObjects();
         ShowLaunch();
         SocketConnectionStart(record.socketURL);
     }

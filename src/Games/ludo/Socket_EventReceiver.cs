@@ -24,6 +24,8 @@ public sealed class Socket_EventReceiver : Behaviour
     public Text? gameplaycodetxt;
     public List<Button> allpopup = [];
     public Button? chatBtn;
+    /// <summary>The boot coin each seated panel flies when the entry fee is collected.</summary>
+    public Prefab? Coin;
 
     private Dictionary<string, Action<JsonObject>>? _routes;
     private Routine? _rejoinLimit;
@@ -322,8 +324,6 @@ public sealed class Socket_EventReceiver : Behaviour
         Need(WinnerScreen.Inst, "the winner screen").disablePlayagainbuttonCall();
     });
 
-    private static readonly Color FreshPip = new(0, 1, 0.266f, 1);
-
     /// <summary>Clears the table for a rematch.</summary>
     public void ReMatchGame()
     {
@@ -331,12 +331,7 @@ public sealed class Socket_EventReceiver : Behaviour
         var winner = WinnerScreen.Inst;
         foreach (var token in game.ALLKUKARIS)
             if (token is { IsDestroyed: false }) GameObject.Destroy(token.GameObject);
-        foreach (var panel in game.player_list)
-        {
-            if (panel.TurnCounterParent is not { } pips) continue;
-            for (var i = 0; i < pips.ChildCount; i++)
-                if (pips.GetChild(i).GameObject.GetComponent<Image>() is { } pip) pip.Color = FreshPip;
-        }
+        foreach (var panel in game.player_list) panel.ResetTurnCounter();
         if (winner is not null)
         {
             foreach (var bubble in winner.wonUsers) bubble.GameObject.SetActive(false);

@@ -11,7 +11,10 @@ public sealed class UIManager : Behaviour
     public Text? popupText;
     public GameObject? PartnerFlag;
     public GameObject? WinnerScreen;
+    /// <summary>The game-start overlay, played for a second when the game starts.</summary>
     public GameObject? TimerCountScreen;
+    /// <summary>Where the boot coins fly to: the prize text.</summary>
+    public Transform? CashBalance;
     public Image? Soundbtn;
     public Image? MusicBtn;
     public Sprite? OffBtn;
@@ -129,6 +132,16 @@ public sealed class UIManager : Behaviour
         BalanceValue.text = bootamount ?? "";
     }
 
-    /// <summary>The game-start animation (the table's part).</summary>
-    public void CountDownStart() => TimerCountScreen?.SetActive(true);
+    public const string GameStartState = "yourTurn&GameStart";
+
+    /// <summary>The game-start overlay: shown and played; the routine ends a second later, the object left active.</summary>
+    public void CountDownStart() => StartCoroutine(GameStartOverlay());
+
+    private System.Collections.IEnumerator GameStartOverlay()
+    {
+        if (TimerCountScreen is null) yield break;
+        TimerCountScreen.SetActive(true);
+        TimerCountScreen.GetComponent<Animator>()?.Play(GameStartState);
+        yield return new WaitForSeconds(1);
+    }
 }

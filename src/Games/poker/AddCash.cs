@@ -7,7 +7,8 @@ namespace Poker;
 /// <summary>The server's notice that a player ran out of chips, and the unused ADD_CHIPS request.</summary>
 public static class AddCash
 {
-    public static void OnReceive(JsonNode? data, GameObject table) => Log.Debug("Poker.AddCash.OnReceive: not built yet");
+    /// <summary>The player sits out; for the user, the re-buy canvas.</summary>
+    public static void OnReceive(JsonNode? data, GameObject table) => TableTopUp.OnAddCash(PokerGame.Rules, data, table);
 
     /// <summary>ADD_CHIPS: the TOP_UP shape without its refill flag. Nothing sends it.</summary>
     public static JsonObject GetAddChipsData(string userId, string tableId, int chips) =>

@@ -57,6 +57,8 @@ public sealed class GameManager : TableGameManager
         return (reply.data?.playerData?._id ?? "", reply.data?.playerData?.playerChipsAtJoinTable ?? 0, reply.data?.leaveTable ?? false, reply.tableId);
     }
 
+    protected override System.Text.Json.Nodes.JsonObject HandHistoryRequest(string tableId) => HandhistoryManager.GetHandHistoryData(tableId);
+
     protected override void OnDestroy() => SingleInstance.Release(ref instance, this);
 
     protected override Vector2 Anchor(int seat, float w) => seat switch
@@ -70,6 +72,25 @@ public sealed class GameManager : TableGameManager
     };
 
     protected override void AfterFollow(int openTables) => JoinSimilarrButton?.SetActive(openTables < 2);
+
+    /// <summary>The user stood up: the table offers its seats again, its action bar and pre-action panel close and
+    /// its mini card shows no hand.</summary>
+    protected override void UserLeftSeat(GameObject table)
+    {
+        table.GetComponent<ZOR_SelectTableManager>()?.PluseSignAndEmptySeatOption(true);
+        if (table.GetComponent<GamePlay>() is { } play)
+        {
+            play.CurrentPlayerTurnOver();
+            play.CloseAiDeskPopup();
+        }
+        if (table.GetComponent<ZOR_SelectTableManager>()?.joinTableCards is { } card)
+        {
+            card.OpenCloseCards(false);
+            card.SetAmount(false, "");
+        }
+    }
+
+    protected override void BeforeTestTable() => Test_DeckCardsManager.Instance?.GetActivePlayer();
 
     /// <summary>The colour of an action: the calls and all-in, the raise, the fold; anything else black.</summary>
     public Color GetColorOfButton(States.GameState state) => state switch

@@ -63,6 +63,13 @@ public sealed class JoinTableManager : TableJoinManager
         card.GameObject.SetActive(true);
         // Every time, so a pooled table object never keeps another table's card.
         if (Game.Tables?.GetTable(tableId)?.GetComponent<ZOR_SelectTableManager>() is { } seats) seats.joinTableCards = card;
+        if (card.playerTurnRing is { } ring)
+        {
+            ring.playerTurnManagement = Game.Tables?.GetTable(tableId)?.GetComponent<ZOR_PlayerTurnManagement>();
+            ring.ResetPlayerTurnTimer();
+            ring.SubscribeEvent();
+        }
+        TableTheme.Instance?.DressMiniCard(card);
     }
 
     /// <summary>The mini card of a table, else the first one.</summary>
@@ -121,6 +128,9 @@ public sealed class JoinTableManager : TableJoinManager
         card.cardsParent = holder;
         card.ChipsImgAnim = chips;
         card.dotAnimationObj = dots.GameObject;
+        var ring = TurnTemplate.Ring(go.Transform, 0, 0, 104);
+        card.playerTurnRing = ring.AddComponent<ZOR_PlayerTurnRing>();
+        TurnTemplate.WireRing(card.playerTurnRing, ring);
         return go;
     }
 }

@@ -17,7 +17,16 @@ public sealed class PokerGame : CatalogueGame<States.GameState>
     public override TableRegistry? Tables => TableManager.instance;
     public override TableScrollMenu? Scroll => TouchScrollMenu.instance;
     public override TableJoinManager? Join => JoinTableManager.instance;
+    public override TableMenu? Menu => MenuPopup.Instance;
+    public override ThemePanel? Themes => TableTheme.Instance;
+    public override EmojiPicker? Emojis => EmojiCanvas.Instance;
+    public override void MakeTransient(Engine.GameObject go) => go.AddComponent<GameobjectSetActive>();
+    public override MessagePopup MakeMessagePopup(Engine.GameObject go) => go.AddComponent<UserMessagePopup>();
+    public override void PlayButtonClickSound() => GameManager.instance?.PlayButtonClickSound();
+    public override void DressScene(Engine.Transform canvas) => PokerMenuScene.Build(canvas);
     public override TableEventReceiver<States.GameState>? Receiver => GameManager.instance?.socket_EventReceiver;
+
+    public override void StartTurn(JsonNode turn, Engine.GameObject table) => UserTurnTimer.OnReceive(turn, table);
 
     public override void ShowLoadingScreen(float a) => Loading("ShowLoadingScreen")?.ShowLoadingScreen(a);
 

@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Engine;
 using TableGames;
 using static TableGames.TableRoute;
@@ -26,11 +27,14 @@ public sealed class Socket_EventReceiver : TableEventReceiver<E>
             }
             JoinTable.OnReceive(e.Text, false, table, true);
         }),
-        [E.USER_TURN_TIMER] = WhilePlaying(NotBuilt("Poker.UserTurnTimer.OnReceive")),
-        [E.DEALER_INFO] = OnTable(NotBuilt("Poker.DSymbol.OnReceive")),
+        [E.USER_TURN_TIMER] = WhilePlaying(e => UserTurnTimer.OnReceive(e.Data, e.RequireTable())),
+        [E.DEALER_INFO] = OnTable(e => DSymbol.OnReceive(e.Text, e.RequireTable())),
         [E.LEAVE_LOBBY] = Free(_ => TableExit.LeaveToHost("LEAVE_LOBBY")),
         [E.LEAVE_SEAT] = OnTable(e => GameManager.instance?.ResetPlayerData(e.Tree, e.RequireTable())),
-        [E.WINNING_PAIR] = OnTable(NotBuilt("Poker.GamePlay.OpenStrength")),
+        [E.WINNING_PAIR] = OnTable(e =>
+        {
+            if (TablePlayView.FirstWinnerType(e.Data) is { } type) e.RequireTable().GetComponent<GamePlay>()?.OpenStrength(type);
+        }),
         [E.POP_UP] = Free(e => GameManager.instance?.PopupScreenOpen(true, TableJson.TextOf(e.Data?["msg"]))),
         [E.JOIN_TABLE] = OnTable(e => JoinTable.OnReceive(e.Text, true, e.RequireTable(), true)),
         [E.SELECT_TABLE] = OnTable(e => SelectTableData.OnReceive(e.Text, e.Tree, e.RequireTable())),
@@ -40,15 +44,19 @@ public sealed class Socket_EventReceiver : TableEventReceiver<E>
             JoinTableManager.instance?.MultiTableAnswered();
             SelectTableData.OnReceive(e.Text, e.Tree, e.RequireTable());
         }),
-        [E.GET_TWO_CARD] = OnTable(NotBuilt("Poker.GamePlay.PlayerCardLoader")),
-        [E.DECK_CARD] = OnTable(NotBuilt("Poker.GamePlay.DeskCardLoader")),
+        [E.GET_TWO_CARD] = OnTable(e => e.RequireTable().GetComponent<GamePlay>()?.PlayerCardLoader(e.Text)),
+        [E.DECK_CARD] = OnTable(e =>
+        {
+            if (e.Data is JsonObject board) e.RequireTable().GetComponent<GamePlay>()?.DeskCardLoader(board, true);
+            else Log.Error("DECK_CARD: \"data\" is not an object; the board stays as it is");
+        }),
         [E.WINNING] = OnTable(e => Winning.Receive(e.Text, e.RequireTable())),
-        [E.ADD_CASH] = OnTable(NotBuilt("Poker.AddCash.OnReceive")),
+        [E.ADD_CASH] = OnTable(e => AddCash.OnReceive(e.Data, e.RequireTable())),
         [E.HEART_BEAT] = Free(_ => SocketConnection.instance?.SocketPingPong()),
-        [E.TOP_UP] = OnTable(NotBuilt("Poker.AddChips.OnReceive")),
-        [E.EMOJI] = OnTable(NotBuilt("Poker.Emoji.OnReceive")),
+        [E.TOP_UP] = OnTable(e => AddChips.OnReceive(e.Text, e.RequireTable())),
+        [E.EMOJI] = OnTable(e => Emoji.OnReceive(e.Data, e.RequireTable())),
         [E.GAME_HISTORY] = OnTable(e => HandhistoryManager.Receive(e.Data, e.RequireTable())),
         [E.CHECK_BALACE] = Free(e => CheckBalance.OnReceive(e.Data)),
-        [E.CHECK_WINNER] = Free(NotBuilt("Poker.Test_DeckCardsManager.WinnerDeclaration")),
+        [E.CHECK_WINNER] = Free(e => Test_DeckCardsManager.OnReceive(e.Data)),
     };
 }

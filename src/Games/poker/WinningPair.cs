@@ -9,7 +9,9 @@ public sealed class WinningPair : TableGames.StrengthMeter
     /// <summary>The meter made last.</summary>
     public static WinningPair? Instance;
 
-    protected override int Bars => 10;
+    public const int BarCount = 10;
+
+    protected override int Bars => BarCount;
 
     protected override void Awake() => SingleInstance.TakeNewest(ref Instance, this);
 

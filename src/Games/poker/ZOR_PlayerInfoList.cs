@@ -67,6 +67,7 @@ public sealed class ZOR_PlayerInfoList : TableSeatModel
     {
         MiniCard?.OpenCloseCards(false);
         MiniCard?.SetAmount(false, "");
+        MiniCard?.playerTurnRing?.ResetPlayerTurnTimer();
     }
 
     protected override void UserActed(string amount) => MiniCard?.SetAmount(true, amount);

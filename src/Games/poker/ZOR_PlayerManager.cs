@@ -13,6 +13,13 @@ public sealed class ZOR_PlayerManager : TableSeatView
 
     protected override TableGames.TableGame SeatGame => PokerGame.Rules;
 
+    public override TurnRing AddTurnRing(GameObject ring)
+    {
+        var made = ring.AddComponent<ZOR_PlayerTurnRing>();
+        TurnTemplate.WireRing(made, ring);
+        return made;
+    }
+
     public override bool IsPlaying => playerState == States.PlayerState.PLAYING;
 
     public override void Watching() => playerState = States.PlayerState.WATCHING;

@@ -66,12 +66,14 @@ public static class CardTable
 
     private static string[] ReadNames()
     {
-        if (AppConfig.GetNode(Setting) is System.Text.Json.Nodes.JsonArray list)
+        var node = AppConfig.GetNode(Setting);
+        if (node is null) return [.. DefaultNames];
+        if (node is System.Text.Json.Nodes.JsonArray list)
         {
             var names = list.Select(n => n is System.Text.Json.Nodes.JsonValue v && v.TryGetValue<string>(out var s) ? s : null).ToArray();
             if (names.Length == Count && names.All(n => n is { Length: > 0 })) return names!;
-            Log.Error($"config \"{Setting}\" is not {Count.ToString(System.Globalization.CultureInfo.InvariantCulture)} card strings; the default names are used");
         }
+        Log.Error($"config \"{Setting}\" is not {Count.ToString(System.Globalization.CultureInfo.InvariantCulture)} card strings; the default names are used");
         return [.. DefaultNames];
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json.Nodes;
 using Engine;
 
@@ -22,5 +23,24 @@ public static class EmojiExchange
     public static void OnReceive(JsonNode? data, GameObject table)
     {
         Log.Debug(" Emoji data => " + TableJson.ToText(data));
+        var userId = TableJson.TextOf(data?["userId"]);
+        var oppId = TableJson.TextOf(data?["oppId"]);
+        var text = TableJson.TextOf(data?["emoji"]);
+        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var emoji))
+        {
+            Log.Error("EMOJI: \"emoji\" is not a whole number; nothing shown");
+            return;
+        }
+        if (table.GetComponent<TableSeatContainer>() is { } frame && (emoji < 0 || emoji >= frame.emojiPrefab.Count))
+        {
+            Log.Error($"EMOJI: emoji {emoji.ToString(CultureInfo.InvariantCulture)} is not one of the table's {frame.emojiPrefab.Count.ToString(CultureInfo.InvariantCulture)}; nothing shown");
+            return;
+        }
+        if (table.GetComponent<TableSeatModel>() is not { } seats)
+        {
+            Log.Error("EMOJI: the table has no seat model");
+            return;
+        }
+        seats.EmojieMotion(userId, oppId, emoji);
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine;
 
 namespace TableGames;
@@ -19,15 +20,35 @@ public abstract class EmojiPicker : Behaviour
 
     protected abstract TableGame Game { get; }
 
-    protected override void Start()
+    protected override void Start() => OpenBorder(StoredEmoji());
+
+    /// <summary>The stored emoji; a number outside the picker (the key is shared with the other table game) reads
+    /// as the first and is left in the store as it is.</summary>
+    public int StoredEmoji()
     {
+        var stored = SettingsStore.GetInt(EmojiKey, 0);
+        if (stored >= 0 && stored < uiImages.Borders.Count) return stored;
+        Log.Warning($"{EmojiKey} {stored.ToString(CultureInfo.InvariantCulture)} is not one of the {uiImages.Borders.Count.ToString(CultureInfo.InvariantCulture)} emoji; the first is shown");
+        return 0;
     }
 
     public void OpenBorder(int no)
     {
+        foreach (var border in uiImages.Borders) border.SetActive(false);
+        if (no >= 0 && no < uiImages.Borders.Count) uiImages.Borders[no].SetActive(true);
     }
 
+    /// <summary>An emoji button: shown chosen, stored, the picker closed, and the emoji sent to the seat picked.</summary>
     public void SelectEmoji(int no)
     {
+        OpenBorder(no);
+        SettingsStore.SetInt(EmojiKey, no);
+        if (Game.Manager is not { } manager)
+        {
+            Log.Error("SelectEmoji: the scene has no game manager; nothing sent");
+            return;
+        }
+        manager.EmojiPopupClose();
+        manager.SendDataToServer(no);
     }
 }

@@ -16,16 +16,47 @@ public abstract class PreActionPanel : Behaviour
     public bool ISCallAny;
     public bool IsCheck;
 
-    public void Fold_CallOnClick() => Log.Debug("Fold_CallOnClick: not built yet");
+    public void Fold_CallOnClick()
+    {
+        var was = ISFoldCall;
+        ResetButton();
+        if (!was) Choose(F_CButton, () => ISFoldCall = true);
+    }
 
-    public void CallAnyOnClick() => Log.Debug("CallAnyOnClick: not built yet");
+    public void CallAnyOnClick()
+    {
+        var was = ISCallAny;
+        ResetButton();
+        if (!was) Choose(CallAnyButton, () => ISCallAny = true);
+    }
 
-    public void CheckOnClick() => Log.Debug("CheckOnClick: not built yet");
+    public void CheckOnClick()
+    {
+        var was = IsCheck;
+        ResetButton();
+        if (!was) Choose(CheckButton, () => IsCheck = true);
+    }
 
+    /// <summary>No choice, no tick.</summary>
     public void ResetButton()
     {
         ISFoldCall = ISCallAny = IsCheck = false;
+        Tick(F_CButton, false);
+        Tick(CallAnyButton, false);
+        Tick(CheckButton, false);
     }
 
     protected override void OnDisable() => ResetButton();
+
+    private static void Choose(Button? button, Action set)
+    {
+        set();
+        Tick(button, true);
+    }
+
+    /// <summary>A toggle's tick is its first child.</summary>
+    private static void Tick(Button? button, bool on)
+    {
+        if (button is not null && button.Transform.ChildCount > 0) button.Transform.GetChild(0).GameObject.SetActive(on);
+    }
 }

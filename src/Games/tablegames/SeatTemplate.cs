@@ -24,6 +24,7 @@ public static class SeatTemplate
         pic.Sprite = manager?.defaultProfileSprite;
         SceneKit.Text(SceneKit.Box("Name", body.Transform, 0, -60, Width - 10, 40), "", 30, Color.White);
         SceneKit.Text(SceneKit.Box("Chips", body.Transform, 0, -100, Width - 10, 36), "", 28, Gold);
+        TurnTemplate.Ring(seat.Transform, 0, 40, 160);
         var cards = SceneKit.Box("Cards", seat.Transform, 0, 40, 1, 1);
         for (var i = 0; i < cardCount; i++)
         {
@@ -75,8 +76,11 @@ public static class SeatTemplate
         if (t.Find("Cards") is { } cards)
             foreach (var c in cards.Children)
                 if (c.GameObject.GetComponent<Image>() is { } image) view.card.Add(image);
+        view.playerpic = t.Find("Body/Picture");
+        if (t.Find("TurnRing") is { } ring) view.playerTurnRingData = view.AddTurnRing(ring.GameObject);
         view.WireMarkers(t);
         ResultTemplate.DressSeat(view, seat);
+        view.WireEmojiButton(t);
     }
 
     private static void Marker(GameObject seat, string name, string text, float x, float y, string sprite)

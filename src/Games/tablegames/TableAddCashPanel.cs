@@ -11,6 +11,12 @@ public abstract class TableAddCashPanel : Behaviour
 
     protected abstract TableGame Game { get; }
 
+    /// <summary>The balance line.</summary>
+    protected virtual string BalanceLine(double balance) => "₹" + TableChipsPanel.Amount(Math.Round(balance));
+
+    /// <summary>The game's own lines of the panel.</summary>
+    protected virtual void Checked(PokerTemporaryObject player) { }
+
     protected override void OnEnable()
     {
         CheckValidBalance();
@@ -27,7 +33,8 @@ public abstract class TableAddCashPanel : Behaviour
     {
         if (Game.Player is not { } player) return;
         SetCanvasAccordingBalance(player.current_balance > player.minBuyIn);
-        if (currentBalanceTxt is not null) currentBalanceTxt.text = "₹" + TableChipsPanel.Amount(Math.Round(player.current_balance));
+        if (currentBalanceTxt is not null) currentBalanceTxt.text = BalanceLine(player.current_balance);
+        Checked(player);
     }
 
     public void SetCanvasAccordingBalance(bool IsValid)

@@ -36,19 +36,49 @@ public abstract class TableChipsPanel : Behaviour
         TableRequests.TopUp(userId, table, chips, Game.Manager?.isAddChips ?? false);
 
     /// <summary>The user's chips at the table on screen, which a top-up may not take beyond the limit.</summary>
-    protected virtual double ChipsAtTable() => 0;
+    protected virtual double ChipsAtTable() => Game.Manager?.Table?.table?.GetComponent<TablePlayView>()?.InititalChips ?? 0;
+
+    /// <summary>How long one opening of the panel lives; 0: until it is closed.</summary>
+    protected virtual float OpenSeconds => 0;
+
+    /// <summary>The balance line from the whole balance.</summary>
+    protected virtual string BalanceLine(double balance) => "₹" + Amount(balance);
+
+    protected virtual string MinLine(float value) => "₹" + Amount(value) + "\nMin";
+
+    protected virtual string MaxLine(float value) => "₹" + Amount(value) + "\nMax";
+
+    /// <summary>Where the panel may show the table's stakes; a game without that line leaves it hidden.</summary>
+    public virtual void TakeStakesText(Text text) => text.GameObject.SetActive(false);
+
+    /// <summary>The game's own first look of the panel.</summary>
+    protected virtual void Started(PokerTemporaryObject player) { }
+
+    /// <summary>The game's own part of an opening (its countdown ring).</summary>
+    protected virtual void Opened() { }
 
     protected override void Start()
     {
-        if (Game.Player is not { } player || MsgText is null) return;
+        if (Game.Player is not { } player) return;
+        Started(player);
+        if (MsgText is null) return;
         var limit = (10 * player.minBuyIn).ToString(CultureInfo.InvariantCulture);
         MsgText.text = IsTopUp ? "*Max table limit is ₹ " + limit : "*You can seat upto ₹" + limit + " on this table";
     }
 
-    protected override void OnEnable() => OnCoinSelection();
+    protected override void OnEnable()
+    {
+        OnCoinSelection();
+        if (OpenSeconds <= 0) return;
+        // Each opening has its own time; an earlier opening's close must not cut this one short.
+        CancelInvoke(nameof(CloseAddChipsCanvas));
+        Invoke(nameof(CloseAddChipsCanvas), OpenSeconds);
+        Opened();
+    }
 
     protected override void OnDisable()
     {
+        CancelInvoke(nameof(CloseAddChipsCanvas));
         if (Game.Manager is { } manager) manager.openAddCash = false;
     }
 
@@ -74,10 +104,10 @@ public abstract class TableChipsPanel : Behaviour
             var atTable = Math.Truncate(ChipsAtTable());
             if (atTable < limit && m < limit - atTable) chipsSlider.MaxValue = (float)Math.Min(limit - atTable, balance);
         }
-        if (currentBalanceText is not null) currentBalanceText.text = "₹" + Amount(balance);
+        if (currentBalanceText is not null) currentBalanceText.text = BalanceLine(balance);
         ShowSliderValue(player);
-        if (minValueText is not null) minValueText.text = "₹" + Amount(chipsSlider.MinValue) + "\nMin";
-        if (maxValueText is not null) maxValueText.text = "₹" + Amount(chipsSlider.MaxValue) + "\nMax";
+        if (minValueText is not null) minValueText.text = MinLine(chipsSlider.MinValue);
+        if (maxValueText is not null) maxValueText.text = MaxLine(chipsSlider.MaxValue);
     }
 
     public void OnSelectInputfield(bool IsTrue) => IsSelect = IsTrue;
@@ -94,11 +124,17 @@ public abstract class TableChipsPanel : Behaviour
         ShowSliderValue(player);
     }
 
-    /// <summary>Sends TOP_UP for the field's whole chips and takes them off the balance at once.</summary>
+    /// <summary>Sends TOP_UP for the field's whole chips and takes them off the balance at once; while the table's
+    /// last top-up waits for its reply, a tap does nothing.</summary>
     public void OnClickTopUp()
     {
         if (Game.RequirePlayer("OnClickTopUp") is not { } player || CoinText is null) return;
         var chips = double.TryParse(CoinText.text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) ? (long)Math.Floor(v) : 0;
+        if (Game.Manager is { } manager && !manager.topUps.TryBegin(tableId, chips))
+        {
+            Log.Debug($"OnClickTopUp: the top-up at {tableId} waits for its reply");
+            return;
+        }
         Game.Connection?.SendDataToSocket(TopUpRequest(player.userId ?? "", tableId, chips), "TOP_UP");
         player.joinTable_amount = (int)chips;
         Game.Standlone?.UpdateuserBalance();

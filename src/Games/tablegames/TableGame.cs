@@ -25,6 +25,25 @@ public abstract class TableGame
 
     public abstract TableJoinManager? Join { get; }
 
+    /// <summary>The in-table menu, the theme picker and the emoji picker of the scene.</summary>
+    public virtual TableMenu? Menu => null;
+
+    public virtual ThemePanel? Themes => null;
+
+    public virtual EmojiPicker? Emojis => null;
+
+    /// <summary>Adds the game's scene-wide controls around the tables once the framework's scene is built.</summary>
+    public virtual void DressScene(Transform canvas) { }
+
+    /// <summary>Puts the game's self-hiding behaviour on a transient object.</summary>
+    public abstract void MakeTransient(GameObject go);
+
+    /// <summary>Puts the game's message bubble on an object.</summary>
+    public abstract MessagePopup MakeMessagePopup(GameObject go);
+
+    /// <summary>The button click of the game's sound player.</summary>
+    public virtual void PlayButtonClickSound() { }
+
     /// <summary>The launch record's table part, as the bridge handed it to the connection's start.</summary>
     public PokerTemporaryObject? Player => Connection?.LaunchRecord?.poker_temporary_object;
 
@@ -34,6 +53,9 @@ public abstract class TableGame
 
     /// <summary>Hands one envelope to the game's receiver when its name is in the catalogue; false when it is not.</summary>
     public abstract bool Deliver(string name, JsonObject envelope, string text);
+
+    /// <summary>A turn's start on <paramref name="table"/>, as USER_TURN_TIMER brings it (the game's <c>UserTurnTimer</c>).</summary>
+    public abstract void StartTurn(JsonNode turn, GameObject table);
 
     /// <summary>The game's loading overlay, shown with its backdrop at alpha <paramref name="a"/>.</summary>
     public abstract void ShowLoadingScreen(float a);

@@ -51,14 +51,14 @@ public abstract class TableGameManager : Behaviour
     /// <summary>Shown for a folded card or a card with no picture.</summary>
     public Sprite? cardFrontSide;
 
-    /// <summary>The picture of a card string: the loaded sprite of that name, or none.</summary>
-    public static Sprite? GetCard(string cardName) => SpriteRegistry.Get(cardName);
+    /// <summary>The face of a card string from the card table, or none.</summary>
+    public static Sprite? GetCard(string cardName) => CardTable.GetCard(cardName);
 
     /// <summary>Puts the card's picture on the image (the plain face when folded or without one) and names the
     /// image after the card.</summary>
     public void CardShowFunction(string CurrentCard, Image CardImage, bool IsFold)
     {
-        CardImage.Sprite = IsFold ? cardFrontSide : GetCard(CurrentCard) ?? cardFrontSide;
+        CardImage.Sprite = IsFold || CurrentCard.Length == 0 ? cardFrontSide : GetCard(CurrentCard) ?? cardFrontSide;
         CardImage.GameObject.Name = CurrentCard;
     }
 
@@ -66,6 +66,9 @@ public abstract class TableGameManager : Behaviour
     public readonly Instantiation.InstantiationManagers instantiationManagers = new();
 
     protected abstract TableGame Game { get; }
+
+    /// <summary>The game this manager runs, for the scene's builders.</summary>
+    public TableGame Rules => Game;
 
     /// <summary>The game's anchor of seat <paramref name="seat"/> for a play canvas <paramref name="w"/> wide.</summary>
     protected abstract Vector2 Anchor(int seat, float w);
@@ -84,6 +87,9 @@ public abstract class TableGameManager : Behaviour
 
     /// <summary>An add-cash or top-up panel is open; switching tables is off meanwhile.</summary>
     public bool openAddCash;
+
+    /// <summary>The top-ups sent and not yet answered, one per table.</summary>
+    public readonly TopUpLatch topUps = new();
 
     /// <summary>Sound on; the table menu's sound switch sets it.</summary>
     public bool IsSoundEnabled = true;
@@ -145,6 +151,7 @@ public abstract class TableGameManager : Behaviour
         tableId = Table.table_Id;
         playerId = Game.HostUserId(Table);
         CurrentPlayerId = Table.player_Id;
+        TableMenu.FollowTable(Game, Table);
         AfterFollow(registry.tables.Count);
     }
 
@@ -284,16 +291,21 @@ public abstract class TableGameManager : Behaviour
     public void SendDataToServer(int index) =>
         Game.Connection?.SendDataToSocket(EmojiExchange.GetEmojiData(CurrentPlayerId, opponentId, index, tableId), "EMOJI");
 
-    /// <summary>Asks for the hand history of the table on screen.</summary>
+    // ---------------- hand history ----------------
+
+    /// <summary>Asks the server for the hand history of the table on screen.</summary>
     public void SendToServerHandHistoryEvent()
     {
-        if (tableId.Length == 0)
+        if (Table is null || !Game.IsOpen(Table))
         {
             Log.Debug("SendToServerHandHistoryEvent: no table on screen; nothing sent");
             return;
         }
-        Game.Connection?.SendDataToSocket(TableRequests.HandHistory(tableId, Game.Player), "GAME_HISTORY");
+        Game.Connection?.SendDataToSocket(HandHistoryRequest(tableId), "GAME_HISTORY");
     }
+
+    /// <summary>The game's GAME_HISTORY request for a table.</summary>
+    protected abstract JsonObject HandHistoryRequest(string tableId);
 
     // ---------------- panels ----------------
 
@@ -305,7 +317,14 @@ public abstract class TableGameManager : Behaviour
     public void TableThemesPopupClose() => CloseScreen(TableThemesPopup, 0, -1500);
     public void HandHistoryPopupOpen() => OpenScreen(HandHistoryScreen, 0, 0);
     public void HandHistoryPopupClose() => CloseScreen(HandHistoryScreen, -700, 0);
-    public void OpenTestWinnerDataPopup() => OpenScreen(Test_DeckCards_Screen, 0, 0);
+    public void OpenTestWinnerDataPopup()
+    {
+        BeforeTestTable();
+        OpenScreen(Test_DeckCards_Screen, 0, 0);
+    }
+
+    /// <summary>The card test table fills its rows from the table on screen as it opens.</summary>
+    protected virtual void BeforeTestTable() { }
     public void CloseTestWinnerDataPopup() => CloseScreen(Test_DeckCards_Screen, 1500, 0);
 
     /// <summary>The backdrop darkens to half and then catches touches while the body slides to (x, y).</summary>

@@ -27,6 +27,7 @@ public abstract class TableReset : Behaviour
 
     public void ResetAlldata(bool IsRestart)
     {
+        GetComponent<TablePlayView>()?.ResetBetting();
         ResetPlayerData(IsRestart);
         DestroyCenterCards();
     }
@@ -75,6 +76,7 @@ public abstract class TableReset : Behaviour
         view.Watching();
         view.messageBG?.SetActive(false);
         view.sittingOut?.SetActive(false);
+        view.playerTurnRingData?.ResetPlayerTurnTimer();
         view.Transform.LocalScale = Vector3.Zero;
     }
 
@@ -82,6 +84,7 @@ public abstract class TableReset : Behaviour
     public void DestroyCenterCards()
     {
         if (GetComponent<TablePlayView>() is not { } play) return;
+        play.StopCardRoutines();
         foreach (var placed in play.CardsPlaced)
         {
             var face = placed.Transform.ChildCount > 0 ? placed.Transform.GetChild(0).GameObject.GetComponent<Image>() : null;

@@ -32,18 +32,33 @@ public static class TableRestore
             }
         }
         if (pgp?["card"] is JsonArray { Count: > 0 } cards) DoCardImageSetAvtiveTrue(game, cards, table);
-        if (TableJson.TryField(ri, "deckCard", out _))
+        if (TableJson.TryField(ri, "deckCard", out var deckCard))
         {
             if (seat is { IsPlaying: false, IsWinnerDeclared: false }) table.GetComponent<TableReset>()?.DestroyCenterCards();
-            else NotBuilt(game, "GamePlay.DeskCardLoader");
+            else
+            {
+                Log.Debug("ReLogin deckCard => " + TableJson.ToText(deckCard));
+                table.GetComponent<TablePlayView>()?.RestoreBoard(TableJson.ToText(deckCard));
+            }
         }
         if (TableJson.TryField(ri, "playerId", out _) && seat is { IsPlaying: true })
         {
             if (Flag(pgp?["allIn"]) || Flag(pgp?["ifFold"])) seat.IsfoldOrAllIn = true;
-            NotBuilt(game, "UserTurnTimer.OnReceive");
+            CallCurrentPlayerTurnMethod(game, ri, playing["TURN_TIMER"], table);
         }
         if (tgp?["winner"] is JsonArray { Count: > 0 } winners && seat is { IsWinnerDeclared: true }) table.GetComponent<ITableResult>()?.RedrawWinners(winners);
         else if (seat is { IsPlaying: true }) table.GetComponent<ITableResult>()?.ResetForRejoin();
+    }
+
+    /// <summary>The running turn again, as if the server had sent it: the round's turn keys that it has, and the
+    /// turn's seconds left.</summary>
+    public static void CallCurrentPlayerTurnMethod(TableGame game, JsonNode? responseData, JsonNode? time, GameObject table)
+    {
+        var turn = new JsonObject();
+        foreach (var key in new[] { "notAllowedAction", "playerId", "lastCallAmount", "needAmountToCall" })
+            if (responseData is JsonObject round && round.TryGetPropertyValue(key, out var value)) turn[key] = value?.DeepClone();
+        if (time is not null) turn["TURN_TIMER"] = time.DeepClone();
+        game.StartTurn(turn, table);
     }
 
     /// <summary>
@@ -53,18 +68,21 @@ public static class TableRestore
     public static void DoCardImageSetAvtiveTrue(TableGame game, JsonArray cards, GameObject table)
     {
         var seat = table.GetComponent<TableSeatModel>();
-        if (table.GetComponent<TablePlayView>()?.ThisPlayer is not { IsPlaying: true } me) return;
+        if (table.GetComponent<TablePlayView>() is not { ThisPlayer: { IsPlaying: true } me } play) return;
         if (seat is not ({ IsPlaying: true } or { IsWinnerDeclared: true })) return;
+        var strings = cards.Select(TableJson.TextOf).ToArray();
+        play.SetOwnCards(strings);
         var count = Math.Min(me.card.Count, cards.Count);
         for (var j = 0; j < count; j++)
         {
             var image = me.card[j];
             image.Transform.LocalEulerAngles = System.Numerics.Vector3.Zero;
             image.Transform.LocalScale = new System.Numerics.Vector3(2.5f);
-            game.Manager?.CardShowFunction(TableJson.TextOf(cards[j]), image, false);
+            play.CardShowFunction(strings[j], image);
             image.GameObject.SetActive(true);
             image.Transform.TweenAnchoredMove(new System.Numerics.Vector2(80 + 60 * j, 15), 0.2f).SetEase(Ease.Flash);
         }
+        if (seat is { IsPlaying: true }) play.ShowOnMiniCard(strings);
     }
 
     /// <summary>A flag sent as a JSON boolean or as the text "true".</summary>

@@ -96,6 +96,8 @@ public static class TableScene
             takeReceiver(m, receiver);
         });
 
+        canvas.Find("GameManager")?.GameObject.GetComponent<TManager>()?.Rules.DressScene(canvas);
+
         SceneKit.Wired<TConnection>(SceneKit.Child("SocketConnection", canvas), c =>
         {
             if (waitingCanvas is null) return;

@@ -8,7 +8,7 @@ namespace TableGames;
 /// A table's seat container: its six seat views at the six slots in slot order, the numbering that puts the user's
 /// server seat at the bottom slot, the plus-sign buttons and empty-seat markers, the pot and stakes labels.
 /// </summary>
-public abstract class TableSeatContainer : Behaviour
+public abstract partial class TableSeatContainer : Behaviour
 {
     public const int SeatCount = 6;
 
@@ -58,6 +58,7 @@ public abstract class TableSeatContainer : Behaviour
     protected override void Start()
     {
         GeneratePlayer();
+        ApplyStoredTheme();
         if (Game.Player is { } player && holdemText is not null)
             holdemText.text = player.small_blind.ToString(CultureInfo.InvariantCulture) + "/" + player.big_blind.ToString(CultureInfo.InvariantCulture) + StakesSuffix;
     }
@@ -138,9 +139,6 @@ public abstract class TableSeatContainer : Behaviour
         if (TotalTableCashText is not null) TotalTableCashText.text = "Pot: " + text;
     }
 
-    /// <summary>The hand-history button: the game manager asks for the table on screen.</summary>
-    public void HandHistoryEvent() => Game.Manager?.SendToServerHandHistoryEvent();
-
     /// <summary>A plus sign: the add-chips panel, whose Sit takes the seat.</summary>
     public void OpenAddChipsCanvas()
     {
@@ -148,6 +146,6 @@ public abstract class TableSeatContainer : Behaviour
         else Log.Error("OpenAddChipsCanvas: the scene has no add-chips panel");
     }
 
-    /// <summary>The scene's sit-down chips panel, once the game has one.</summary>
-    protected virtual GameObject? ChipsCanvas => null;
+    /// <summary>The scene's sit-down chips panel.</summary>
+    protected virtual GameObject? ChipsCanvas => Game.Standlone?.addChipsCanvas;
 }

@@ -93,6 +93,9 @@ public abstract class TableSeatModel : Behaviour
     /// <summary>The picture of a seat: the avatar its record names, unless the game says otherwise.</summary>
     protected virtual string PictureOf(TableSeatView view, SnapshotSeat seat) => seat.profileURL;
 
+    /// <summary>A seat's picture: the built-in avatar of that name, else the default picture.</summary>
+    public Sprite? SetUserProfile(string avatarName) => AvatarLoader.Lookup(avatarName, Game.Manager?.defaultProfileSprite);
+
     /// <summary>The user watches this table: the game's own extras (the mini card).</summary>
     protected virtual void UserWatches() { }
 
@@ -265,7 +268,7 @@ public abstract class TableSeatModel : Behaviour
             }
         GetComponent<TableReset>()?.DestroyCenterCards();
         if (deckCard is null or "" or "null") Log.Debug("LoadPlayerList: no centre cards; the board is empty");
-        else Later("GamePlay.DeskCardLoader");
+        else gamePlay?.RestoreBoard(deckCard);
         ResetDealerInfo(data, true);
         if (IsWinnerDeclared) GetComponent<ITableResult>()?.RedrawWinners(data.winner);
         var user = UserAccount();
@@ -284,9 +287,18 @@ public abstract class TableSeatModel : Behaviour
         IsUserSeatsOnTable = false;
         if (gamePlay is { } play) play.ThisPlayer = Blank();
         container?.PluseSignAndEmptySeatOption(true);
-        Later("GamePlay.CloseAiDeskPopup, CurrentPlayerTurnOver, FoldMsgPopupClose");
+        if (gamePlay is { } bar)
+        {
+            bar.CloseAiDeskPopup();
+            bar.CurrentPlayerTurnOver();
+            bar.FoldMsgPopupClose();
+        }
         UserWatches();
-        if (!IsPlaying) container?.SetPlayerChipsAmount("0");
+        if (!IsPlaying)
+        {
+            container?.SetPlayerChipsAmount("0");
+            GetComponent<ChipPot>()?.chipsImgText?.SetActive(false);
+        }
     }
 
     /// <summary>The launch record's user as a number; none (the user only watches) when it is not one.</summary>
@@ -318,6 +330,7 @@ public abstract class TableSeatModel : Behaviour
         view.playerChipsAtLastUsed = view.playerChipsAtCurentUsed;
         view.playerChipsAtCurentUsed = select ? seat.playerChipsAtJoinTable : TableGameManager.RoundToFloatTwoDigit(seat.playerChipsAtJoinTable);
         view.SetPlayerState(seat.playerState);
+        view.playerTurnRingData?.SubscribeEvent();
         view.chipsImgAnim?.SetActive(false);
         view.userId = seat.userId;
         view.IsFold = seat.isFold;
@@ -329,7 +342,7 @@ public abstract class TableSeatModel : Behaviour
         }
         var picture = PictureOf(view, seat);
         view.ProfilePic = picture;
-        if (view.playerProfile is not null) view.playerProfile.Sprite = AvatarSet.Find(picture) ?? AvatarSet.For(picture, manager?.defaultProfileSprite);
+        if (view.playerProfile is not null) view.playerProfile.Sprite = SetUserProfile(picture);
         view.Show(true);
         view.DarkBg(!view.IsPlaying && !isUser);
         var seatPlaying = view.IsPlaying;
@@ -341,7 +354,7 @@ public abstract class TableSeatModel : Behaviour
                 if (view.amountText is not null) view.amountText.text = seat.lastCallAmount.ToString(CultureInfo.InvariantCulture);
             }
             foreach (var c in view.card) c.GameObject.SetActive(true);
-            if (seat._id == table.currentUserTurn) Later("ZOR_PlayerTurnRing: the running turn");
+            if (seat._id.Length > 0 && seat._id == table.currentUserTurn) view.playerTurnRingData?.StartTimer(select ? table.gameStartTimer : table.userTurnTimer);
             view.DarkBg(seat.isFold);
         }
         if (IsWinnerDeclared && (select || seatPlaying))
@@ -356,7 +369,11 @@ public abstract class TableSeatModel : Behaviour
         for (var i = 0; i < view.card.Count; i++)
         {
             var image = view.card[i];
-            if (cards is { Count: > 0 } && i < cards.Count) manager?.CardShowFunction(cards[i], image, false);
+            if (cards is { Count: > 0 } && i < cards.Count)
+            {
+                if (gamePlay is { } play) play.CardShowFunction(cards[i], image);
+                else manager?.CardShowFunction(cards[i], image, false);
+            }
             image.Transform.LocalScale = new Vector3(2, 2, 2);
             image.Transform.SetSiblingIndex(i);
             image.Transform.KillTweens();
@@ -381,7 +398,7 @@ public abstract class TableSeatModel : Behaviour
         var action = message[..colon];
         var id = message[(colon + 1)..];
         Log.Debug("GetIdAndMsg ==>  " + action + "   ******   " + id);
-        Later("GamePlay.CurrentPlayerTurnOver");
+        gamePlay?.CurrentPlayerTurnOver();
         TableSeatView? actor = null;
         foreach (var view in AllavailablePlayers)
         {
@@ -520,7 +537,14 @@ public abstract class TableSeatModel : Behaviour
 
     private void ResetDealerInfo(SnapshotTable data, bool IsGetTableEvent)
     {
-        Later("ZOR_DSymbolTable: dealer and blinds");
+        if (GetComponent<DealerMarkers>() is { } marks)
+        {
+            marks.ResetData();
+            marks.SetData(data.dSymbolPlayerId, data.smallBlindPlayerId, data.bigBlindPlayerId, data.collectedChips, data.stakes_amount,
+                GetPlayerLastCallAmount(data.smallBlindPlayerId), GetPlayerLastCallAmount(data.bigBlindPlayerId));
+            marks.chipAnimationTime = 0;
+            if (IsPlaying) marks.InitializeDsymbol(data.smallBlindPlayerId != data.bigBlindPlayerId, 0);
+        }
         if (IsGetTableEvent || !IsPlaying) return;
         // The record is the truth: seats pair with their views by id, not by list position.
         foreach (var seat in data.seats ?? [])

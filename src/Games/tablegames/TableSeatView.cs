@@ -94,6 +94,9 @@ public abstract partial class TableSeatView : Behaviour
     /// <summary>The player's state from its exact name; any other name is logged and read as watching.</summary>
     public virtual void SetPlayerState(string state) => Log.Debug($"SetPlayerState {state}: this game's seats keep no state yet");
 
+    /// <summary>The game's turn ring on the seat's ring object, its parts wired.</summary>
+    public virtual TurnRing? AddTurnRing(GameObject ring) => null;
+
     /// <summary>Finds the game's own markers on the made seat; a game without them removes them.</summary>
     public virtual void WireMarkers(Transform seat) { }
 
@@ -131,6 +134,7 @@ public abstract partial class TableSeatView : Behaviour
             image.Transform.LocalEulerAngles = Vector3.Zero;
         }
         DarkBg(false);
+        playerTurnRingData?.ResetPlayerTurnTimer();
         HideMarkers();
         AllIn?.SetActive(false);
         Watching();

@@ -11,6 +11,9 @@ namespace TableGames;
 public abstract class TableStandloneManager : Behaviour
 {
     public Text? playerNameText;
+
+    /// <summary>The user's picture in the header.</summary>
+    public AvatarLoader? playerImg;
     public Text? playerIdText;
     public Text? playerBalanceText;
 
@@ -22,6 +25,8 @@ public abstract class TableStandloneManager : Behaviour
     /// <summary>The out-of-chips panel.</summary>
     public GameObject? rebuyCanvas;
 
+    /// <summary>The sit-down chips panel a plus sign opens.</summary>
+    public GameObject? addChipsCanvas;
     /// <summary>The leave-seat and leave-table panels, closed as the next hand is about to start.</summary>
     public GameObject? leaveSeatCanvas, leaveTableCanvas;
 
@@ -125,6 +130,7 @@ public abstract class TableStandloneManager : Behaviour
         if (Game.RequirePlayer("UpdateUserDetails") is not { } player) return;
         if (playerNameText is not null) playerNameText.text = player.user_team_name ?? "";
         if (playerIdText is not null) playerIdText.text = "ID : " + player.user_Id;
+        playerImg?.SetprofileImg(player.user_avatar ?? "");
         ShowBalance(player.current_balance);
     }
 

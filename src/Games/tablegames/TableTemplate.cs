@@ -65,8 +65,15 @@ public static class TableTemplate
             }));
         container.TotalTableCashText = SceneKit.Text(SceneKit.Box("Pot", table.Transform, 0, 120, 500, 60), "Pot: 0", 40, Color.White);
         container.holdemText = SceneKit.Text(SceneKit.Box("Stakes", table.Transform, 0, 50, 500, 44), "", 32, Color.White.WithAlpha(0.75f));
+        TurnTemplate.Dress(table);
+        CardsTemplate.Dress(table, container);
+        BettingTemplate.Dress(table);
         ResultTemplate.Dress(table);
+        MenuTemplate.Dress(table, container, rimImage);
     }
+
+    /// <summary>The sprite name of emoji <paramref name="no"/>.</summary>
+    public static string EmojiSprite(int no) => "Emoji" + no.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>The emoji pictures by number, with a colour for a bundle that lacks one.</summary>
     private static readonly (string Name, Color Colour)[] EmojiLooks =
@@ -75,6 +82,10 @@ public static class TableTemplate
         ("Emoji1", Color.FromBytes(0xE8, 0x48, 0x8A)),
         ("Emoji2", Color.FromBytes(0x4F, 0xA3, 0xFF)),
         ("Emoji3", Color.FromBytes(0x2E, 0x9E, 0x5B)),
+        ("Emoji4", Color.FromBytes(0xFF, 0x8C, 0x3A)),
+        ("Emoji5", Color.FromBytes(0x9B, 0x6B, 0xFF)),
+        ("Emoji6", Color.FromBytes(0xE0, 0x3C, 0x3C)),
+        ("Emoji7", Color.FromBytes(0x3C, 0xC8, 0xC8)),
     ];
 
     private static bool UseSprite(Image image, string name)

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text.Json.Nodes;
 using Engine;
 using TableGames;
@@ -15,13 +14,6 @@ public static class AddChips
     public static void OnReceive(string text, GameObject table)
     {
         var reply = JsonMapping.Read<AddChipsEvent>(text);
-        var seat = table.GetComponent<ZOR_PlayerInfoList>();
-        if (seat?.GetPlayer(reply.data?._id ?? "") is not { } player) return;
-        var chips = TableGameManager.RoundToFloatTwoDigit(reply.data!.playerChipsAtJoinTable);
-        player.playerChipsAtCurentUsed = chips;
-        if (player.chipsText is not null) player.chipsText.text = chips.ToString(CultureInfo.InvariantCulture);
-        Log.Debug($"TOP_UP {reply.msg}: the seat's message bubble is not in this build yet");
-        player.sittingOut?.SetActive(false);
-        if (player.playerID == seat.UserSeatId && GameManager.instance is { } manager) manager.isAddChips = false;
+        TableTopUp.OnReply(TeenPattiGame.Rules, table, JsonNode.Parse(text), reply.msg, reply.data?._id ?? "", reply.data?.playerChipsAtJoinTable ?? 0);
     }
 }

@@ -43,6 +43,8 @@ public sealed class GameManager : TableGameManager
         return (reply.data?.playerData?._id ?? "", reply.data?.playerData?.playerChipsAtJoinTable ?? 0, reply.data?.leaveTable ?? false, reply.tableId);
     }
 
+    protected override System.Text.Json.Nodes.JsonObject HandHistoryRequest(string tableId) => HandhistoryManager.GetHandHistoryData(tableId);
+
     protected override void OnDestroy() => SingleInstance.Release(ref instance, this);
 
     protected override Vector2 Anchor(int seat, float w)

@@ -1,3 +1,5 @@
+using System.Text.Json.Nodes;
+using Engine;
 using TableGames;
 using static TableGames.TableRoute;
 using E = Trivanta.States.GameState;
@@ -25,11 +27,14 @@ public sealed class Socket_EventReceiver : TableEventReceiver<E>
             }
             JoinTable.OnReceive(e.Text, false, table, true);
         }),
-        [E.USER_TURN_TIMER] = WhilePlaying(NotBuilt("Trivanta.UserTurnTimer.OnReceive")),
-        [E.DEALER_INFO] = OnTable(NotBuilt("Trivanta.DSymbol.OnReceive")),
+        [E.USER_TURN_TIMER] = WhilePlaying(e => UserTurnTimer.OnReceive(e.Data, e.RequireTable())),
+        [E.DEALER_INFO] = OnTable(e => DSymbol.OnReceive(e.Text, e.RequireTable())),
         [E.LEAVE_LOBBY] = Free(_ => TableExit.LeaveToHost("LEAVE_LOBBY")),
         [E.LEAVE_SEAT] = OnTable(e => GameManager.instance?.ResetPlayerData(e.Tree, e.RequireTable())),
-        [E.WINNING_PAIR] = OnTable(NotBuilt("Trivanta.GamePlay.OpenStrength")),
+        [E.WINNING_PAIR] = OnTable(e =>
+        {
+            if (TablePlayView.FirstWinnerType(e.Data) is { } type) e.RequireTable().GetComponent<GamePlay>()?.OpenStrength(type);
+        }),
         [E.POP_UP] = Free(e => GameManager.instance?.PopupScreenOpen(true, TableJson.TextOf(e.Data?["msg"]))),
         [E.JOIN_TABLE] = OnTable(e => JoinTable.OnReceive(e.Text, true, e.RequireTable(), true)),
         [E.SELECT_TABLE] = OnTable(e => SelectTableData.OnReceive(e.Text, e.Tree, e.RequireTable())),
@@ -39,15 +44,19 @@ public sealed class Socket_EventReceiver : TableEventReceiver<E>
             JoinTableManager.instance?.MultiTableAnswered();
             SelectTableData.OnReceive(e.Text, e.Tree, e.RequireTable());
         }),
-        [E.GET_THREE_CARD] = OnTable(NotBuilt("Trivanta.GamePlay.PlayerCardLoader")),
-        [E.CENTER_CARD] = OnTable(NotBuilt("Trivanta.GamePlay.ShowCenterCard")),
+        [E.GET_THREE_CARD] = OnTable(e => e.RequireTable().GetComponent<GamePlay>()?.PlayerCardLoader(e.Text)),
+        [E.CENTER_CARD] = OnTable(e =>
+        {
+            if (e.Data?["card"] is JsonArray { Count: > 0 } card) e.RequireTable().GetComponent<GamePlay>()?.ShowCenterCard(TableJson.TextOf(card[0]));
+            else Log.Error("CENTER_CARD: \"data\".\"card\" has no first card; nothing shown");
+        }),
         [E.WINNING] = OnTable(e => Winning.Receive(e.Text, e.RequireTable())),
         [E.ADD_CASH] = OnTable(e => AddCash.OnReceive(e.Data, e.RequireTable())),
         [E.HEART_BEAT] = Free(_ => SocketConnection.instance?.SocketPingPong()),
         [E.TOP_UP] = OnTable(e => AddChips.OnReceive(e.Text, e.RequireTable())),
-        [E.EMOJI] = OnTable(NotBuilt("Trivanta.Emoji.OnReceive")),
+        [E.EMOJI] = OnTable(e => Emoji.OnReceive(e.Data, e.RequireTable())),
         [E.GAME_HISTORY] = OnTable(e => HandhistoryManager.Receive(e.Data, e.RequireTable())),
         [E.CHECK_BALACE] = Free(e => CheckBalance.OnReceive(e.Data)),
-        [E.SEEN_CARD] = OnTable(NotBuilt("Trivanta.ZOR_PlayerInfoList.PlayerSeenCards")),
+        [E.SEEN_CARD] = OnTable(e => e.RequireTable().GetComponent<ZOR_PlayerInfoList>()?.PlayerSeenCards(TableJson.TextOf(e.Data?["userObjectId"]), false)),
     };
 }

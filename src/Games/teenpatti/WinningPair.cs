@@ -6,7 +6,9 @@ namespace Trivanta;
 /// <summary>The user's hand-strength meter: six segments.</summary>
 public sealed class WinningPair : TableGames.StrengthMeter
 {
-    protected override int Bars => 6;
+    public const int BarCount = 6;
+
+    protected override int Bars => BarCount;
 
     /// <summary>Colours the segments for the hand type.</summary>
     public void OpenStrengthImages(E winningPair) => Light(GetStrengthNumber(winningPair));

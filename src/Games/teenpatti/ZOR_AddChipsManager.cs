@@ -1,3 +1,4 @@
+using Engine;
 using TableGames;
 
 namespace Trivanta;
@@ -10,6 +11,14 @@ public sealed class ZOR_AddChipsManager : TableChipsPanel
     protected override TableGame Game => TeenPattiGame.Rules;
 
     protected override bool IsTopUp => ChipsData == States.ChipsData.TopupChip;
+
+    /// <summary>A panel of the given mode on a screen object, set before it first wakes.</summary>
+    public static ZOR_AddChipsManager On(GameObject screen, bool topUp)
+    {
+        var panel = screen.AddComponent<ZOR_AddChipsManager>();
+        panel.ChipsData = topUp ? States.ChipsData.TopupChip : States.ChipsData.AddChip;
+        return panel;
+    }
 
     protected override System.Text.Json.Nodes.JsonObject TopUpRequest(string userId, string table, long chips) =>
         AddChips.GetTopUpData(userId, table, chips);

@@ -6,4 +6,6 @@ namespace Trivanta;
 public sealed class ZOR_ChipsManager : ChipPot
 {
     protected override TableGame Game => TeenPattiGame.Rules;
+
+    protected override void PlayChipsAdd() => GameManager.instance?.SoundManager?.PlayAudioClip(SoundType.SoundState.chips_add);
 }

@@ -58,7 +58,7 @@ public sealed class ZOR_PlayerInfoList : TableSeatModel
         foreach (var view in AllavailablePlayers)
         {
             if (!IsAllPlayersSeen && view.playerID != _id) continue;
-            if (view is ZOR_PlayerManager { IsOpenCards: false } && view == gamePlay?.ThisPlayer) Later("GamePlay.PlayerCardsShow");
+            if (view is ZOR_PlayerManager { IsOpenCards: false } && view == gamePlay?.ThisPlayer) (gamePlay as GamePlay)?.PlayerCardsShow();
             view.ShowMessage("SEEN");
             if (view is ZOR_PlayerManager p) p.IsOpenCards = true;
         }

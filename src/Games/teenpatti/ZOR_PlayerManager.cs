@@ -16,6 +16,21 @@ public sealed class ZOR_PlayerManager : TableSeatView
 
     protected override TableGames.TableGame SeatGame => TeenPattiGame.Rules;
 
+    public override TurnRing AddTurnRing(GameObject ring)
+    {
+        var made = ring.AddComponent<ZOR_PlayerTurnRing>();
+        TurnTemplate.WireRing(made, ring);
+        return made;
+    }
+
+    /// <summary>The see button: the table this seat belongs to asks to see the user's cards (not the table on screen,
+    /// which may be another).</summary>
+    public void ShowMyCards()
+    {
+        if (GameObject.GetComponentInParent<GamePlay>() is { } play) play.SeenCardFunction();
+        else Log.Warning($"ShowMyCards: {GameObject.Name} is on no table");
+    }
+
     public override bool IsPlaying => playerState == States.PlayerState.PLAYING;
 
     public override void Watching() => playerState = States.PlayerState.WATCHING;

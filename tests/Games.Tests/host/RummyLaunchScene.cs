@@ -32,7 +32,10 @@ internal sealed class RummyLaunchScene : IDisposable
     /// <param name="shippedConfig">run on the repository's configuration, the server started with its cipher key as
     /// the README says, instead of test settings under the scenario's own key</param>
     /// <param name="scenario">the stand-in's scenario; the connection scenario when not given</param>
-    public RummyLaunchScene(bool reachable, bool withServer = false, bool shippedConfig = false, JsonObject? scenario = null)
+    /// <param name="table">start the stand-in table (tests/peers/table.js) with these options instead, sealing
+    /// under the same key, and point the record at it</param>
+    public RummyLaunchScene(bool reachable, bool withServer = false, bool shippedConfig = false, JsonObject? scenario = null,
+        IEnumerable<string>? table = null)
     {
         Folder = Directory.CreateTempSubdirectory("rummy-launch-").FullName;
         Platform.ConfigFolder = Folder;
@@ -58,7 +61,12 @@ internal sealed class RummyLaunchScene : IDisposable
         World = new World(_clock);
         SceneManager.ClearRegistrations();
         GameScenes.RegisterAll();
-        if (withServer) Peer = SocketIoPeer.Start(scenario);
+        if (table is not null)
+        {
+            Table = TablePeer.Start(scenario["cipherKey"]!.GetValue<string>(), table);
+            Peer = Table.Peer;
+        }
+        else if (withServer) Peer = SocketIoPeer.Start(scenario);
         BundlePath = PackRummyBundle(Path.Combine(Folder, "rummy.bundle"));
     }
 
@@ -68,6 +76,9 @@ internal sealed class RummyLaunchScene : IDisposable
     public MemoryLogSink Logs { get; }
     public World World { get; }
     public SocketIoPeer? Peer { get; }
+
+    /// <summary>The stand-in table, when the scene runs against it.</summary>
+    public TablePeer? Table { get; }
     public CallbackTarget? Bridge { get; private set; }
 
     /// <summary>Where the record points: the stand-in server, or a port this scene took and closed.</summary>
@@ -79,7 +90,7 @@ internal sealed class RummyLaunchScene : IDisposable
     private double RealNow => _real.Elapsed.TotalMilliseconds;
 
     /// <summary>The Android host's launch of Rummy in this game mode.</summary>
-    public CallbackTarget Launch(string gameMode = "Point")
+    public CallbackTarget Launch(string gameMode = "Point", string subType = "101")
     {
         Host.LaunchText = new JsonObject
         {
@@ -88,8 +99,16 @@ internal sealed class RummyLaunchScene : IDisposable
             ["socketURL"] = ServerUrl,
             ["utoken"] = Token,
             ["game_mode"] = gameMode,
-            ["game_mode_sub_type"] = "101",
+            ["game_mode_sub_type"] = subType,
         }.ToJsonString();
+        Bridge = new GameObject("CallbackTarget").AddComponent<CallbackTarget>();
+        return Bridge;
+    }
+
+    /// <summary>The Android host's launch with this record as it is.</summary>
+    public CallbackTarget LaunchRecord(string record)
+    {
+        Host.LaunchText = record;
         Bridge = new GameObject("CallbackTarget").AddComponent<CallbackTarget>();
         return Bridge;
     }
@@ -179,7 +198,8 @@ internal sealed class RummyLaunchScene : IDisposable
     {
         Safe.Run(() => global::Rummy.SocketHendler.Inst?.Shutdown(), "test shutdown");
         World.Dispose();
-        Peer?.Dispose();
+        if (Table is not null) Table.Dispose();
+        else Peer?.Dispose();
         try
         {
             Directory.Delete(Folder, recursive: true);

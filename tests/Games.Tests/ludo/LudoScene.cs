@@ -90,6 +90,26 @@ internal sealed class LudoScene : IDisposable
         }
     }
 
+    /// <summary>
+    /// A finger on the object's centre through the engine's input: down for a frame, then up. Fails when something
+    /// else (a pop-up, a mask) takes the pointer there.
+    /// </summary>
+    public void Tap(GameObject target, string step)
+    {
+        var t = target.Transform;
+        var (x, y, w, h) = t.IsRect ? t.LocalRect : (0, 0, 0, 0);
+        var window = World.Ui.Camera.WorldToWindow(t.TransformPoint(new System.Numerics.Vector3(x + w / 2, y + h / 2, 0)));
+        World.Ui.Rebuild();
+        var hit = World.Ui.Raycast(window)?.GameObject;
+        if (hit is null || !hit.Transform.IsChildOf(t)) throw new InvalidOperationException($"\"{step}\": the pointer on {target.Name} lands on {hit?.Name ?? "nothing"}");
+        var input = World.Ui.Input;
+        input.PointerPixels = window;
+        input.PointerHeld = true;
+        Frame();
+        input.PointerHeld = false;
+        Frame();
+    }
+
     public void For(double seconds)
     {
         var until = Now + seconds;

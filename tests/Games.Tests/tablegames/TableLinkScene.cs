@@ -19,15 +19,16 @@ internal sealed class TableLinkScene : IDisposable
     private readonly string _folder = Directory.CreateTempSubdirectory("table-link-").FullName;
 
     /// <param name="game">"Poker" or "Trivanta", as the launch record names the game</param>
+    /// <param name="portrait">a 720 x 1280 window on the portrait canvas, as the games show their tables</param>
     public TableLinkScene(string game, bool rejoin = false, string userId = "1001", string stakes = "10.5", bool startPeer = true,
-        Action<JsonObject>? editScenario = null)
+        Action<JsonObject>? editScenario = null, bool portrait = false)
     {
         Game = game;
         Platform.ConfigFolder = _folder;
         Platform.Kind = PlatformKind.Android;
         Platform.ReachabilityOverride = NetworkReachability.ReachableViaLocalAreaNetwork;
         AppConfig.Set(new JsonObject());
-        Scene = new ScriptedScene();
+        Scene = portrait ? new ScriptedScene(720, 1280, portrait: true) : new ScriptedScene();
         Log = new MemoryLogSink();
         Scenario = LoadScenario(IsPoker ? "poker.json" : "teenpatti.json");
         editScenario?.Invoke(Scenario);

@@ -12,6 +12,8 @@ public sealed class TableSoundTests
     public void Sounds_play_on_their_sources_the_card_a_little_late_and_nothing_while_sound_is_off(string game)
     {
         using var s = new TableLinkScene(game, startPeer: false);
+        // A fresh install starts silent (the menu's switch); this test turns sound on as the switch would.
+        s.Manager.IsSoundEnabled = true;
         var plays = s.Scene.World.Audio.Recorder!;
         void Set(AudioClip clip, int sound)
         {

@@ -80,6 +80,16 @@ public sealed class SocketIoPeer : IDisposable
         get { lock (_gate) return _facts.ToArray(); }
     }
 
+    /// <summary>The facts recorded from this index on: a copy of the tail only, for a reader that keeps its place.</summary>
+    public IReadOnlyList<PeerFact> FactsFrom(int index)
+    {
+        lock (_gate)
+        {
+            var from = Math.Clamp(index, 0, _facts.Count);
+            return _facts.GetRange(from, _facts.Count - from);
+        }
+    }
+
     /// <summary>The events of that name the server received, in order.</summary>
     public IReadOnlyList<PeerFact> Events(string name) => Facts.Where(f => f.Kind == "event" && f.Name == name).ToArray();
 

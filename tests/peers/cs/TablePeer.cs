@@ -12,6 +12,7 @@ public sealed class TablePeer : IDisposable
 {
     private readonly SocketIoPeer _peer;
     private readonly string _configFile;
+    private int _clockScan;
 
     private TablePeer(SocketIoPeer peer, string configFile)
     {
@@ -63,12 +64,23 @@ public sealed class TablePeer : IDisposable
     /// </summary>
     public (long Now, int Res) Advance(int ms, Action? pump = null)
     {
-        var before = _peer.Facts.Count(f => f.Kind == "clock");
+        // Only the facts after the command are looked at: a long game's record is never scanned whole per step.
+        var from = _peer.FactsFrom(_clockScan).Count + _clockScan;
         _peer.WriteLine(new JsonObject { ["advance"] = ms }.ToJsonString());
-        _peer.WaitFor(f => f.Kind == "clock" && _peer.Facts.Count(c => c.Kind == "clock") > before, TimeSpan.FromSeconds(15),
-            "the table advances " + ms.ToString(CultureInfo.InvariantCulture) + " ms", pump);
-        var fact = _peer.Facts.Where(f => f.Kind == "clock").ElementAt(before);
-        return (fact.Line["now"]!.GetValue<long>(), fact.Line["res"]!.GetValue<int>());
+        var wait = System.Diagnostics.Stopwatch.StartNew();
+        while (true)
+        {
+            var fact = _peer.FactsFrom(from).FirstOrDefault(f => f.Kind == "clock");
+            if (fact is not null)
+            {
+                _clockScan = from;
+                return (fact.Line["now"]!.GetValue<long>(), fact.Line["res"]!.GetValue<int>());
+            }
+            if (wait.Elapsed > TimeSpan.FromSeconds(15))
+                throw new TimeoutException($"the table did not advance {ms.ToString(CultureInfo.InvariantCulture)} ms; record:\n{_peer.Describe()}");
+            pump?.Invoke();
+            Thread.Sleep(0);
+        }
     }
 
     public void Dispose()

@@ -230,4 +230,53 @@ public static class LudoArt
         r.Fill(Lettering.Centred(Fonts.Bold, on ? "AUTO ON" : "AUTO OFF", w / 2f, h / 2f, 30), Rgba.White);
         return r;
     }
+
+    /// <summary>A seat panel's background: a dark card with a band of the seat's colour along its top and a soft edge.</summary>
+    public static Raster Panel(Rgba colour)
+    {
+        const int w = 500, h = 200;
+        var r = new Raster(w, h);
+        var card = Shapes.Rect(4, 4, w - 8, h - 8, 30);
+        r.Shadow(card, Rgba.Black.WithAlpha(0.45f), 6, 0, 3);
+        r.Fill(card, Paints.Vertical(0, h, colour.Darker(0.55f), colour.Darker(0.72f)));
+        r.Fill(Shapes.Intersect(card, Shapes.Rect(0, 0, w, 18)), colour);
+        r.Fill(Shapes.Outline(card, 2), colour.Lighter(0.1f));
+        return r;
+    }
+
+    /// <summary>A turn pip: a white disc with a light top, tinted by the panel.</summary>
+    public static Raster Pip()
+    {
+        const int s = 48;
+        var r = new Raster(s, s);
+        var disc = Shapes.Circle(24, 24, 20);
+        r.Fill(disc, Paints.Radial(20, 18, 22, 22, Rgba.White, Rgba.Hex(0xC8CCD4)));
+        r.Fill(Shapes.Outline(disc, 1.2f), Rgba.Black.WithAlpha(0.35f));
+        return r;
+    }
+
+    /// <summary>A boot coin: gold with a raised rim and a star.</summary>
+    public static Raster Coin()
+    {
+        const int s = 96;
+        var r = new Raster(s, s);
+        var rim = Shapes.Circle(48, 48, 42);
+        r.Shadow(rim, Rgba.Black.WithAlpha(0.4f), 4, 0, 2);
+        r.Fill(rim, Paints.Radial(40, 36, 44, 44, Gold.Lighter(0.4f), Gold.Darker(0.3f)));
+        r.Fill(Shapes.Outline(Shapes.Circle(48, 48, 32), 2.5f), Gold.Darker(0.45f));
+        r.Fill(Shapes.Star(48, 49, 20, 8, 5), Gold.Darker(0.35f));
+        return r;
+    }
+
+    /// <summary>The empty seat's avatar: a grey head and shoulders on a dark disc.</summary>
+    public static Raster Placeholder()
+    {
+        const int s = 128;
+        var r = new Raster(s, s);
+        var disc = Shapes.Circle(64, 64, 62);
+        r.Fill(disc, Rgba.Hex(0x3A4152));
+        var figure = Shapes.Intersect(disc, Shapes.Union(Shapes.Circle(64, 50, 22), Shapes.Circle(64, 124, 44)));
+        r.Fill(figure, Rgba.Hex(0x9AA1AE));
+        return r;
+    }
 }

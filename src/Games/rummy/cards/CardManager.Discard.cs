@@ -254,7 +254,7 @@ public partial class CardManager
             DiscardedCardList.Add(card);
             return;
         }
-        StartCoroutine(CardThrow(uid, si, card, false, finish));
+        ThrowCard(uid, si, card, false, finish);
     }
 
     /// <summary>
@@ -280,7 +280,7 @@ public partial class CardManager
             cardRequests.Release("FNS");
             finishCardUnconfirmed = false;
         }
-        StartCoroutine(CardThrow(uid, si, card, true, true));
+        ThrowCard(uid, si, card, true, true);
         pc._gameState = GameState.Finish;
 
         PlayingUI.Inst?.EnablePlayingBtn(false);

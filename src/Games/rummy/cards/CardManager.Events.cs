@@ -57,7 +57,7 @@ public partial class CardManager
         var uid = PayloadValue.Text(data, "uid");
         if (PlayerController.Inst is { } pc) pc._gameState = GameState.TurnPass;
         TableHandState.SelectedCard = [];
-        StartCoroutine(CardThrow(uid, si, ctth, false, false));
+        ThrowCard(uid, si, ctth, false, false);
         yield return null;
     }
 

@@ -25,9 +25,16 @@ public partial class CardManager
     // Counts the time-outs, so a pick that was in flight when one came does not hand the turn back.
     private int _timeOuts;
 
-    public void OnReceivePickCardFromCloseDeck(JsonNode? data) => StartCoroutine(OnPickFromCloseDeck(data, true));
+    public void OnReceivePickCardFromCloseDeck(JsonNode? data) => StartPick(data, true);
 
-    public void OnReceivePickCardFromOpenDeck(JsonNode? data) => StartCoroutine(OnPickFromCloseDeck(data, false));
+    public void OnReceivePickCardFromOpenDeck(JsonNode? data) => StartPick(data, false);
+
+    // The user's own pick flies into the hand and ends in its layout: a move of the hand.
+    private void StartPick(JsonNode? data, bool isFromCloseDeck)
+    {
+        var pick = StartCoroutine(OnPickFromCloseDeck(data, isFromCloseDeck));
+        if (PayloadValue.Text(data, "uid") == GameManager.Inst?._userProfile.UserId) TrackHandMove(pick);
+    }
 
     /// <summary>
     /// The pick routine: every seat that shows the picking player gets its flight; the user's own pick waits for

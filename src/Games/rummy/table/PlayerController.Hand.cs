@@ -265,7 +265,11 @@ public partial class PlayerController
         else cm.canSendGroping = true;
     }
 
-    public void StopCardArranging() => TableHandState.CardArranging = false;
+    /// <summary>The layout's lock lifts, unless a request that locks the hand is still out: its latch lifts it.</summary>
+    public void StopCardArranging()
+    {
+        if (CardManager.Inst?.RequestHoldsHand != true) TableHandState.CardArranging = false;
+    }
 
     public void DisableAllGlow()
     {

@@ -243,6 +243,8 @@ public partial class PlayerController
             if (openCard is null || CardManager.Inst is not { } cards) throw new InvalidOperationException("the open deck is not there");
             ScaleView.Show(openCard.GameObject, true);
             cards.SetOtherCard(ocard, openCard, CardType.Open);
+            // The card is back on the open deck, so in its history too: a pick of it shows the card beneath.
+            cards.DiscardedCardList.Add(ocard);
         });
         var gm = Game();
         if (data?["asi"] is JsonArray asi)

@@ -35,6 +35,20 @@ public sealed class TableCardEventTests
     }
 
     [Fact]
+    public void A_refused_declarations_card_back_on_the_open_deck_shows_the_card_beneath_when_picked()
+    {
+        using var h = new HandPlayScene();
+        h.Server("FNS", """{"si":1,"uid":"u-2","card":"c-6-0","t":45,"asi":[0,1,2,3]}""");
+        h.Wait(1);
+        h.Server("INDECL", """{"si":1,"uid":"u-2","ocard":"c-6-0","asi":[0,1,2,3],"sort":[]}""");
+        Assert.Equal(["k-5-0", "c-6-0"], h.Cm.DiscardedCardList);
+        h.UsersTurn().Server("PFOD", $$"""{"si":0,"uid":"{{TableScene.UserId}}","card":"c-6-0"}""").Wait(1.5);
+        Assert.Equal(14, h.CardCount);
+        Assert.Equal("k-5-0", h.Pc.openCard!.name);
+        Assert.Equal(["k-5-0"], h.Cm.DiscardedCardList);
+    }
+
+    [Fact]
     public void A_time_out_throws_the_named_card_from_the_users_hand()
     {
         using var h = new HandPlayScene();

@@ -196,8 +196,11 @@ public sealed class TableStandInTests : IDisposable
         again.Step(table.Advance(0));
         var gti = again.Data("GTI");
         Assert.Equal(sp["tbid"]!.GetValue<string>(), gti["_id"]!.GetValue<string>());
-        Assert.Equal(ReadyHand, gti["cards"]!.AsArray().Select(c => c!.GetValue<string>()));
-        Assert.Equal(["k-1-0", "k-2-0", "k-3-0", "k-4-0"], gti["gCards"]!.AsArray()[0]!.AsArray().Select(c => c!.GetValue<string>()));
+        var me = gti["pi"]!.AsArray().Single(p => p!["uid"]!.GetValue<string>() == User)!;
+        Assert.Equal(ReadyHand, me["cards"]!.AsArray().Select(c => c!.GetValue<string>()));
+        Assert.Equal(["k-1-0", "k-2-0", "k-3-0", "k-4-0"], me["gCards"]!.AsArray()[0]!.AsArray().Select(c => c!.GetValue<string>()));
+        Assert.Equal(("RoundStarted", 3, 0, User), (gti["tst"]!.GetValue<string>(), gti["dealer"]!.GetValue<int>(), gti["turn"]!.GetValue<int>(), gti["trnuid"]!.GetValue<string>()));
+        Assert.Equal(["k-5-0"], gti["oDeck"]!.AsArray().Select(c => c!.GetValue<string>()));
         Assert.Equal(4, gti["pi"]!.AsArray().Count);
     }
 
@@ -232,7 +235,11 @@ public sealed class TableStandInTests : IDisposable
         Assert.All(drops, d => Assert.Equal(20, d));
         if (find == "FTAJRMC")
             Assert.Equal([5, 10, 15], client.All("RTS").Take(3).Select(r => r["bv"]!.GetValue<int>()));
-        if (find == "FTAJDMC") Assert.Equal("u-ravi", wds[^1]["dealwin"]!.GetValue<string>());
+        if (find == "FTAJDMC")
+        {
+            Assert.Equal(["1"], wds[^1]["dealwin"]!.AsArray().Select(w => w!.GetValue<string>()));
+            Assert.Null(wds[0]["dealwin"]);
+        }
         if (find == "FTAJPMC")
         {
             // Every seat taken over the pool's points leaves with "lostPool" right after the result that did it.
