@@ -37,6 +37,8 @@ public sealed class TableResultTests
         using var t = new ResultScene(game);
         var table = Heads(t);
         var original = t.IsPoker ? new[] { "KH", "KD" } : new[] { "KH", "KD", "KS" };
+        // Sound is off until the menu's switch was ever turned on.
+        t.S.Manager.IsSoundEnabled = true;
         if (t.IsPoker) Poker.GameManager.instance!.SoundManager!.Win = new AudioClip("won");
         else Trivanta.GameManager.instance!.SoundManager!.Win = new AudioClip("won");
         t.Winning("T-1", Showdown("T-1", t), Winner("b", 45, type, 45, original, hand: ["KD"]));
