@@ -109,7 +109,6 @@ public abstract class TableResult<TModel, TWinner> : Behaviour, ITableResult, IR
         _hub = GetComponent<TableReset>();
         if (_hub is not null) _hub.action_resetData += ResetData;
         else Log.Error($"{Game.Name} Winning: the table has no reset hub; its reset will not reach the result");
-        ShowPanel(false);
     }
 
     protected override void OnDestroy()
