@@ -236,6 +236,19 @@ public sealed class DrawListTests : IDisposable
         Assert.Empty(_u.Drawn("Timer"));
     }
 
+    [Fact]
+    public void Sorting_many_canvases_of_their_own_order_allocates_nothing_a_frame()
+    {
+        for (var i = 0; i < 40; i++) Canvas(_u.Canvas, "Layer" + i, new Vector2(20, 20), 40 - i % 7);
+        _u.S.Frames(3);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 50; i++) _u.World.Step(1.0 / 60);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        // Still drawn in their orders: lowest first, ties in the tree's order.
+        var order = _u.Order().Where(n => n.StartsWith("Layer", StringComparison.Ordinal)).ToList();
+        Assert.Equal(Enumerable.Range(0, 40).OrderBy(i => 40 - i % 7).ThenBy(i => i).Select(i => "Layer" + i), order);
+    }
+
     private static GameObject Canvas(GameObject parent, string name, Vector2 size, int order, string? layer = null)
     {
         var go = UiScene.Rect(parent, name, Vector2.Zero, size);

@@ -55,7 +55,7 @@ internal sealed class LudoScene : IDisposable
     public double Now => Clock.Seconds;
 
     /// <summary>The bridge's start with a launch record pointing at the stand-in server.</summary>
-    public SignUpData Launch(string gameTypeName = "classic", string? token = Token)
+    public SignUpData Launch(string gameTypeName = "classic", string? token = Token, string? ludoType = null)
     {
         Record = new SignUpData
         {
@@ -65,6 +65,7 @@ internal sealed class LudoScene : IDisposable
             game_type_name = gameTypeName,
             play_with_friend = "Yes",
             game_play_code = "LUDO42",
+            ludoType = ludoType,
         };
         SecretMasker.AddSecret(token);
         Connection.StartFromLaunch(Record);

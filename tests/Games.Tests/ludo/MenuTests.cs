@@ -60,4 +60,33 @@ public sealed class MenuTests
         Assert.True(s.Receiver.LeaveSent);
         Assert.Equal(Vector3.One, LudoLoading.Inst.Transform.LocalScale);
     }
+
+    [Fact]
+    public void The_exit_question_and_the_result_lie_over_the_seat_panels_and_take_the_pointer_there()
+    {
+        using var s = new LudoScene(startPeer: false);
+        s.Receive(SignUp);
+        s.Receive(TableOfTwo);
+        LudoLoading.Inst!.CloseL();
+        s.Frame();
+        var dice = s.Game.GetPlayerSetIndex(0)!.Dice!.GameObject;
+        GameObject? HitOver(GameObject target)
+        {
+            var t = target.Transform;
+            var (x, y, w, h) = t.LocalRect;
+            var window = s.World.Ui.Camera.WorldToWindow(t.TransformPoint(new Vector3(x + w / 2, y + h / 2, 0)));
+            s.World.Ui.Rebuild();
+            return s.World.Ui.Raycast(window)?.GameObject;
+        }
+        Assert.True(HitOver(dice)!.Transform.IsChildOf(dice.Transform));
+
+        TablePopup.Open(s.Game.ConfirmPopup!);
+        s.For(0.6);
+        Assert.True(HitOver(dice)!.Transform.IsChildOf(s.Game.ConfirmPopup!.Transform));
+        TablePopup.Close(s.Game.ConfirmPopup!, now: true);
+
+        s.Receive("""{"en":"WD","data":{"rematch":true,"gameEndReason":"","playerInfo":[{"w":1,"chips":18,"userName":"Asha","profilePic":"avatar1","user_team_name":"Asha","seatIndex":0,"score":"0","status":"firstwinner","_id":"1001"},{"w":0,"chips":10,"userName":"Ravi","profilePic":"avatar2","user_team_name":"Ravi","seatIndex":2,"score":"0","status":"","_id":"2002"}]}}""");
+        s.Frame();
+        Assert.True(HitOver(dice)!.Transform.IsChildOf(UIManager.Inst!.WinnerScreen!.Transform));
+    }
 }

@@ -185,7 +185,8 @@ public static partial class RummySplashScene
     {
         foreach (var name in SpriteRegistry.Names.Order(StringComparer.Ordinal))
         {
-            if (SpriteRegistry.Get(name) is not { } sprite) continue;
+            // Folder keys ("sprites/c-1") are second names of sprites already listed under their own.
+            if (name.Contains('/') || SpriteRegistry.Get(name) is not { } sprite) continue;
             if (CardFaceName().IsMatch(name)) m.AllCardSprite.Add(sprite);
             else if (Array.IndexOf(PlayingSpriteNames, name) >= 0) m.PlayingPngs.Add(sprite);
             else m._Sprits.Add(sprite);
