@@ -8,9 +8,11 @@ namespace Bench;
 /// </summary>
 internal static class AlternatingRounds
 {
+    /// <param name="beforeRound">untimed, before each round of the subject: what the subject needs set up anew</param>
     /// <returns>Microseconds per unit of the subject and of the baseline, and the most bytes the subject allocated in
     /// one round on this thread.</returns>
-    public static (double Subject, double Baseline, long Allocated) Medians(int rounds, int units, Action subject, Action baseline)
+    public static (double Subject, double Baseline, long Allocated) Medians(int rounds, int units, Action subject, Action baseline,
+        Action? beforeRound = null)
     {
         var s = new double[rounds];
         var b = new double[rounds];
@@ -18,6 +20,7 @@ internal static class AlternatingRounds
         var sw = new Stopwatch();
         for (var r = 0; r < rounds; r++)
         {
+            beforeRound?.Invoke();
             var before = GC.GetAllocatedBytesForCurrentThread();
             sw.Restart();
             subject();

@@ -22,6 +22,7 @@ public static class FrameBench
 
     public static int Run(string[] args)
     {
+        if (args.Length > 0 && args[0] == "rummy") return RummyTableBench.Run(args[1..]);
         if (args.Length > 0 && args[0] == "ludo") return LudoFrameBench.Run();
         using var world = World.CreateHeadless();
         world.Ui.Backend = null;
@@ -50,15 +51,6 @@ public static class FrameBench
         var ok = e / b <= TargetRatio && allocated == 0;
         Console.WriteLine(ok ? "frame: within target" : "frame: MISSED the target");
         return ok ? 0 : 1;
-    }
-
-    /// <summary>What the plain loop knows of an object: its parent's index and its local placement.</summary>
-    private struct Node
-    {
-        public int Parent;
-        public Vector3 Position, Euler, Scale;
-        public float W, H;
-        public Matrix4x4 World;
     }
 
     private static List<Transform> BuildScene(World world)
@@ -133,41 +125,23 @@ public static class FrameBench
         }
     }
 
-    /// <summary>The same objects as plain structs, and the arithmetic the engine does for them each frame.</summary>
+    /// <summary>The same objects as plain structs, the tweens' arithmetic and the engine's for each object.</summary>
     private sealed class Plain
     {
-        private readonly Node[] _nodes;
-        private readonly DrawCommand[] _out;
+        private readonly PlainScene _scene;
         private readonly float[] _t = new float[Tweens];
         private readonly int[] _tweened = new int[Tweens];
         private readonly Vector3[] _from = new Vector3[Tweens];
 
-        public double Checksum;
+        public double Checksum => _scene.Checksum;
 
         public Plain(List<Transform> objects)
         {
-            _nodes = new Node[objects.Count];
-            _out = new DrawCommand[objects.Count];
-            var index = new Dictionary<Transform, int>();
-            for (var i = 0; i < objects.Count; i++)
-            {
-                var t = objects[i];
-                index[t] = i;
-                var size = t.RectSize;
-                _nodes[i] = new Node
-                {
-                    Parent = t.Parent is { } p && index.TryGetValue(p, out var pi) ? pi : -1,
-                    Position = t.LocalPosition,
-                    Euler = t.LocalEulerAngles,
-                    Scale = t.LocalScale,
-                    W = size.X,
-                    H = size.Y,
-                };
-            }
+            _scene = new PlainScene(objects);
             for (var i = 0; i < Tweens; i++)
             {
                 _tweened[i] = objects.FindIndex(o => o.Name == $"Chip{i * 2}");
-                _from[i] = _nodes[_tweened[i]].Position;
+                _from[i] = _scene.Nodes[_tweened[i]].Position;
             }
         }
 
@@ -179,28 +153,10 @@ public static class FrameBench
                 var p = _t[i] % 2 / 1;
                 var k = p > 1 ? 2 - p : p;
                 var eased = k >= 1 ? 1 : 1 - MathF.Pow(2, -10 * k);
-                ref var n = ref _nodes[_tweened[i]];
+                ref var n = ref _scene.Nodes[_tweened[i]];
                 n.Position = Vector3.Lerp(_from[i], _from[i] + new Vector3(200, 120, 0), eased);
             }
-            const float d2r = MathF.PI / 180f;
-            for (var i = 0; i < _nodes.Length; i++)
-            {
-                ref var n = ref _nodes[i];
-                var m = Matrix4x4.CreateScale(n.Scale);
-                if (n.Euler != Vector3.Zero) m *= Matrix4x4.CreateFromYawPitchRoll(n.Euler.Y * d2r, n.Euler.X * d2r, n.Euler.Z * d2r);
-                m.Translation = n.Position;
-                n.World = n.Parent >= 0 ? m * _nodes[n.Parent].World : m;
-                var w = n.World;
-                ref var c = ref _out[i];
-                c.Kind = DrawKind.Quad;
-                c.ToScreen = new Matrix3x2(w.M11 * 108, -w.M12 * 108, w.M21 * 108, -w.M22 * 108, 960 + w.M41 * 108, 540 - w.M42 * 108);
-                c.LocalX = -n.W / 2;
-                c.LocalY = -n.H / 2;
-                c.LocalWidth = n.W;
-                c.LocalHeight = n.H;
-                c.Color = Color.White;
-            }
-            Checksum += _out[^1].ToScreen.M31;
+            _scene.Transform(108, 960, 540);
         }
     }
 }

@@ -108,70 +108,22 @@ public static class LudoFrameBench
         return all;
     }
 
-    /// <summary>What the plain loop knows of an object: its parent's index and its local placement.</summary>
-    private struct Node
+    /// <summary>The board's objects as plain structs, the walker's hop and the engine's arithmetic for each.</summary>
+    private sealed class PlainFrame(List<Transform> objects)
     {
-        public int Parent;
-        public Vector3 Position, Euler, Scale;
-        public float W, H;
-        public Matrix4x4 World;
-    }
-
-    private sealed class PlainFrame
-    {
-        private readonly Node[] _nodes;
-        private readonly DrawCommand[] _out;
+        private readonly PlainScene _scene = new(objects);
         private float _t;
-        public double Checksum;
 
-        public PlainFrame(List<Transform> objects)
-        {
-            _nodes = new Node[objects.Count];
-            _out = new DrawCommand[objects.Count];
-            var index = new Dictionary<Transform, int>();
-            for (var i = 0; i < objects.Count; i++)
-            {
-                var t = objects[i];
-                index[t] = i;
-                var size = t.IsRect ? t.RectSize : Vector2.One;
-                _nodes[i] = new Node
-                {
-                    Parent = t.Parent is { } p && index.TryGetValue(p, out var pi) ? pi : -1,
-                    Position = t.LocalPosition,
-                    Euler = t.LocalEulerAngles,
-                    Scale = t.LocalScale,
-                    W = size.X,
-                    H = size.Y,
-                };
-            }
-        }
+        public double Checksum => _scene.Checksum;
 
         public void Frame(float dt)
         {
             // The walker's hop: one eased step of the path a fifth of a second long.
             _t += dt;
             var k = _t % 0.2f / 0.2f;
-            ref var w0 = ref _nodes[^1];
+            ref var w0 = ref _scene.Nodes[^1];
             w0.Position = Vector3.Lerp(Vector3.Zero, new Vector3(2.4f, 0, 0), 1 - MathF.Pow(2, -10 * k));
-            const float d2r = MathF.PI / 180f;
-            for (var i = 0; i < _nodes.Length; i++)
-            {
-                ref var n = ref _nodes[i];
-                var m = Matrix4x4.CreateScale(n.Scale);
-                if (n.Euler != Vector3.Zero) m *= Matrix4x4.CreateFromYawPitchRoll(n.Euler.Y * d2r, n.Euler.X * d2r, n.Euler.Z * d2r);
-                m.Translation = n.Position;
-                n.World = n.Parent >= 0 ? m * _nodes[n.Parent].World : m;
-                var w = n.World;
-                ref var c = ref _out[i];
-                c.Kind = DrawKind.Quad;
-                c.ToScreen = new Matrix3x2(w.M11 * 0.6667f, -w.M12 * 0.6667f, w.M21 * 0.6667f, -w.M22 * 0.6667f, 360 + w.M41 * 0.6667f, 640 - w.M42 * 0.6667f);
-                c.LocalX = -n.W / 2;
-                c.LocalY = -n.H / 2;
-                c.LocalWidth = n.W;
-                c.LocalHeight = n.H;
-                c.Color = Color.White;
-            }
-            Checksum += _out[^1].ToScreen.M31;
+            _scene.Transform(0.6667f, 360, 640);
         }
     }
 }

@@ -5,8 +5,8 @@ public static class Program
 {
     private static readonly Dictionary<string, (Func<string[], int> Run, string Help)> Benches = new(StringComparer.Ordinal)
     {
-        ["frame"] = (FrameBench.Run, "frame [ludo]       engine frame (hooks, tweens, layout, draw list) of a 600-object table (or the Ludo table mid-match) vs a plain loop"),
-        ["window"] = (WindowBench.Run, "window [SECONDS]   engine vs bare raylib frames per second in a window (under Xvfb)"),
+        ["frame"] = (FrameBench.Run, "frame [rummy|ludo] engine frame (hooks, tweens, layout, draw list) of a 600-object table (or the Rummy table or the Ludo table mid-round) vs a plain loop"),
+        ["window"] = (WindowBench.Run, "window [rummy] [SECONDS]  engine vs bare raylib frames per second in a window (under Xvfb); rummy: the real table mid-round"),
         ["melds"] = (MeldBench.Run, "melds              classifying and scoring a 14-card hand vs sorting its numbers"),
         ["socket"] = (SocketBench.Run, "socket             our socket.io client vs SocketIOClient 3.0.6: round trips and events per second"),
         ["idle"] = (IdleBench.Run, "idle [SECONDS]     CPU per wall second of the idle developer panel in a window vs redrawing every frame"),

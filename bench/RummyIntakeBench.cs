@@ -32,7 +32,7 @@ public static class RummyIntakeBench
         var key = scenario["cipherKey"]!.GetValue<string>();
         scenario["on"]!["burst"] = JsonNode.Parse($$"""[ { "steps": [ { "emit": "res", "sealed": [ {{Message}} ], "repeat": {{Envelopes}} } ] } ]""");
         AppConfig.Set(new JsonObject { [EnvelopeCipher.ConfigKey] = key });
-        Log.AddSink(new QuietSink());
+        Log.AddSink(new QuietSink(line => line.Level >= LogLevel.Warning && !line.Text.StartsWith("Ping Missing", StringComparison.Ordinal)));
         try
         {
             using var peer = SocketIoPeer.Start(scenario);
@@ -128,13 +128,5 @@ public static class RummyIntakeBench
             if (File.Exists(file)) return (JsonObject)JsonNode.Parse(File.ReadAllText(file))!;
         }
         throw new FileNotFoundException("tests/peers/scenarios/rummy.json");
-    }
-
-    private sealed class QuietSink : ILogSink
-    {
-        public void Write(in LogLine line)
-        {
-            if (line.Level >= LogLevel.Warning && !line.Text.StartsWith("Ping Missing", StringComparison.Ordinal)) Console.Error.WriteLine(line.Text);
-        }
     }
 }

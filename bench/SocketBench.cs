@@ -33,7 +33,7 @@ public static class SocketBench
         }
         """)!;
         using var peer = SocketIoPeer.Start(scenario);
-        Log.AddSink(new QuietSink());
+        Log.AddSink(new QuietSink(line => line.Level >= LogLevel.Warning));
 
         var ours = Ours(peer.Url);
         var theirs = Theirs(peer.Url).GetAwaiter().GetResult();
@@ -162,13 +162,5 @@ public static class SocketBench
     {
         await client.EmitAsync("ask", i);
         if (!await answer.WaitAsync(Limit)) throw new TimeoutException("no answer");
-    }
-
-    private sealed class QuietSink : ILogSink
-    {
-        public void Write(in LogLine line)
-        {
-            if (line.Level >= LogLevel.Warning) Console.Error.WriteLine(line.Text);
-        }
     }
 }

@@ -27,6 +27,7 @@ public static unsafe class WindowBench
 
     public static int Run(string[] args)
     {
+        if (args.Length > 0 && args[0] == "rummy") return RummyTableBench.RunWindow(args[1..]);
         var seconds = args.Length > 0 && double.TryParse(args[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var s) ? s : 5.0;
         if (!Desktop.Program.HasDisplay())
         {

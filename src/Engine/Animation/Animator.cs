@@ -133,7 +133,7 @@ public class Animator : Behaviour
 
     private void Sample(AnimatorState s, float t)
     {
-        if (s.Sample is not null) Safe.Run(s.Sample, t, $"Animator {s.Name}");
+        if (s.Sample is not null) Safe.Run(s.Sample, t, s.SampleLabel);
     }
 
     /// <summary>Events with a time in (after, upTo]; one at time 0 fires when the state starts.</summary>

@@ -10,6 +10,9 @@ public sealed class AnimatorState(string name, float length, bool loop, Action<f
 
     public string Name { get; } = name;
 
+    // The failure label of the sampling, made once rather than each frame it runs.
+    internal string SampleLabel { get; } = "Animator " + name;
+
     /// <summary>Seconds of one play; 0 plays at once.</summary>
     public float Length { get; } = Math.Max(0f, length);
 

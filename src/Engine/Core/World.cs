@@ -288,9 +288,11 @@ public sealed partial class World : IDisposable
         {
             if (!g.ActiveInHierarchy || g.IsDestroyed) return null;
             if (g.Name == name) return g;
-            foreach (var c in g.Transform.Children)
+            // By index: an interface foreach would box an enumerator at every object of the walk.
+            var children = g.Transform.Children;
+            for (var i = 0; i < children.Count; i++)
             {
-                var f = FindActive(c.GameObject, name);
+                var f = FindActive(children[i].GameObject, name);
                 if (f is not null) return f;
             }
             return null;

@@ -10,6 +10,9 @@ public sealed class InvokeScheduler
     {
         public required Behaviour Owner;
         public required string Name;
+
+        // The failure label, made once when scheduled rather than at every call of a repeating one.
+        public required string Label;
         public required Action Call;
         public double Due;
         public double Repeat;
@@ -31,6 +34,7 @@ public sealed class InvokeScheduler
         {
             Owner = owner,
             Name = name,
+            Label = owner.GetType().Name + "." + name,
             Call = call,
             Due = Time.GameTime + Math.Max(0, delay),
             Repeat = repeat,
@@ -109,7 +113,7 @@ public sealed class InvokeScheduler
                 {
                     _entries.Remove(e);
                 }
-                Safe.Run(e.Call, $"{e.Owner.GetType().Name}.{e.Name}");
+                Safe.Run(e.Call, e.Label);
             }
             _due.Clear();
         }

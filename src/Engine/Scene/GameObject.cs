@@ -141,9 +141,11 @@ public sealed class GameObject
         if (!includeInactive && !ActiveInHierarchy) return null;
         var own = GetComponent<T>();
         if (own is not null) return own;
-        foreach (var c in Transform.Children)
+        // By index: an interface foreach would box an enumerator at every object of the walk.
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            var found = c.GameObject.GetComponentInChildren<T>(includeInactive);
+            var found = children[i].GameObject.GetComponentInChildren<T>(includeInactive);
             if (found is not null) return found;
         }
         return null;
@@ -160,7 +162,8 @@ public sealed class GameObject
             if (!inactive && !g.ActiveInHierarchy) return;
             foreach (var c in g._components)
                 if (c is T t) list.Add(t);
-            foreach (var ch in g.Transform.Children) Collect(ch.GameObject, list, inactive);
+            var children = g.Transform.Children;
+            for (var i = 0; i < children.Count; i++) Collect(children[i].GameObject, list, inactive);
         }
     }
 

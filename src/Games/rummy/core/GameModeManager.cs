@@ -69,9 +69,21 @@ public class GameModeManager : Behaviour
 
     protected override void Start() => Platform.Orientation = ScreenOrientation.LandscapeLeft;
 
+    // The clock's text is made once a second, when the second changes, not each frame.
+    private long _clockSecond = long.MinValue;
+    private string _clockText = "";
+
     protected override void Update()
     {
-        if (DateAndTimeText is not null) DateAndTimeText.text = ClockText(Time.LocalNow);
+        if (DateAndTimeText is null) return;
+        var now = Time.LocalNow;
+        var second = now.Ticks / TimeSpan.TicksPerSecond;
+        if (second != _clockSecond)
+        {
+            _clockSecond = second;
+            _clockText = ClockText(now);
+        }
+        if (!ReferenceEquals(DateAndTimeText.text, _clockText)) DateAndTimeText.text = _clockText;
     }
 
     protected override void OnDestroy() => SingleInstance.Release(ref Inst, this);

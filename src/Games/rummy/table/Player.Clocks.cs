@@ -89,7 +89,7 @@ public partial class Player
         {
             SetText(SecondaryRemainingTimer, Number(timer));
             timer -= 1;
-            yield return new WaitForSeconds(1);
+            yield return OneSecond;
         }
     }
 
@@ -105,7 +105,7 @@ public partial class Player
             if (IsUser && GameManager.Inst is { } gm) gm._userProfile.MySecondayTimer = _playerDetails.userSecondaryTimer;
             SetText(SecondaryTotalTimer, Number(_playerDetails.userSecondaryTimer));
             SetText(SecondaryRemainingTimer, Number(timerShowOnRemainingTime));
-            yield return new WaitForSeconds(1);
+            yield return OneSecond;
         }
     }
 
@@ -123,5 +123,12 @@ public partial class Player
     }
 
     /// <summary>A number of the box in its shortest invariant text: "30", "12.5".</summary>
-    public static string Number(float value) => value.ToString(CultureInfo.InvariantCulture);
+    public static string Number(float value) =>
+        value >= 0 && value < WholeNumbers.Length && value == MathF.Floor(value) ? WholeNumbers[(int)value] : value.ToString(CultureInfo.InvariantCulture);
+
+    // The clocks' whole seconds, made once: a running clock writes a number every second.
+    private static readonly string[] WholeNumbers = [.. Enumerable.Range(0, 301).Select(static n => n.ToString(CultureInfo.InvariantCulture))];
+
+    // The clocks' one-second wait, shared: it holds nothing but its length.
+    private static readonly WaitForSeconds OneSecond = new(1);
 }
