@@ -428,9 +428,6 @@ public abstract class TableResult<TModel, TWinner> : Behaviour, ITableResult, IR
 
     protected abstract void PlayWinSound();
 
-    /// <summary>The game's notice behaviour that hides its object 3 s after each show.</summary>
-    public abstract void MakeTransient(GameObject notice);
-
     public void TakePanel(Transform panel, Text line)
     {
         resultPanel = panel;
