@@ -15,7 +15,8 @@
 //                    { kind: "clock", now, res } (the table's time and the count of "res" sent on the user's link)
 //   --turn-ms        a turn's time; when it runs out the table checks for the player if it can, else folds
 //   --robot-ms       a robot's pause before it acts; --start-ms the wait from the sit-down to the first hand;
-//                    --deal-ms the pause from the blinds to the cards and from one street to the next;
+//                    --deal-ms the pause from the blinds to the cards, from the cards to the first turn and from
+//                    one street to the next;
 //                    --next-ms the wait from the result to the next hand (the client counts 10 s)
 //   --robot-style    call: robots only check and call (a test's hand runs to the river); mixed: they also raise,
 //                    fold and go all in now and then, by the seed
@@ -96,6 +97,7 @@
 
 const table = require('./tablegame/server');
 const cards = require('./tablegame/cards');
+const pots = require('./tablegame/pots');
 
 const round2 = table.round2;
 
@@ -286,25 +288,7 @@ function showdown(t, api) {
   const live = api.inHand(t);
   const judged = new Map(live.map((s) => [s, cards.bestPoker(s.cards, t.hand.board)]));
   const totalPot = t.pot;
-  // Side pots: each level of what the seats put in is shared by the best hands among the seats that reached it.
-  const levels = [...new Set(api.seated(t).filter((s) => s.total > 0).map((s) => s.total))].sort((a, b) => a - b);
-  const won = new Map();
-  let below = 0;
-  for (const level of levels) {
-    const payers = api.seated(t).filter((s) => s.total > below);
-    const part = payers.reduce((sum, s) => sum + Math.min(s.total, level) - below, 0);
-    const eligible = live.filter((s) => s.total >= level);
-    below = level;
-    if (part <= 0 || eligible.length === 0) continue;
-    let best = [];
-    for (const s of eligible) {
-      const c = best.length ? cards.compare(judged.get(s).score, judged.get(best[0]).score) : 1;
-      if (c > 0) best = [s];
-      else if (c === 0) best.push(s);
-    }
-    const share = Math.floor((part / best.length) * 100) / 100;
-    best.forEach((s, i) => won.set(s, round2((won.get(s) || 0) + share + (i === 0 ? round2(part - share * best.length) : 0))));
-  }
+  const won = pots.share(api.contributors(t), live, (s) => judged.get(s).score, cards.compare);
   const winners = [...won.entries()].map(([s, amount]) => {
     const j = judged.get(s);
     return { playerOriginalCard: s.cards.slice(), playerCard: j.cards.slice(), playerId: s._id, winingAmount: amount, type: j.type, centerCard: j.board.slice(), allInAmount: 0, totalPot: round2(totalPot) };

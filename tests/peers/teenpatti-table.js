@@ -68,6 +68,7 @@
 
 const table = require('./tablegame/server');
 const cards = require('./tablegame/cards');
+const pots = require('./tablegame/pots');
 
 const round2 = table.round2;
 
@@ -242,19 +243,12 @@ function showdown(t, api, live) {
   const h = t.hand;
   const centre = h.centreShown ? h.centre : null;
   const judged = new Map(live.map((s) => [s, cards.bestTeen(s.cards, centre)]));
-  let best = [];
-  for (const s of live) {
-    const c = best.length ? cards.compare(judged.get(s).score, judged.get(best[0]).score) : 1;
-    if (c > 0) best = [s];
-    else if (c === 0) best.push(s);
-  }
-  const pot = t.pot;
-  const share = Math.floor((pot / best.length) * 100) / 100;
-  const winners = best.map((s, i) => {
+  const won = pots.share(api.contributors(t), live, (s) => judged.get(s).score, cards.compare);
+  const winners = [...won.entries()].map(([s, amount]) => {
     const j = judged.get(s);
     return {
       playerOriginalCard: s.cards.slice(), playerCard: j.cards.filter((c) => s.cards.includes(c)), playerId: s._id,
-      winingAmount: round2(share + (i === 0 ? pot - share * best.length : 0)), type: j.type, centerCard: j.board.slice(), allInAmount: 0, totalPot: round2(pot),
+      winingAmount: amount, type: j.type, centerCard: j.board.slice(), allInAmount: 0, totalPot: round2(t.pot),
     };
   });
   api.endHand(t, winners, live.map((s) => s.si), summary(t, api, winners, judged));

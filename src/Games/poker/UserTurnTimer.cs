@@ -56,7 +56,7 @@ public sealed class UserTurnTimer : TurnStart<UserTurnTimerEventdata>
     protected override void OthersTurn(GameObject table, TableSeatModel seats, TableSeatView? own)
     {
         if (table.GetComponent<GamePlay>() is not { } play) return;
-        if (play.AiDesk is not { ActiveSelf: true } && seats.IsUserSeatsOnTable && !seats.IsfoldOrAllIn && own is { IsPlaying: true })
+        if (play.AiDesk is not { ActiveInHierarchy: true } && seats.IsUserSeatsOnTable && !seats.IsfoldOrAllIn && own is { IsPlaying: true })
             play.OpenAiDeskPopup();
         else if (seats.IsUserSeatsOnTable && seats.IsfoldOrAllIn)
             play.FoldMsgPopupClose();

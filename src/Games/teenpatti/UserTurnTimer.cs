@@ -64,7 +64,7 @@ public sealed class UserTurnTimer : TurnStart<UserTurnTimerEventdata>
     {
         if (table.GetComponent<GamePlay>() is not { } play) return;
         if (seats.IsUserSeatsOnTable && seats.IsfoldOrAllIn) play.FoldMsgPopupClose();
-        else if (play.AiDesk is not { ActiveSelf: true } && seats.IsUserSeatsOnTable && own is { IsPlaying: true }) play.OpenAiDeskPopup();
+        else if (play.AiDesk is not { ActiveInHierarchy: true } && seats.IsUserSeatsOnTable && own is { IsPlaying: true }) play.OpenAiDeskPopup();
     }
 
     private static void SetLabels(GameObject table, (string Chaal, string Blind) labels)

@@ -49,11 +49,17 @@ public sealed class ZOR_PlayerManager : TableSeatView
         }
     }
 
-    /// <summary>Teen Patti has no blinds: the seat keeps only its dealer marker.</summary>
+    /// <summary>Teen Patti has no blinds: the seat keeps only its dealer marker. It has a see button beside the
+    /// cards, which the play view shows on the user's seat once the cards are dealt.</summary>
     public override void WireMarkers(Transform seat)
     {
         if (seat.Find("SmallBlind") is { } sb) GameObject.Destroy(sb.GameObject);
         if (seat.Find("BigBlind") is { } bb) GameObject.Destroy(bb.GameObject);
+        // The user's see control beside the plate, shown by the cards part once the user's cards are in.
+        var see = SceneKit.Button("SeeButton", seat, -175, 40, 120, 64, Color.FromBytes(0x2F, 0x6F, 0xC4), "Text", "SEE");
+        see.onClick.AddListener(ShowMyCards);
+        see.GameObject.SetActive(false);
+        seeBtn = see.GameObject;
     }
 
     public override void ResetData()

@@ -51,6 +51,12 @@ function parseOptions(argv, name, defaults) {
       fail(name, `the deal ${opt.deal} does not read: ${e.message}`);
     }
   } else opt.deals = [];
+  opt.deals.forEach((d, i) => {
+    const named = [...Object.values((d && d.hands) || {}).flat(), ...((d && d.board) || []), ...(d && d.centre ? [d.centre] : [])];
+    const bad = named.find((c) => !cards.isCard(c));
+    if (bad !== undefined) fail(name, `deal ${i + 1}: "${bad}" is not a card (2S ... AS, 2H ..., 2D ..., 2C ...)`);
+    if (new Set(named).size !== named.length) fail(name, `deal ${i + 1} names a card twice`);
+  });
   return opt;
 }
 
@@ -209,7 +215,7 @@ function start(game) {
     t.pot = 0;
     t.winners = [];
     const deal = opt.deals[t.handNo - 1] || {};
-    t.hand = { deck: cards.freshDeck(random), turn: null, revealed: [], log: [], deal };
+    t.hand = { deck: cards.freshDeck(random), turn: null, revealed: [], log: [], deal, gone: [] };
     if (deal.dealer !== undefined && t.seats[deal.dealer] && t.seats[deal.dealer].inHand) t.dealer = deal.dealer;
     else t.dealer = nextSeat(t, t.dealer, (s) => s.inHand).si;
     const blinds = game.begin(t, api);
@@ -230,13 +236,14 @@ function start(game) {
       s.cards = fixed ? fixed.slice() : [];
       for (const c of s.cards) take(t.hand.deck, c);
     }
-    for (const c of deal.board || []) take(t.hand.deck, c);
+    for (const c of [...(deal.board || []), ...(deal.centre ? [deal.centre] : [])]) take(t.hand.deck, c);
     for (const s of order) while (s.cards.length < game.holeCards) s.cards.push(t.hand.deck.shift());
     game.afterDeal(t, api, deal);
+    // The cards after the blinds, and the first turn once the deal has had its time on the table.
     later(t, opt.dealMs, () => {
       const me = userSeat(t);
       if (me && me.inHand) game.sendOwnCards(t, api, me);
-      game.firstTurn(t, api);
+      later(t, opt.dealMs, () => game.firstTurn(t, api));
     });
   }
 
@@ -393,6 +400,8 @@ function start(game) {
       return;
     }
     if (t.state === 'PLAYING' && s.inHand && !s.folded) game.leaveHand(t, api, s);
+    // What a leaver put in stays in the pot and counts when it is shared out.
+    if (t.state === 'PLAYING' && t.hand && s.total > 0) t.hand.gone.push({ _id: s._id, total: s.total, folded: true });
     user.balance += s.chips;
     t.seats[s.si] = null;
     emit('LEAVE_SEAT', t.id, { playerData: { _id: s._id, playerChipsAtJoinTable: round2(user.balance) }, leaveTable });
@@ -475,8 +484,11 @@ function start(game) {
     }
   }
 
+  // Every seat that put chips into this hand's pot, those that left since included.
+  const contributors = (t) => [...seated(t), ...(t.hand ? t.hand.gone : [])];
+
   const api = {
-    opt, clock, random, out, emit, deny, later, seated, userSeat, inHand, byId, nextSeat, startTurn, cancelTurn, endHand,
+    opt, clock, random, out, emit, deny, later, seated, userSeat, inHand, byId, nextSeat, startTurn, cancelTurn, endHand, contributors,
     broadcastAction, tableData, round2,
   };
 

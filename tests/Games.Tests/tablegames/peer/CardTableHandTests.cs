@@ -39,9 +39,11 @@ public sealed class CardTableHandTests
         Assert.Equal("s-me", s.View.CurrentPlayerId);
         Assert.Equal(["s-me", "s-mira", "s-noor", "s-ravi"], s.Model.AllavailablePlayers.Select(v => v.playerID).Order());
         Assert.Equal(1, s.Container.PlayersList[0].PlayerIndex);
+        s.Live("the user's cards are shown again", () => s.ShownCards(s.View.ThisPlayer!).SequenceEqual(dealt), 3);
 
-        // The hand goes on where it was: the user's bet is taken, and the hand ends in a result.
+        // The hand goes on where it was: the restarted turn's bar takes the user's bet, and the hand ends in a result.
         s.Act(first, amount);
+        Assert.Equal((first, "pointer"), s.Sends[^1]);
         s.Play("the result", () => s.Server.Sent("WINNING").Count == 1, maxMs: 120_000, stepMs: 1000);
         Assert.Empty(s.Server.Denied);
         Assert.Single(s.Server.Hands);
@@ -67,6 +69,15 @@ public sealed class CardTableHandTests
         Assert.True(sent.Length > 20, $"a burst of {sent.Length} events");
         Assert.Contains("WINNING", sent);
         Assert.Equal(sent, s.Handled.SkipWhile(n => n != sent[0]).ToArray());
+        // The seats end as the result left them: Poker's snapshot has the chips after the pot is paid, Teen Patti's
+        // the chips before it, to which the client adds each winner's amount.
+        var result = s.Server.LastData("WINNING");
+        foreach (var seat in result["selectTable"]!["seats"]!.AsArray().Where(x => x!["playerState"]!.GetValue<string>() == "PLAYING"))
+        {
+            var id = seat!["_id"]!.GetValue<string>();
+            var won = s.IsPoker ? 0 : result["winner"]!.AsArray().Where(w => w!["playerId"]!.GetValue<string>() == id).Sum(w => w!["winingAmount"]!.GetValue<double>());
+            Assert.Equal((seat["playerChipsAtJoinTable"]!.GetValue<double>() + won).ToString(System.Globalization.CultureInfo.InvariantCulture), s.Model.GetPlayer(id)!.chipsText!.text);
+        }
         // The queue paces a backlog: one event every 0.2 s of the client's clock.
         Assert.True(s.Scene.Clock.Seconds - started >= 0.2 * (sent.Length - 2), $"{sent.Length} events in {s.Scene.Clock.Seconds - started} s");
         Assert.Empty(s.Server.Denied);

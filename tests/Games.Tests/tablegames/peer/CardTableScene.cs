@@ -48,6 +48,8 @@ internal sealed class CardTableScene : IDisposable
     public TableConnection Connection => IsPoker ? Poker.SocketConnection.instance! : Trivanta.SocketConnection.instance!;
     public TableGameManager Manager => IsPoker ? Poker.GameManager.instance! : Trivanta.GameManager.instance!;
     public TableRegistry Tables => IsPoker ? Poker.TableManager.instance! : Trivanta.TableManager.instance!;
+    public bool LoadingShown => (IsPoker ? Poker.ZOR_TimerManager.Instance?.loadingCanvas : Trivanta.ZOR_TimerManager.Instance?.loadingCanvas) is { ActiveSelf: true };
+
     public TableJoinManager Join => IsPoker ? Poker.JoinTableManager.instance! : Trivanta.JoinTableManager.instance!;
     public TableScrollMenu Scroll => IsPoker ? Poker.TouchScrollMenu.instance! : Trivanta.TouchScrollMenu.instance!;
     public TableStandloneManager Standlone => IsPoker ? Poker.ZOR_StandloneManager.instance! : Trivanta.ZOR_StandloneManager.instance!;
@@ -199,8 +201,9 @@ internal sealed class CardTableScene : IDisposable
             Step("the user takes a seat", () => Standlone.ChooseTable());
             Sends.Add(("CHOOSE_TABLE", "play view"));
         }
+        // Seated, and the seats' turn to put the user at the bottom is over: the loading overlay it shows is gone.
         return Live("the user is seated", () => Tables.GetTable(tableId) is { } t && t.GetComponent<TableSeatModel>()!.IsUserSeatsOnTable
-            && t.GetComponent<TablePlayView>()!.ThisPlayer is { IsShown: true }, 5);
+            && t.GetComponent<TablePlayView>()!.ThisPlayer is { IsShown: true } && !LoadingShown, 5);
     }
 
     /// <summary>The sit-down panel's confirm button.</summary>
@@ -287,6 +290,13 @@ internal sealed class CardTableScene : IDisposable
     }
 
     // ---------------- reading ----------------
+
+    /// <summary>The card names a seat shows face up, in order (a card shows its face under its own name).</summary>
+    public IEnumerable<string> ShownCards(TableSeatView seat) =>
+        seat.card.Where(c => c.GameObject.ActiveInHierarchy).Select(c => c.GameObject.Name);
+
+    /// <summary>The chips the user sat down with, as the sit-down request asked for them.</summary>
+    public int BuyIn => Server.Requests("CHOOSE_TABLE")[^1]["data"]!["playerChipsAtJoinTable"]!.GetValue<int>();
 
     /// <summary>The user's seat id at the table, as the server gave it with the sit-down.</summary>
     public string MySeat => Server.LastData("CHOOSE_TABLE")["playerDetails"]!["userId"]!.GetValue<string>();

@@ -55,6 +55,34 @@ public sealed class CardTableStandInTests : IDisposable
         Assert.Subset(new HashSet<string>(["AS", "AD", "3C", "8D", "9S", "JH", "4D"]), best["playerCard"]!.AsArray().Select(c => c!.GetValue<string>()).ToHashSet());
     }
 
+    [Fact]
+    public void In_Teen_Patti_an_all_in_beyond_what_the_others_put_in_gets_the_difference_back_when_it_loses()
+    {
+        // The user speaks first and goes all in with 300; the robots go on betting blind and chaal, short of it, and
+        // Ravi's trail wins what every seat matched.
+        var deal = new JsonObject
+        {
+            ["dealer"] = 0,
+            ["hands"] = new JsonObject { ["ravi"] = new JsonArray("KS", "KD", "KH"), ["me"] = new JsonArray("QS", "QD", "2C"), ["mira"] = new JsonArray("3H", "5S", "9D"), ["noor"] = new JsonArray("4C", "7D", "JH") },
+            ["centre"] = "8S",
+        };
+        using var table = CardTablePeer.Start(CardTablePeer.TeenPatti, ["--chips", "1000", "--robot-style", "call", "--deal", DealFile(deal)]);
+        using var client = new RawClient(table);
+        client.Sit(buyIn: 300);
+        client.Until(table, () => client.MyTurn(table) is not null, 10_000);
+        client.Send(table, "ALLIN", new JsonObject { ["amount"] = 290, ["tableId"] = "example-table", ["userId"] = "1001", ["userObjectId"] = "s-me" });
+        client.Until(table, () => table.Sent("WINNING").Count == 1, 60_000);
+
+        var result = table.LastData("WINNING");
+        // Teen Patti's result gives the chips from before the pot is paid: what each robot has left tells what it put in.
+        var chips = result["selectTable"]!["seats"]!.AsArray().ToDictionary(s => s!["_id"]!.GetValue<string>(), s => s!["playerChipsAtJoinTable"]!.GetValue<double>());
+        var matched = 1000 - chips["s-ravi"];
+        Assert.Equal([1000 - matched, 1000 - matched, 0], new[] { chips["s-mira"], chips["s-noor"], chips["s-me"] });
+        Assert.InRange(matched, 20, 299);
+        var winners = result["winner"]!.AsArray().Select(w => (w!["playerId"]!.GetValue<string>(), w["winingAmount"]!.GetValue<double>(), w["type"]!.GetValue<string>()));
+        Assert.Equal([("s-ravi", 4 * matched, "TRAIL"), ("s-me", 300 - matched, "DOUBLE")], winners);
+    }
+
     // What a table refuses on the user's first turn (or before it): recorded, and nothing is answered or applied.
     [Theory]
     [InlineData(CardTablePeer.Poker, false, "CHECK", null, "s-me", "there are 5 to call")]

@@ -346,4 +346,66 @@ public sealed class TurnStartTests
         t.Scene.Wait(20.5);
         Assert.Equal(0, t.Played("time_up"));
     }
+
+    // The user's own turn through the router to the table's real action bar: the rule's result decides the buttons.
+    // notAllowed: the record's set ("-" for none); chips: the own seat's label (one that is no number falls back to
+    // the chips of the last snapshot, 50 here); shown: the buttons shown in order
+    // (Poker: call raise fold check all-in; Teen Patti: chaal raise pack blind show all-in).
+    [Theory]
+    [InlineData("Poker", "-", 10, "500", "11110")]
+    [InlineData("Poker", "raise", 100, "100", "00101")]
+    [InlineData("Poker", "raise", 100, "", "00101")]
+    [InlineData("Poker", "raise", 40, "", "10110")]
+    [InlineData("Poker", "check", 0, "0.5", "10101")]
+    [InlineData("Trivanta", "-", 10, "500", "111110")]
+    [InlineData("Trivanta", "raise", 100, "100", "001011")]
+    [InlineData("Trivanta", "raise", 100, "", "001011")]
+    [InlineData("Trivanta", "raise", 40, "", "101110")]
+    [InlineData("Trivanta", "show", 0, "0.5", "101001")]
+    public void The_users_own_turn_opens_the_bar_with_what_the_rule_allows(string game, string notAllowed, double need, string chips, string shown)
+    {
+        using var t = new TurnTable(game);
+        var table = t.Open("T-1", "PLAYING", "me@0:500", "b@1");
+        t.Play(table).InititalChips = chips == "0.5" ? 0.5f : 50;
+        t.View(table, "me").chipsText!.text = chips;
+        var set = notAllowed == "-" ? null : new JsonObject { [notAllowed] = true };
+        t.Deliver("USER_TURN_TIMER", "T-1", TurnTable.Turn("me", need, notAllowed: set));
+        Assert.True(t.Play(table).Desk!.ActiveSelf);
+        Button?[] buttons = t.Play(table) is Poker.GamePlay p
+            ? [p.CallButton, p.RaiseButton, p.FoldButton, p.checkButton, p.allInButton]
+            : ((Trivanta.GamePlay)t.Play(table)) is var q ? [q.ChaalButton, q.RaiseButton, q.PackButton, q.BlindButton, q.ShowButton, q.allInButton] : [];
+        Assert.Equal(shown, string.Concat(buttons.Select(b => b!.GameObject.ActiveSelf ? '1' : '0')));
+        Assert.True(t.Ring(table, "me").IsShown);
+    }
+
+    [Theory]
+    [InlineData("Poker", false, true)]
+    [InlineData("Poker", true, false)]
+    [InlineData("Trivanta", false, true)]
+    [InlineData("Trivanta", true, false)]
+    public void Another_players_turn_offers_the_pre_action_panel_only_to_a_user_still_in_the_hand(string game, bool out_, bool offered)
+    {
+        using var t = new TurnTable(game);
+        var table = t.Open("T-1", "PLAYING", "me@0", "b@1");
+        t.Model(table).IsfoldOrAllIn = out_;
+        t.Deliver("USER_TURN_TIMER", "T-1", TurnTable.Turn("b"));
+        Assert.Equal(offered, t.Play(table).AiDesk!.ActiveInHierarchy);
+        Assert.False(t.Play(table).Desk!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_see_control_of_a_table_off_screen_asks_for_that_tables_cards()
+    {
+        using var t = new TurnTable("Trivanta");
+        t.Open("T-1", "PLAYING", "me@0", "b@1");
+        t.Deliver("MULTI_TABLE_SELECT", "T-2", TurnTable.Snapshot("T-2", "PLAYING", "me@2", "y@3"));
+        t.Scene.Wait(0.5);
+        var two = t.S.Tables.GetTable("T-2")!;
+        Assert.Equal("T-1", t.S.Manager.tableId);
+        var see = ((Trivanta.ZOR_PlayerManager)t.View(two, "me")).seeBtn!;
+        see.SetActive(true);
+        see.GetComponent<Button>()!.Press();
+        var sent = Assert.Single(t.S.Log.Texts, l => l.Contains("SendDataToSocket SEEN_CARD", StringComparison.Ordinal));
+        Assert.Contains("\"tableId\":\"T-2\"", sent, StringComparison.Ordinal);
+    }
 }

@@ -17,6 +17,8 @@ internal sealed class TurnTable : IDisposable
         S = new TableLinkScene(game, startPeer: false);
         S.Connection.StartFromLaunch(S.Record);
         S.Connection.Shutdown();
+        // The menu's stored switch starts the sound off; these tables listen.
+        S.Manager.IsSoundEnabled = true;
         // The rings' two picture sets, each picture its own, so a look can be told by identity.
         foreach (var set in new[] { "TurnDefault", "TurnAlert" })
             for (var i = 0; i < 3; i++)

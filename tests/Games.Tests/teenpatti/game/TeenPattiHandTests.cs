@@ -52,23 +52,34 @@ public sealed class TeenPattiHandTests : IDisposable
         Assert.Equal(40, boot["collectedChips"]!.GetValue<double>());
         Assert.Equal("""{"call":true,"raise":false,"blind":false,"show":true,"pack":false}""", s.MyTurn!["notAllowedAction"]!.ToJsonString());
         Assert.Equal(10, s.MyTurn!["needAmountToCall"]!.GetValue<double>());
+        // The third card shows at once; the other two stay face down until the user sees them.
+        var me = s.View.ThisPlayer!;
+        s.Live("the third card is face up", () => me.card[2].GameObject.Name == "AH", 3);
+        Assert.DoesNotContain(me.card.Take(2).Select(c => c.GameObject.Name), n => n is "AS" or "AD");
 
-        // Seeing the cards on the turn: the table says so to everyone and the turn goes on at twice the stake.
+        // Seeing the cards on the turn, with the seat's see button: the table says so to everyone and the turn goes on
+        // at twice the stake.
+        s.Live("the see button is shown", () => s.Scene.IsShown("SeeButton"), 5);
         s.Act("SEEN_CARD");
         Assert.Equal("""{"en":"SEEN_CARD","data":{"tableId":"T-100","userId":"1001","userObjectId":"s-me"}}""", s.Server.RequestTexts("SEEN_CARD").Single());
         s.Play("the turn as a seen player", () => s.MyTurn is { } t && t["needAmountToCall"]!.GetValue<double>() == 20);
         Assert.Equal("s-me", s.Server.LastData("SEEN_CARD")["userObjectId"]!.GetValue<string>());
         Assert.Equal("TRAIL", s.Server.LastData("WINNING_PAIR")["firstwinner"]![0]!["type"]!.GetValue<string>());
         Assert.Equal("""{"call":false,"raise":false,"blind":true,"show":true,"pack":false}""", s.MyTurn!["notAllowedAction"]!.ToJsonString());
+        s.Live("all three cards face up", () => s.ShownCards(me).SequenceEqual(["AS", "AD", "AH"]), 3);
+        Assert.False(s.Scene.IsShown("SeeButton"));
+        var bar = (global::Trivanta.GamePlay)s.View;
+        Assert.Equal([true, false, true], new[] { bar.ChaalButton, bar.BlindButton, bar.PackButton }.Select(b => b!.GameObject.ActiveSelf));
 
         s.Act("CHAAL", 20);
         Assert.Equal("""{"en":"CHAAL","data":{"amount":20,"tableId":"T-100","userId":"1001","userObjectId":"s-me"}}""", s.Server.RequestTexts("CHAAL").Single());
         s.Play("the chaal is applied", () => s.Server.Sent("SELECT_TABLE").Any(f => f.Line["msg"]?.GetValue<string>() == "CHAAL:s-me"));
-        Assert.Equal("470", s.Model.GetPlayer("s-me")!.chipsText!.text);
+        Assert.Equal((s.BuyIn - 30).ToString(System.Globalization.CultureInfo.InvariantCulture), s.Model.GetPlayer("s-me")!.chipsText!.text);
         Assert.Equal("Pot: 60", s.Container.TotalTableCashText!.text);
 
         s.Play("the centre card and the user's second turn", () => s.Server.Sent("CENTER_CARD").Count == 1 && s.MyTurn is not null);
         Assert.Equal("2C", s.Server.LastData("CENTER_CARD")["card"]![0]!.GetValue<string>());
+        s.Live("the centre card is face up", () => s.View.CardsPlaced.FirstOrDefault()?.GetComponentsInChildren<Engine.Image>().Any(i => i.GameObject.Name == "2C") == true, 5);
         s.Act("CHAAL", 20);
         s.Play("the user's third turn", () => s.MyTurn is not null && s.Server.Requests("CHAAL").Count == 2);
         s.Act("CHAAL", 20);
@@ -78,9 +89,34 @@ public sealed class TeenPattiHandTests : IDisposable
         Assert.Equal(("s-me", 250.0, "TRAIL"), (winner["playerId"]!.GetValue<string>(), winner["winingAmount"]!.GetValue<double>(), winner["type"]!.GetValue<string>()));
         var shown = s.Server.LastData("WINNING")["selectTable"]!["seats"]!.AsArray().ToDictionary(x => x!["_id"]!.GetValue<string>(), x => x!["userCards"]!.AsArray().Count);
         Assert.All(shown.Values, n => Assert.Equal(3, n));
+        s.Live("the winner is shown", () => me.winningText?.text == "+250", 3);
+        Assert.True(s.Table!.GetComponent<global::Trivanta.Winning>()!.IsPanelShown);
+        Assert.All(s.Sends, x => Assert.Equal("pointer", x.How));
         Assert.Empty(s.Server.Denied);
 
         s.Play("the next hand", () => s.Server.Sent("DEALER_INFO").Count == 2, maxMs: 20_000, stepMs: 1000);
+    }
+
+    [Fact]
+    public void A_blind_player_packs_through_the_confirmation_and_the_hand_goes_on_without_the_user()
+    {
+        using var s = Table(TrailOfAces);
+        s.Enter().SitDown();
+        s.Play("the user's first turn", () => s.MyTurn is not null);
+        s.Live("the bar is up", () => s.Scene.IsShown("PackButton"), 3);
+        s.Scene.Press("PackButton");
+        // Packing unseen cards asks first; nothing goes out until the user confirms.
+        Assert.True(s.Scene.IsShown("FoldMsgScreen"));
+        Assert.Empty(s.Server.Requests("PACK"));
+        s.Scene.Press("FoldConfirmButton");
+        s.Step("the server has the pack", () => s.Server.Peer.WaitFor(_ => s.Server.Requests("PACK").Count == 1, TimeSpan.FromSeconds(5), "PACK", s.Pump));
+        Assert.Equal("""{"en":"PACK","data":{"tableId":"T-100","userId":"1001","userObjectId":"s-me"}}""", s.Server.RequestTexts("PACK").Single());
+
+        s.Play("the result", () => s.Server.Sent("WINNING").Count == 1);
+        Assert.Contains(s.Server.Sent("SELECT_TABLE"), f => f.Line["msg"]!.GetValue<string>() == "PACK:s-me");
+        Assert.Equal("s-ravi", s.Server.LastData("WINNING")["winner"]![0]!["playerId"]!.GetValue<string>());
+        Assert.True(s.Model.GetPlayer("s-me")!.IsFold);
+        Assert.Empty(s.Server.Denied);
     }
 
     public void Dispose()
