@@ -48,6 +48,14 @@ public sealed class ZOR_AddChipsManager : TableChipsPanel
         playerTurnRing.StartTimer(LifeSeconds);
     }
 
+    public override void TakeRingPlace(Transform panel, float x, float y)
+    {
+        var root = TurnTemplate.Ring(panel, x, y, 110, secondsText: true);
+        var ring = root.AddComponent<ZOR_PlayerTurnRing>();
+        TurnTemplate.WireRing(ring, root);
+        playerTurnRing = ring;
+    }
+
     public override void TakeStakesText(Text text) => holdemText = text;
 
     protected override void Started(PokerTemporaryObject player)

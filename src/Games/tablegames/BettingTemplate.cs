@@ -9,7 +9,7 @@ namespace TableGames;
 /// </summary>
 public static class BettingTemplate
 {
-    private const float BarY = -860, ButtonHeight = 104;
+    private const float BarY = -846, ButtonHeight = 104;
 
     private static readonly Color PanelColour = Color.FromBytes(0x14, 0x1C, 0x2A);
     private static readonly Color Neutral = Color.FromBytes(0x3A, 0x4A, 0x66);
@@ -169,7 +169,10 @@ public static class BettingTemplate
         UseSprite(image, sprite);
         var button = go.AddComponent<Button>();
         button.TargetGraphic = image;
-        var text = SceneKit.Text(SceneKit.FullScreen("Text", go.Transform), label, size, Color.White);
+        var labelBox = SceneKit.FullScreen("Text", go.Transform);
+        // A margin inside the pill, so a long price shrinks the label rather than touching the edge.
+        labelBox.Transform.SizeDelta = new System.Numerics.Vector2(-24, 0);
+        var text = SceneKit.Text(labelBox, label, size, Color.White);
         text.Bold = true;
         text.AutoSize = true;
         text.MaxSize = size;

@@ -29,7 +29,9 @@ public static class CardsTemplate
         if (table.GetComponent<TablePlayView>() is not { } play) return;
         var deck = SceneKit.Box("Deck", table.Transform, DeckAt.X, DeckAt.Y, CardWidth, CardHeight);
         var loader = SceneKit.Box("CardLoder", table.Transform, 0, BoardY, 5 * SlotGap, CardHeight * 1.6f);
-        var start = SceneKit.Box("StartPosition", loader.Transform, DeckAt.X, DeckAt.Y - BoardY, CardWidth, CardHeight);
+        // The start lies in the board's frame but not under it: clearing the board removes every child of the board.
+        var frame = SceneKit.Box("BoardFrame", table.Transform, 0, BoardY, 5 * SlotGap, CardHeight * 1.6f);
+        var start = SceneKit.Box("StartPosition", frame.Transform, DeckAt.X, DeckAt.Y - BoardY, CardWidth, CardHeight);
         play.CardLoder = loader.Transform;
         play.StartPosition = start.Transform;
         play.CardsPosition.Clear();

@@ -94,6 +94,7 @@ public static class ChipsScreens
         panel.MsgText = message;
         panel.addChipsCanvas = screen;
         panel.TakeStakesText(holdem);
+        panel.TakeRingPlace(t, -360, 320);
         slider.onValueChanged.AddListener(_ => panel.OnCoinSelection());
         input.onSelect.AddListener(_ => panel.OnSelectInputfield(true));
         input.onDeselect.AddListener(_ => panel.OnSelectInputfield(false));

@@ -51,6 +51,9 @@ public abstract class TableChipsPanel : Behaviour
     /// <summary>Where the panel may show the table's stakes; a game without that line leaves it hidden.</summary>
     public virtual void TakeStakesText(Text text) => text.GameObject.SetActive(false);
 
+    /// <summary>Where the panel may show its time left; a game whose panel has no ring puts nothing there.</summary>
+    public virtual void TakeRingPlace(Transform panel, float x, float y) { }
+
     /// <summary>The game's own first look of the panel.</summary>
     protected virtual void Started(PokerTemporaryObject player) { }
 

@@ -158,7 +158,13 @@ public abstract partial class TablePlayView
         Desk?.SetActive(false);
     }
 
-    public void OpenAiDeskPopup() => AiDesk?.SetActive(true);
+    /// <summary>Shows the pre-action panel, except while the bar is up: the user's own turn is no time to choose
+    /// ahead (the cards' reveal can come just after the turn has opened), and the two share their place.</summary>
+    public void OpenAiDeskPopup()
+    {
+        if (Desk is { ActiveSelf: true }) return;
+        AiDesk?.SetActive(true);
+    }
 
     /// <summary>Hides the pre-action panel, which clears its choice.</summary>
     public void CloseAiDeskPopup()
@@ -250,6 +256,8 @@ public abstract partial class TablePlayView
             return;
         }
         RaisePopup.SetActive(true);
+        // A field closed with the panel lost its focus with it.
+        IsSelect = RaiseAmountText.IsFocused;
         RaiseAmount = RaiseInititalAmount;
         Desk?.SetActive(false);
         // The range is set up in one go: the steps between are not the user's moves.

@@ -46,4 +46,42 @@ public sealed class ChipsScreensTests : IDisposable
         Assert.Equal("""{"en":"TOP_UP","data":{"tableId":"T-1","userId":"1001","chips":100,"isAddChips":false}}""", _t.Sent[^1]);
         Assert.Equal("1100", _t.S.Standlone.playerBalanceText!.text);
     }
+
+    [Fact]
+    public void Poker_s_chips_panel_shows_its_twenty_seconds_on_a_ring_that_starts_again_with_each_opening()
+    {
+        _t = new BettingTable("Poker");
+        var player = _t.S.Record.poker_temporary_object!;
+        player.minBuyIn = 100;
+        player.current_balance = 1200;
+        var play = _t.Open("T-1", seatId: "");
+        _t.Press(play, "Pluse 0");
+        var panel = _t.S.Standlone.addChipsCanvas!.GetComponent<Poker.ZOR_AddChipsManager>()!;
+        var ring = panel.playerTurnRing!;
+        Assert.True(ring.IsShown);
+        _t.Scene.Wait(12);
+        Assert.InRange(ring.currentCountDownTimer, 7.5, 8.5);
+        _t.Scene.Press("AddChipsCanvasClose");
+        _t.Press(play, "Pluse 0");
+        Assert.Equal(20, ring.currentCountDownTimer, 1);
+        _t.Scene.Wait(19.5);
+        Assert.True(_t.Scene.IsShown("AddChipsCanvas"));
+        _t.Scene.Wait(1);
+        Assert.False(_t.Scene.IsShown("AddChipsCanvas"));
+    }
+
+    [Theory]
+    [InlineData(1200.0, "TopUpCanvas")]
+    [InlineData(100.0, "AddCashCanvas")]
+    public void The_menus_add_cash_opens_the_scenes_top_up_or_add_cash_panel(double balance, string opened)
+    {
+        _t = new BettingTable("Poker");
+        var player = _t.S.Record.poker_temporary_object!;
+        player.minBuyIn = 100;
+        player.current_balance = balance;
+        _t.Open("T-1", chips: 0);
+        Poker.MenuPopup.Instance!.OpenAddCashPopup();
+        _t.Scene.Frames(1);
+        Assert.True(_t.Scene.IsShown(opened));
+    }
 }

@@ -89,4 +89,21 @@ public sealed class PreActionTests : IDisposable
         var name = choice switch { "F" => "F_CButton", "A" => "CallAnyButton", "C" => "AiCheckButton", _ => "" };
         if (name.Length > 0) _t!.Press(play, name);
     }
+
+    [Theory]
+    [InlineData("Poker")]
+    [InlineData("Trivanta")]
+    public void The_panel_does_not_open_over_the_bar_of_the_users_own_turn_but_does_once_the_turn_is_over(string game)
+    {
+        var play = Open(game);
+        play.CloseAiDeskPopup();
+        if (game == "Poker") play.PokerTurn(10, 10, false, false, false, true, false);
+        else play.TeenPattiTurn(10, 10, false, false, false, false, false, false);
+        play.OpenAiDeskPopup();
+        Assert.False(BettingTable.Shows(play.AiDesk));
+        Assert.True(BettingTable.Shows(play.Desk));
+        play.CurrentPlayerTurnOver();
+        play.OpenAiDeskPopup();
+        Assert.True(BettingTable.Shows(play.AiDesk));
+    }
 }

@@ -36,11 +36,13 @@ public sealed class TeenPattiBarTests : IDisposable
     [InlineData("BlindButton", "BLIND", "12.3")]
     [InlineData("ShowButton", "SHOW", "12.3")]
     [InlineData("allInButton", "ALLIN", "500.5")]
-    public void Each_bet_sends_its_amount_and_then_all_seven_buttons_are_dead_until_the_next_turn(string button, string en, string amount)
+    [InlineData("RaiseButton RaiseOKButton", "RAISE", "11")]
+    [InlineData("PackButton FoldConfirmButton", "PACK", "")]
+    public void Each_bet_sends_its_amount_and_then_all_seven_buttons_are_dead_until_the_next_turn(string presses, string en, string amount)
     {
         var play = _t.Open("T-1", chips: 500.5f);
         Turn(play, need: 12.3f, noShow: false, allIn: true);
-        _t.Press(play, button);
+        foreach (var button in presses.Split(' ')) _t.Press(play, button);
         Assert.Equal([Req(en, amount)], _t.Sent);
         foreach (var name in Seven)
             Assert.False(BettingTable.Under(play, name).GetComponent<Engine.Button>()!.Interactable, name);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Diagnostics;
 using System.Text.Json.Nodes;
 using Engine;
@@ -190,9 +191,13 @@ internal sealed class CardTableScene : IDisposable
         var free = Enumerable.Range(0, container.pluseBtns.Count)
             .Where(k => !container.PlayersList[k].IsShown && container.pluseBtns[k] is var b && World(b.Name) == b && Scene.IsShown(b.Name))
             .Select(k => container.pluseBtns[k]).FirstOrDefault();
+        // The launch's buy-in, which the panel's slider starts below: the user types it before Sit.
+        var buyIn = Record.poker_temporary_object!.joinTable_amount;
         if (free is not null) Scene.Press(free.Name).Frames(2);
         if (World(SitButton) is { } sit && Scene.IsShown(SitButton))
         {
+            Scene.Press(ChipsField);
+            Step("the user types the buy-in", () => World(ChipsField)!.GetComponent<InputField>()!.text = buyIn.ToString(CultureInfo.InvariantCulture));
             Scene.Press(sit.Name);
             Sends.Add(("CHOOSE_TABLE", "pointer"));
         }
@@ -206,8 +211,10 @@ internal sealed class CardTableScene : IDisposable
             && t.GetComponent<TablePlayView>()!.ThisPlayer is { IsShown: true } && !LoadingShown, 5);
     }
 
-    /// <summary>The sit-down panel's confirm button.</summary>
+    /// <summary>The sit-down panel's confirm button and its amount field.</summary>
     public const string SitButton = "AddChipsCanvasConfirm";
+
+    public const string ChipsField = "CoinText";
 
     /// <summary>How each of the user's requests went out: "pointer" (the table's own button pressed), "play view"
     /// (the play view's request builder) or "socket" (the envelope handed to the connection).</summary>
