@@ -27,8 +27,6 @@ public sealed class Winning : TableResult<ZOR_WinnerData_Model, WinnerData>
         SingleInstance.Release(ref instance, this);
     }
 
-    public override void MakeTransient(GameObject notice) => notice.AddComponent<GameobjectSetActive>();
-
     protected override List<WinnerData?>? WinnersOf(ZOR_WinnerData_Model model) => model.data?.winner;
 
     protected override float ShownCardX(int k) => k == 0 ? 0 : 50;

@@ -6,7 +6,4 @@ namespace TableGames;
 public interface IResultPanel
 {
     void TakePanel(Transform panel, Text line);
-
-    /// <summary>Makes a table notice hide itself 3 s after each show, with the game's own behaviour.</summary>
-    void MakeTransient(GameObject notice);
 }

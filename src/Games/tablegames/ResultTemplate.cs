@@ -35,9 +35,9 @@ public static class ResultTemplate
             plate.CornerRadius = 40;
             plate.RaycastTarget = false;
             Sprite(plate, "ResultPanel");
-            SceneKit.Text(SceneKit.Box("Text", notice.Transform, 0, 0, 520, 60), "No hand history yet", 32, Color.White);
+            var text = SceneKit.Text(SceneKit.Box("Text", notice.Transform, 0, 0, 520, 60), "No hand history yet", 32, Color.White);
             notice.SetActive(false);
-            result.MakeTransient(notice);
+            container.AddTransient(notice, text, plate);
             container.handHistoryMsgObject = notice;
         }
     }

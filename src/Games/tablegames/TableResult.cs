@@ -109,7 +109,6 @@ public abstract class TableResult<TModel, TWinner> : Behaviour, ITableResult, IR
         _hub = GetComponent<TableReset>();
         if (_hub is not null) _hub.action_resetData += ResetData;
         else Log.Error($"{Game.Name} Winning: the table has no reset hub; its reset will not reach the result");
-        ShowPanel(false);
     }
 
     protected override void OnDestroy()
@@ -428,9 +427,6 @@ public abstract class TableResult<TModel, TWinner> : Behaviour, ITableResult, IR
     protected bool IsUser(string id) => id.Length > 0 && id == UserId;
 
     protected abstract void PlayWinSound();
-
-    /// <summary>The game's notice behaviour that hides its object 3 s after each show.</summary>
-    public abstract void MakeTransient(GameObject notice);
 
     public void TakePanel(Transform panel, Text line)
     {

@@ -37,6 +37,8 @@ public sealed class TableResultTests
         using var t = new ResultScene(game);
         var table = Heads(t);
         var original = t.IsPoker ? new[] { "KH", "KD" } : new[] { "KH", "KD", "KS" };
+        // Sound is off until the menu's switch was ever turned on.
+        t.S.Manager.IsSoundEnabled = true;
         if (t.IsPoker) Poker.GameManager.instance!.SoundManager!.Win = new AudioClip("won");
         else Trivanta.GameManager.instance!.SoundManager!.Win = new AudioClip("won");
         t.Winning("T-1", Showdown("T-1", t), Winner("b", 45, type, 45, original, hand: ["KD"]));
@@ -125,12 +127,17 @@ public sealed class TableResultTests
         var select = Table("T-1", "WINNER_DECLARED", Seat("me", 0, 480), Seat("b", 1, 520, cards: ["AS", "AD", "AC"]), Seat("c", 2, 500, cards: ["AH", "KD", "KC"]));
         t.Winning("T-1", select, Winner("b", 20.5, "ONE_PAIR", 40), Winner("c", 19.5, "HIGH_CARD", 60));
         t.S.Wait(0.3);
+        var flying = table.GetComponent<ChipPot>()!.chips.Where(c => c.ActiveSelf).Select(c => c.Transform.GetChild(0).GameObject.GetComponent<Text>()!.text);
+        Assert.Equal(["19.5", "20.5"], flying.Order());
         Assert.Equal(["b", "c"], Model(table).AllavailablePlayers.Where(v => v.playerWinnerHighlight!.ActiveSelf).Select(v => v.playerID));
         Assert.Equal(t.IsPoker ? "ONE PAIR" : "ONE_PAIR", View(table, "b").WinnerPopupTxt!.msgText!.text);
         Assert.Equal("HIGH CARD", View(table, "c").WinnerPopupTxt!.msgText!.text);
         Assert.Equal("+20.5", View(table, "b").winningText!.text);
         Assert.Equal("+19.5", View(table, "c").winningText!.text);
         Assert.Equal("", View(table, "me").winningText!.text);
+        // Each chip carries its winner's amount; the pot shows the total of the one that lands last.
+        t.S.Wait(0.6);
+        Assert.Equal("Pot: 60", Container(table).TotalTableCashText!.text);
     }
 
     [Theory]
@@ -314,7 +321,7 @@ public sealed class TableResultTests
     [Theory]
     [InlineData("Poker")]
     [InlineData("Trivanta")]
-    public void The_next_hands_start_during_the_count_ends_it_at_once(string game)
+    public void The_next_hands_DEALER_INFO_during_the_count_ends_it_at_once(string game)
     {
         using var t = new ResultScene(game);
         var table = Heads(t);
@@ -325,9 +332,23 @@ public sealed class TableResultTests
         if (mini is not null) Assert.Equal("Winning declaration", mini.statusText!.text);
         t.S.Wait(3.5);
         var sent = t.Sent("LEAVE_SEAT").Count;
-        // What the hand's start does: the table's reset, then the end of the display.
-        table.GetComponent<TableReset>()!.RaiseResetData();
-        EndDisplay(table, "Game Start");
+        var start = new JsonObject
+        {
+            ["tableData"] = new JsonObject
+            {
+                ["tableState"] = "PLAYING",
+                ["dSymbolPlayerId"] = "me",
+                ["smallBlindPlayerId"] = "me",
+                ["bigBlindPlayerId"] = "b",
+                ["stakes_amount"] = 10,
+                ["smallBlindAmount"] = 5,
+                ["bigBlindAmount"] = 10,
+                ["collectedChips"] = 15,
+                ["seats"] = new JsonArray(Seat("me", 0, 255), Seat("b", 1, 530)),
+            },
+        };
+        t.S.Connection.OnResArgument(new JsonObject { ["en"] = "DEALER_INFO", ["tableId"] = "T-1", ["data"] = start });
+        t.S.Scene.Until("the hand started", () => !PanelShown(table), 1);
         Assert.False(PanelShown(table));
         Assert.Equal(10, Time(table));
         Assert.False(View(table, "b").playerWinnerHighlight!.ActiveSelf);
