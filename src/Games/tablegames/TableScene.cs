@@ -54,7 +54,7 @@ public static class TableScene
             h.playerIdText = SceneKit.Text(SceneKit.Box("PlayerId", header.Transform, -300, -30, 380, 40), "", 28, Color.White.WithAlpha(0.7f));
             h.playerBalanceText = SceneKit.Text(SceneKit.Box("PlayerBalance", header.Transform, 300, 20, 380, 60), "", 40, Color.White);
             h.TimeDateText = SceneKit.Text(SceneKit.Box("TimeDateText", header.Transform, 300, -30, 380, 40), "", 24, Color.White.WithAlpha(0.7f));
-            h.UserIdText = SceneKit.Text(SceneKit.Box("UserIdText", header.Transform, 0, -80, 600, 30), "", 22, Color.White.WithAlpha(0.5f));
+            h.UserIdText = SceneKit.Text(SceneKit.Box("UserIdText", header.Transform, 0, -30, 200, 40), "", 24, Color.White.WithAlpha(0.5f));
         });
 
         var receiver = new GameObject("Socket_EventReceiver", canvas).AddComponent<TReceiver>();
