@@ -108,13 +108,15 @@ public static class TableScene
         });
     }
 
-    /// <summary>One table object: a full-screen rectangle carrying the seat model and its event label.</summary>
+    /// <summary>One table object: a full-screen rectangle carrying the seat model and its hidden event label.</summary>
     private static GameObject Table<TSeat>(Transform? parent) where TSeat : TableSeatModel, new()
     {
         var table = parent is null ? new GameObject("Table") : SceneKit.FullScreen("Table", parent);
         var labelBox = SceneKit.Box("Eventname", table.Transform, 0, 20, 800, 40);
         labelBox.Transform.AnchorMin = labelBox.Transform.AnchorMax = labelBox.Transform.Pivot = new Vector2(0.5f, 0);
         var label = SceneKit.Text(labelBox, "", 24, Color.White.WithAlpha(0.5f));
+        // A diagnostic: it still follows the routed events, but players never see it under the action bar.
+        labelBox.SetActive(false);
         SceneKit.Wired<TSeat>(table, s => s.Eventname = label);
         return table;
     }
