@@ -56,6 +56,28 @@ public abstract class DealerMarkers : Behaviour
         if (GetComponent<TableReset>() is { } reset) reset.action_resetData -= ResetData;
     }
 
+    /// <summary>DEALER_INFO on the table it was routed to, read as the game's record <typeparamref name="TEvent"/>;
+    /// an unreadable record or a table without marks is logged and changes nothing.</summary>
+    public static void Receive<TEvent>(string data, GameObject table, Func<TEvent?, DealerTable?> tableData) where TEvent : class
+    {
+        TEvent? record;
+        try
+        {
+            record = JsonMapping.Read<TEvent>(data);
+        }
+        catch (System.Text.Json.JsonException ex)
+        {
+            Log.Error("DSymbol.OnReceive: the record does not read: " + ex.Message);
+            return;
+        }
+        if (table.GetComponent<DealerMarkers>() is not { } marks)
+        {
+            Log.Error("DSymbol.OnReceive: the table has no ZOR_DSymbolTable");
+            return;
+        }
+        marks.NewHand(tableData(record));
+    }
+
     /// <summary>A hand starts (DEALER_INFO): the whole table resets for it, the last result ends, the marks follow.</summary>
     public void NewHand(DealerTable? tableData)
     {
