@@ -17,7 +17,7 @@ public sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
     public const int LandscapeWidth = 1280, LandscapeHeight = 720;
 
     private readonly Dictionary<string, FontFace> _fonts = new(StringComparer.Ordinal);
-    private readonly List<Texture2D> _textures = [];
+    private readonly HashSet<WindowTexture> _textures = [];
     private readonly List<TextLine> _lines = [];
     private readonly List<Rectangle> _clips = [];
     private readonly int _mainThread = Environment.CurrentManagedThreadId;
@@ -157,8 +157,7 @@ public sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
         if (!Raylib.IsImageValid(image)) return null;
         try
         {
-            var tex = Upload(image);
-            return new Engine.Texture(image.Width, image.Height, tex);
+            return new Engine.Texture(image.Width, image.Height, Upload(image));
         }
         finally
         {
@@ -176,24 +175,36 @@ public sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
         return null;
     }
 
-    private Texture2D Upload(Raylib_cs.Image image)
+    /// <summary>
+    /// A texture handle that knows the window it was made in: a window opened later in the same process hands out
+    /// the same GL ids again, so a handle of an earlier window must neither draw nor free the new window's textures.
+    /// </summary>
+    private sealed class WindowTexture(Texture2D texture, RaylibBackend owner)
+    {
+        public readonly Texture2D Texture = texture;
+        public readonly RaylibBackend Owner = owner;
+    }
+
+    private WindowTexture Upload(Raylib_cs.Image image)
     {
         var tex = Raylib.LoadTextureFromImage(image);
         Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
-        _textures.Add(tex);
-        return tex;
+        var handle = new WindowTexture(tex, this);
+        _textures.Add(handle);
+        return handle;
     }
 
     public void ReleaseTexture(object backendHandle)
     {
-        if (backendHandle is not Texture2D tex || !_textures.Remove(tex)) return;
-        Raylib.UnloadTexture(tex);
+        if (backendHandle is not WindowTexture handle || !_textures.Remove(handle)) return;
+        Raylib.UnloadTexture(handle.Texture);
     }
 
-    /// <summary>The raylib texture behind an engine texture; textures made by code upload their pixels on first use.</summary>
+    /// <summary>The raylib texture behind an engine texture; textures made by code upload their pixels on first use
+    /// (again in a later window). A decoded texture of an earlier window draws nothing.</summary>
     private uint TextureId(Engine.Texture t)
     {
-        if (t.BackendHandle is Texture2D rt) return rt.Id;
+        if (t.BackendHandle is WindowTexture own && own.Owner == this) return own.Texture.Id;
         if (t.Rgba is not { } rgba || rgba.Length < t.Width * t.Height * 4 || t.Width <= 0 || t.Height <= 0) return 0;
         fixed (byte* p = rgba)
         {
@@ -205,9 +216,9 @@ public sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
                 Mipmaps = 1,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
-            var tex = Upload(image);
-            t.BackendHandle = tex;
-            return tex.Id;
+            var handle = Upload(image);
+            t.BackendHandle = handle;
+            return handle.Texture.Id;
         }
     }
 
@@ -593,7 +604,7 @@ public sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
         _disposed = true;
         foreach (var f in _fonts.Values) f.Dispose();
         _fonts.Clear();
-        foreach (var t in _textures) Raylib.UnloadTexture(t);
+        foreach (var t in _textures) Raylib.UnloadTexture(t.Texture);
         _textures.Clear();
         Raylib.CloseWindow();
     }
