@@ -39,7 +39,9 @@ public sealed class WindowThread : IDisposable
 
     public RaylibBackend Backend => _backend ?? throw new InvalidOperationException("no window: is DISPLAY set (xvfb-run)?");
 
-    public T Run<T>(Func<RaylibBackend, T> work)
+    public T Run<T>(Func<RaylibBackend, T> work) => Run(work, TimeSpan.FromSeconds(60));
+
+    public T Run<T>(Func<RaylibBackend, T> work, TimeSpan timeout)
     {
         var done = new TaskCompletionSource<T>();
         _work.Add(() =>
@@ -47,7 +49,7 @@ public sealed class WindowThread : IDisposable
             try { done.SetResult(work(Backend)); }
             catch (Exception ex) { done.SetException(ex); }
         });
-        if (!done.Task.Wait(TimeSpan.FromSeconds(60))) throw new TimeoutException("window work timed out");
+        if (!done.Task.Wait(timeout)) throw new TimeoutException("window work timed out");
         return done.Task.GetAwaiter().GetResult();
     }
 

@@ -11,7 +11,7 @@
 //   --seed N        the shuffle of two decks with two printed jokers ("j-0-0", "j-0-1"); robots follow it (1)
 //   --deal FILE     a JSON deal, or a list of them for the first rounds: { "hands": [[user's 13], [robot 1's 13],
 //                   ...], "wild": card, "open": card, "closed": [the top of the closed deck, first drawn first],
-//                   "dealer": seat (the toss's winner otherwise) };
+//                   "dealer": seat (the toss's winner otherwise), "drops": [robot seats that drop at their first turn] };
 //                   missing parts come from the seed
 //   --seats, --robots  the table's seat count (4) and its robots (seats - 1)
 //   --clock manual  timers move only on {"advance": ms} stdin lines, each answered with
@@ -579,6 +579,7 @@ function robotGroups(hand) {
 function robotMove(s) {
   const t = table;
   if (!t.turn || t.turn.si !== s.si || t.phase !== 'playing') return;
+  if (s.turns <= 1 && ((deals[t.rounds - 1] || {}).drops || []).includes(s.si)) return drop(s);
   pick(s, false);
   later(opt.robotMs, () => {
     if (!t.turn || t.turn.si !== s.si) return;

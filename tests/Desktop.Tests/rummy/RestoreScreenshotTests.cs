@@ -1,4 +1,3 @@
-using System.Numerics;
 using System.Text.Json.Nodes;
 using Engine;
 using Rummy;
@@ -102,7 +101,7 @@ public sealed class RestoreScreenshotTests(WindowThread window) : IClassFixture<
             var table = PlayerController.Inst ?? throw new InvalidOperationException("the table did not come up");
             var (_, _, png) = backend.CaptureScreen();
             File.WriteAllBytes(Path.Combine(AppContext.BaseDirectory, file), png);
-            return new Shot(new Picture(png), Bounds(world, table.playerList[tst == "Finished" ? 0 : 1].Timer!));
+            return new Shot(new Picture(png), WindowBounds.Of(world, table.playerList[tst == "Finished" ? 0 : 1].Timer!));
         }
         finally
         {
@@ -110,15 +109,6 @@ public sealed class RestoreScreenshotTests(WindowThread window) : IClassFixture<
             Templates.Clear();
             SpriteRegistry.Clear();
         }
-    }
-
-    private static (int, int, int, int) Bounds(World world, GameObject go)
-    {
-        var t = go.Transform;
-        var (x, y, w, h) = t.LocalRect;
-        var a = world.Ui.Camera.WorldToWindow(t.TransformPoint(new Vector3(x, y, 0)));
-        var b = world.Ui.Camera.WorldToWindow(t.TransformPoint(new Vector3(x + w, y + h, 0)));
-        return ((int)MathF.Min(a.X, b.X), (int)MathF.Min(a.Y, b.Y), (int)MathF.Max(a.X, b.X), (int)MathF.Max(a.Y, b.Y));
     }
 
     [Theory]

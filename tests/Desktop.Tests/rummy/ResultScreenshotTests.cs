@@ -1,4 +1,3 @@
-using System.Numerics;
 using System.Text.Json.Nodes;
 using Engine;
 using Rummy;
@@ -89,7 +88,7 @@ public sealed class ResultScreenshotTests(WindowThread window) : IClassFixture<W
             world.Run(3.8, 1.0 / 60);
             var (_, _, flight) = backend.CaptureScreen();
             File.WriteAllBytes(Path.Combine(AppContext.BaseDirectory, "rummy-result-flight.png"), flight);
-            var winner = Bounds(world, table.playerList[1].WinningAnim!.Transform.GetChild(0).GameObject);
+            var winner = WindowBounds.Of(world, table.playerList[1].WinningAnim!.Transform.GetChild(0).GameObject);
 
             world.Run(1.9, 1.0 / 60);
             Send(receiver, "RTS", """{"timer":"10"}""");
@@ -104,15 +103,6 @@ public sealed class ResultScreenshotTests(WindowThread window) : IClassFixture<W
             Templates.Clear();
             SpriteRegistry.Clear();
         }
-    }
-
-    private static (int, int, int, int) Bounds(World world, GameObject go)
-    {
-        var t = go.Transform;
-        var (x, y, w, h) = t.LocalRect;
-        var a = world.Ui.Camera.WorldToWindow(t.TransformPoint(new Vector3(x, y, 0)));
-        var b = world.Ui.Camera.WorldToWindow(t.TransformPoint(new Vector3(x + w, y + h, 0)));
-        return ((int)MathF.Min(a.X, b.X), (int)MathF.Min(a.Y, b.Y), (int)MathF.Max(a.X, b.X), (int)MathF.Max(a.Y, b.Y));
     }
 
     [Fact]

@@ -1,4 +1,3 @@
-using System.Numerics;
 using System.Text.Json.Nodes;
 using Engine;
 using Rummy;
@@ -77,7 +76,7 @@ public sealed class TableClockScreenshotTests(WindowThread window) : IClassFixtu
             world.Run(0.1, 1.0 / 60);
             var (_, _, png) = backend.CaptureScreen();
             File.WriteAllBytes(Path.Combine(AppContext.BaseDirectory, file), png);
-            return new Shot(new Picture(png), Bounds(world, table.playerList[1].Timer!), Bounds(world, table.playerList[3].Timer!));
+            return new Shot(new Picture(png), WindowBounds.Of(world, table.playerList[1].Timer!), WindowBounds.Of(world, table.playerList[3].Timer!));
         }
         finally
         {
@@ -85,15 +84,6 @@ public sealed class TableClockScreenshotTests(WindowThread window) : IClassFixtu
             Templates.Clear();
             SpriteRegistry.Clear();
         }
-    }
-
-    private static (int, int, int, int) Bounds(World world, GameObject go)
-    {
-        var t = go.Transform;
-        var (x, y, w, h) = t.LocalRect;
-        var a = world.Ui.Camera.WorldToWindow(t.TransformPoint(new Vector3(x, y, 0)));
-        var b = world.Ui.Camera.WorldToWindow(t.TransformPoint(new Vector3(x + w, y + h, 0)));
-        return ((int)MathF.Min(a.X, b.X), (int)MathF.Min(a.Y, b.Y), (int)MathF.Max(a.X, b.X), (int)MathF.Max(a.Y, b.Y));
     }
 
     private static void AssertClocks(Shot shot, string which)

@@ -34,8 +34,9 @@ internal sealed class RummyLaunchScene : IDisposable
     /// <param name="scenario">the stand-in's scenario; the connection scenario when not given</param>
     /// <param name="table">start the stand-in table (tests/peers/table.js) with these options instead, sealing
     /// under the same key, and point the record at it</param>
+    /// <param name="backend">draw with this backend (a window) instead of headless</param>
     public RummyLaunchScene(bool reachable, bool withServer = false, bool shippedConfig = false, JsonObject? scenario = null,
-        IEnumerable<string>? table = null)
+        IEnumerable<string>? table = null, IRenderBackend? backend = null)
     {
         Folder = Directory.CreateTempSubdirectory("rummy-launch-").FullName;
         Platform.ConfigFolder = Folder;
@@ -59,6 +60,7 @@ internal sealed class RummyLaunchScene : IDisposable
         });
         Logs = new MemoryLogSink();
         World = new World(_clock);
+        if (backend is not null) World.Ui.Backend = backend;
         SceneManager.ClearRegistrations();
         GameScenes.RegisterAll();
         if (table is not null)

@@ -6,8 +6,8 @@ namespace Games.Tests.Host;
 internal sealed class TestHost : IHost
 {
     public string? LaunchText;
-    public Exception? IntentFailure;
-    public Exception? CallFailure;
+    public Exception? IntentFailure = null;
+    public Exception? CallFailure = null;
 
     public List<(string ClassName, string Method, object?[] Args)> Calls { get; } = [];
 

@@ -153,9 +153,8 @@ public static class CardArt
         r.Fill(card, Rgba.Black.WithAlpha(0.22f));
         r.Fill(Shapes.Intersect(Shapes.Outline(card, 6), card), Rgba.Black.WithAlpha(0.12f), 6);
         r.Fill(Shapes.Outline(card, 1.3f), Rgba.White.WithAlpha(0.55f));
+        // No mark in the middle: the finish slot writes its caption there.
         r.Fill(Shapes.Outline(Shapes.Grow(card, -8), 0.8f), Rgba.White.WithAlpha(0.22f));
-        var diamond = Shapes.Rotate(Shapes.Box(Cx, Cy, 16, 16, 3), Cx, Cy, MathF.PI / 4);
-        r.Fill(Shapes.Outline(diamond, 1.5f), Rgba.White.WithAlpha(0.3f));
         return r;
     }
 

@@ -158,7 +158,7 @@ public partial class CardManager
                 ui.ShowDiscardBtn(Vector3.Zero);
             }
             canSendGroping = false;
-            card.SetSortingOrder(-1);
+            card.SetSortingOrder(HandLayout.UnderTableOrder);
             var face = RummyGS.retruncardname(finishCardName);
             yield return pickCardAndPutCard_Animation(card.Transform.Position, slot.Transform.Position, Vector3.One, Vector3.One,
                 face, false, face, true, false);
@@ -340,7 +340,7 @@ public partial class CardManager
         }
         else if (FindGroupcardForName(cardName) is { } card)
         {
-            card.SetSortingOrder(-1);
+            card.SetSortingOrder(HandLayout.UnderTableOrder);
             if (target is not null)
                 yield return pickCardAndPutCard_Animation(card.Transform.Position, target.Transform.Position, Vector3.One, Vector3.One,
                     face, false, face, true, false);
@@ -445,6 +445,6 @@ public partial class CardManager
     {
         if (ExtraCard is null || Groups.Any(g => g.Contains(ExtraCard))) return;
         if (ExtraCard.Transform.Parent is not null) ExtraCard.Transform.SetParent(null, true);
-        ExtraCard.SetSortingOrder(-1);
+        ExtraCard.SetSortingOrder(HandLayout.UnderTableOrder);
     }
 }

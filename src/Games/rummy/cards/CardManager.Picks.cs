@@ -198,7 +198,7 @@ public partial class CardManager
                 group[j].SetSortingOrder(HandLayout.FirstSortingOrder + j);
             }
         }
-        ExtraCard?.SetSortingOrder(-1);
+        ExtraCard?.SetSortingOrder(HandLayout.UnderTableOrder);
     }
 
     /// <summary>No card stays selected.</summary>

@@ -49,9 +49,9 @@ public partial class CardManager
         for (var i = 0; i < cards.Count && i < 13; i++)
         {
             cards[i].Transform.AnchoredPosition = new Vector2(w / 2 + i * (total - w) / 12, 0);
-            cards[i].SetSortingOrder(-1);
+            cards[i].SetSortingOrder(HandLayout.UnderTableOrder);
         }
-        ExtraCard?.SetSortingOrder(-1);
+        ExtraCard?.SetSortingOrder(HandLayout.UnderTableOrder);
     }
 
     public void ShowCloseDeck(Vector3 scale)

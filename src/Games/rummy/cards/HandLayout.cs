@@ -13,6 +13,9 @@ public static class HandLayout
     /// <summary>Cards of a group draw from this order up, left to right.</summary>
     public const int FirstSortingOrder = 2;
 
+    /// <summary>A hand card out of play (before the deal's reveal, on its way to a slot) draws under the felt.</summary>
+    public const int UnderTableOrder = RummyTableScene.CanvasOrder - 1;
+
     /// <summary>The distance between neighbouring cards of one group. When every group holds one card there is no
     /// overlap to spread, so the step is 0 and the cards stand one card width and a gap apart.</summary>
     public static float Step(int cards, int groups, float cardWidth, float totalWidth)

@@ -141,7 +141,7 @@ public partial class PlayerController
         extra.ShowWildMark(false);
         ScaleView.Show(extra.GameObject, false);
         if (extra.Transform.Parent is not null) extra.Transform.SetParent(null, true);
-        extra.SetSortingOrder(-1);
+        extra.SetSortingOrder(HandLayout.UnderTableOrder);
     }
 
     /// <summary>The card objects that hold the hand's cards: the painted hand objects, and the extra object while
@@ -202,7 +202,7 @@ public partial class PlayerController
         if (CardManager.Inst?.ExtraCard is { } extra)
         {
             extra.Transform.SetParent(null, true);
-            extra.SetSortingOrder(-1);
+            extra.SetSortingOrder(HandLayout.UnderTableOrder);
         }
     }
 

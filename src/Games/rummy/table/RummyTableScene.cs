@@ -347,12 +347,13 @@ public static class RummyTableScene
         SceneKit.Text(SceneKit.FullScreen("Text", alert.Transform), "", 30, Color.White).Bold = true;
         alert.Transform.LocalScale = Vector3.Zero;
 
-        var declare = SceneKit.Box("DeclareLable", l, -40, 215, 900, 64);
+        // Under the decks, clear of the top seats' name plates.
+        var declare = SceneKit.Box("DeclareLable", l, -40, -90, 900, 64);
         SceneKit.Image(declare, Color.FromBytes(0x1E, 0x2A, 0x3A).WithAlpha(0.9f)).CornerRadius = 20;
         SceneKit.Text(SceneKit.FullScreen("Text", declare.Transform), "", 28, Color.White);
         // The declare question is asked from the banner that tells the user to declare; its button stands at the
         // right end of the action bar.
-        var declareBox = SceneKit.Box("DeclareBtn", declare.Transform, 350, -415, 208, 67);
+        var declareBox = SceneKit.Box("DeclareBtn", declare.Transform, 350, -110, 208, 67);
         var declareImage = SceneKit.Image(declareBox, Color.White);
         declareImage.Sprite = Look(GameModeManager.Inst?.DeclareBtnPoints, "DeclareBtnPoints");
         if (declareImage.Sprite is null)

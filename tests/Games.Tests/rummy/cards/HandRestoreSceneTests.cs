@@ -91,7 +91,7 @@ public sealed class HandRestoreSceneTests : IDisposable
         _s.Pc.ResetThirteenCardForNewRound();
         Assert.All(_s.Pc.my13Card, c => Assert.Equal(Vector3.Zero, c.Transform.LocalScale));
         Assert.Null(_s.Extra.Transform.Parent);
-        Assert.Equal(-1, _s.Extra.SortingOrder);
+        Assert.Equal(HandLayout.UnderTableOrder, _s.Extra.SortingOrder);
     }
 
     [Fact]

@@ -60,7 +60,7 @@ internal sealed class HandScene : IDisposable
         // Out of the row, as between deals: below the table.
         Extra = Card("ExtraCard", table.Transform);
         Extra.Transform.SetParent(null, true);
-        Extra.SetSortingOrder(-1);
+        Extra.SetSortingOrder(HandLayout.UnderTableOrder);
         Cm = new GameObject("CardManager").AddComponent<CardManager>();
         Cm.ExtraCard = Extra;
         Pc = new GameObject("PlayerController").AddComponent<PlayerController>();

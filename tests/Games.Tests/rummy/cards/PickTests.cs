@@ -105,7 +105,7 @@ public sealed class PickTests
         Assert.Equal(GameState.CardDiscard, h.Pc._gameState);
         Assert.Equal("f-10-1", h.Cm.ExtraCard!.name);
         Assert.Same(h.Cm.ExtraCard, h.Pc.card_group_list[^1][^1]);
-        Assert.Equal(-1, h.Cm.ExtraCard.SortingOrder);
+        Assert.Equal(HandLayout.UnderTableOrder, h.Cm.ExtraCard.SortingOrder);
         var flight = Assert.Single(Flights(h));
         Assert.Equal("card_back", Picture(flight));
 

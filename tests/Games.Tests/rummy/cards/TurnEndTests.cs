@@ -81,7 +81,7 @@ public sealed class TurnEndTests
         using var h = new HandPlayScene();
         h.WithFourteen();
         h.Server("DSCRD", """{"si":0,"uid":"u-1","card":"l-11-0","finish":false,"cdd":false}""");
-        Assert.Equal(-1, h.Card("l-11-0").SortingOrder);
+        Assert.Equal(HandLayout.UnderTableOrder, h.Card("l-11-0").SortingOrder);
         h.Wait(0.6);
         Assert.Equal(13, h.CardCount);
         Assert.DoesNotContain("l-11-0", h.Hand);

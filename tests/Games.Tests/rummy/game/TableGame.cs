@@ -44,6 +44,10 @@ internal sealed class TableGame : IDisposable
     public TableGame(string mode, string subType, JsonArray deals, params string[] options)
         : this(deals, shippedConfig: false, options) => S.Launch(mode, subType);
 
+    /// <summary>The same game drawn by <paramref name="backend"/> (a window) instead of headless.</summary>
+    public TableGame(IRenderBackend backend, string mode, string subType, JsonArray deals, params string[] options)
+        : this(deals, shippedConfig: false, options, backend) => S.Launch(mode, subType);
+
     /// <summary>A game launched by a record of the caller's (its address replaced by the table's); on the shipped
     /// configuration and its key when <paramref name="shippedConfig"/>.</summary>
     public TableGame(JsonObject record, JsonArray deals, bool shippedConfig, params string[] options)
@@ -53,11 +57,11 @@ internal sealed class TableGame : IDisposable
         S.LaunchRecord(record.ToJsonString());
     }
 
-    private TableGame(JsonArray deals, bool shippedConfig, string[] options)
+    private TableGame(JsonArray deals, bool shippedConfig, string[] options, IRenderBackend? backend = null)
     {
         _dealFile = Path.Combine(Path.GetTempPath(), "rummy-game-deal-" + Guid.NewGuid().ToString("N") + ".json");
         File.WriteAllText(_dealFile, deals.ToJsonString());
-        S = new RummyLaunchScene(reachable: true, shippedConfig: shippedConfig, table: ["--seed", "7", "--deal", _dealFile, "--robot-ms", "600", .. options]);
+        S = new RummyLaunchScene(reachable: true, shippedConfig: shippedConfig, table: ["--seed", "7", "--deal", _dealFile, "--robot-ms", "600", .. options], backend: backend);
         SocketHendler.OnSocketResponse += Took;
     }
 

@@ -122,7 +122,7 @@ public sealed class DealTests
         Assert.False(t.Ui.BackBtn!.GetComponent<Button>()!.Interactable);
         Assert.Equal(Dealt.Split(' '), t.Pc.my13Card.Select(c => c.name));
         Assert.Equal(Enumerable.Range(0, 13).Select(i => 40f + 60 * i), t.Pc.my13Card.Select(c => c.Transform.AnchoredPosition.X));
-        Assert.All(t.Pc.my13Card, c => Assert.Equal(-1, c.SortingOrder));
+        Assert.All(t.Pc.my13Card, c => Assert.Equal(HandLayout.UnderTableOrder, c.SortingOrder));
         Assert.True(t.Pc.my13Card[12].wildorNot);
 
         // Waits given in float seconds take a frame more than their length at 60 frames a second: the 13th back
