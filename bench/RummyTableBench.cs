@@ -75,6 +75,8 @@ public static class RummyTableBench
                 Console.Error.WriteLine("rummy table: " + failure);
                 return 1;
             }
+            // The bench's link has no server: its reconnection attempts are not the table's frame.
+            SocketHendler.Inst?.Shutdown();
             return measure(world);
         }
         finally
@@ -214,7 +216,7 @@ public static class RummyTableBench
         var fps = new double[2, Rounds];
         for (var r = 0; r < Rounds; r++)
         {
-            fps[0, r] = Fps(slice, () => DrawBare(commands, utf8, face, background));
+            fps[0, r] = Fps(slice, () => DrawBare(window, commands, utf8, face, background));
             BeforeRound(world);
             fps[1, r] = Fps(slice, EngineFrame);
         }
@@ -242,7 +244,7 @@ public static class RummyTableBench
     }
 
     // Each quad as a rotated rectangle of its texture (or of colour), each text at its rectangle's corner.
-    private static unsafe void DrawBare(DrawCommand[] commands, byte[]?[] utf8, Desktop.FontFace face, Color background)
+    private static unsafe void DrawBare(Desktop.RaylibBackend window, DrawCommand[] commands, byte[]?[] utf8, Desktop.FontFace face, Color background)
     {
         static Raylib_cs.Color Rl(Color c) => new(Desktop.Painter.ToByte(c.R), Desktop.Painter.ToByte(c.G), Desktop.Painter.ToByte(c.B), Desktop.Painter.ToByte(c.A));
         Raylib_cs.Raylib.BeginDrawing();
@@ -258,7 +260,7 @@ public static class RummyTableBench
             var degrees = MathF.Atan2(m.M12, m.M11) * 180 / MathF.PI;
             switch (c.Kind)
             {
-                case DrawKind.Quad when c.Sprite?.Texture.BackendHandle is Raylib_cs.Texture2D tex:
+                case DrawKind.Quad when c.Sprite is not null && window.TryGetTexture(c.Sprite.Texture, out var tex):
                     Raylib_cs.Raylib.DrawTexturePro(tex, new Raylib_cs.Rectangle(c.Sprite.X, c.Sprite.Y, c.Sprite.Width, c.Sprite.Height),
                         new Raylib_cs.Rectangle(centre.X, centre.Y, size.X, size.Y), size / 2, degrees, Rl(c.Color));
                     break;

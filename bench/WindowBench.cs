@@ -160,7 +160,7 @@ public static unsafe class WindowBench
         var list = new DrawList();
         AddCommand(list, new Item(ItemKind.Card, new Vector2(-500, -500), new Vector2(1, 1), 0, "", 0, Engine.Color.White), card);
         window.Render(list);
-        return (Texture2D)card.Texture.BackendHandle!;
+        return window.TryGetTexture(card.Texture, out var texture) ? texture : throw new InvalidOperationException("the card texture did not upload");
     }
 
     private static Matrix3x2 ToScreen(Vector2 centre, float degrees) =>

@@ -200,6 +200,14 @@ public sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
         Raylib.UnloadTexture(handle.Texture);
     }
 
+    /// <summary>This window's raylib texture behind an engine texture, once it has been uploaded or drawn here.</summary>
+    internal bool TryGetTexture(Engine.Texture t, out Texture2D texture)
+    {
+        var own = t.BackendHandle as WindowTexture;
+        texture = own?.Owner == this ? own.Texture : default;
+        return own?.Owner == this;
+    }
+
     /// <summary>The raylib texture behind an engine texture; textures made by code upload their pixels on first use
     /// (again in a later window). A decoded texture of an earlier window draws nothing.</summary>
     private uint TextureId(Engine.Texture t)

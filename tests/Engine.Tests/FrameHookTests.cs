@@ -80,4 +80,59 @@ public sealed class FrameHookTests : IDisposable
         Assert.Equal(1, quiet.Starts);
         Assert.Equal(0, hides.Calls);
     }
+
+    [Fact]
+    public void Behaviours_enabled_disabled_and_destroyed_out_of_order_each_start_once_they_are_active()
+    {
+        // Removing a behaviour renumbers the ones after it; each one's enabled note must follow it.
+        var objects = Enumerable.Range(0, 6).Select(i => new GameObject("o" + i)).ToArray();
+        foreach (var o in objects) o.SetActive(false);
+        var quiet = objects.Select(o => o.AddComponent<Quiet>()).ToArray();
+        GameObject.DestroyImmediate(objects[1]);
+        objects[4].SetActive(true);
+        GameObject.DestroyImmediate(objects[0]);
+        _world.Step(1.0 / 60);
+        quiet[3].Enabled = false;
+        objects[3].SetActive(true);
+        objects[5].SetActive(true);
+        _world.Step(1.0 / 60);
+        Assert.Equal([0, 0, 0, 0, 1, 1], quiet.Select(q => q.Starts));
+        quiet[3].Enabled = true;
+        objects[2].SetActive(true);
+        _world.Step(1.0 / 60);
+        Assert.Equal([0, 0, 1, 1, 1, 1], quiet.Select(q => q.Starts));
+    }
+
+    [Fact]
+    public void A_steady_frame_with_hidden_behaviours_and_an_object_destroyed_allocates_nothing()
+    {
+        for (var i = 0; i < 200; i++)
+        {
+            var hidden = new GameObject("hidden" + i);
+            hidden.SetActive(false);
+            hidden.AddComponent<Quiet>();
+        }
+        new GameObject("ticking").AddComponent<Ticks>().Trace.Capacity = 1000;
+        GameObject Doomed()
+        {
+            var go = new GameObject("doomed");
+            go.AddComponent<Quiet>();
+            new GameObject("child", go.Transform).AddComponent<Quiet>();
+            return go;
+        }
+        // Warm up: the first of each path may make its one-off objects.
+        for (var i = 0; i < 3; i++)
+        {
+            GameObject.Destroy(Doomed());
+            _world.Step(1.0 / 60);
+        }
+        var doomed = Doomed();
+        _world.Step(1.0 / 60);
+        GameObject.Destroy(doomed);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        _world.Step(1.0 / 60);
+        _world.Step(1.0 / 60);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(doomed.IsDestroyed);
+    }
 }

@@ -29,10 +29,10 @@ public sealed partial class World : IDisposable
     /// <summary>Beside each behaviour, in the same order: its type's per-frame hooks and whether it has started, so
     /// the frame's passes skip the many behaviours with nothing to do without touching them.</summary>
     private byte[] _frameFlags = new byte[64];
-    private static readonly SearchValues<byte> NotStarted = FlagsWhere(f => (f & FrameHooks.Started) == 0);
+    private static readonly SearchValues<byte> NotStarted = FlagsWhere(f => (f & (FrameHooks.Started | FrameHooks.Enabled)) == FrameHooks.Enabled);
     private static readonly SearchValues<byte> StartedWithUpdate = FlagsWhere(f => f.HasFlag(FrameHooks.Started | FrameHooks.Update));
     private static readonly SearchValues<byte> StartedWithLateUpdate = FlagsWhere(f => f.HasFlag(FrameHooks.Started | FrameHooks.LateUpdate));
-    private readonly List<GameObject> _destroyNow = [];
+    private List<GameObject> _destroyNow = [], _destroying = [];
     private readonly List<(GameObject Obj, double Due)> _destroyLater = [];
     private readonly List<(TaskCompletionSource Tcs, double Due, bool Real)> _delays = [];
     private double _lastClock;
@@ -212,7 +212,7 @@ public sealed partial class World : IDisposable
     private static SearchValues<byte> FlagsWhere(Func<FrameHooks, bool> wanted)
     {
         var values = new List<byte>();
-        for (var f = 0; f < 8; f++)
+        for (var f = 0; f < 16; f++) // every combination of the four flags
             if (wanted((FrameHooks)f)) values.Add((byte)f);
         return SearchValues.Create(values.ToArray());
     }
@@ -264,16 +264,31 @@ public sealed partial class World : IDisposable
         b.WorldIndex = _behaviours.Count;
         _behaviours.Add(b);
         if (b.WorldIndex == _frameFlags.Length) Array.Resize(ref _frameFlags, _frameFlags.Length * 2);
-        _frameFlags[b.WorldIndex] = (byte)(FrameHookCache.Of(b.GetType()) | (b.Started ? FrameHooks.Started : FrameHooks.None));
+        _frameFlags[b.WorldIndex] = (byte)(FrameHookCache.Of(b.GetType())
+            | (b.Started ? FrameHooks.Started : FrameHooks.None) | (b.EnabledCalled ? FrameHooks.Enabled : FrameHooks.None));
     }
 
     internal void UnregisterBehaviour(Behaviour b)
     {
-        var i = _behaviours.IndexOf(b);
+        var i = IndexOf(b);
         if (i < 0) return;
         _behaviours.RemoveAt(i);
         Array.Copy(_frameFlags, i + 1, _frameFlags, i, _behaviours.Count - i);
+        for (var j = i; j < _behaviours.Count; j++) _behaviours[j].WorldIndex = j;
+        b.WorldIndex = -1;
     }
+
+    /// <summary>Notes that the behaviour's OnEnable ran (true) or its OnDisable (false).</summary>
+    internal void NoteEnabled(Behaviour b, bool enabled)
+    {
+        var i = IndexOf(b);
+        if (i < 0) return;
+        if (enabled) _frameFlags[i] |= (byte)FrameHooks.Enabled;
+        else _frameFlags[i] &= unchecked((byte)~FrameHooks.Enabled);
+    }
+
+    private int IndexOf(Behaviour b) =>
+        b.WorldIndex >= 0 && b.WorldIndex < _behaviours.Count && ReferenceEquals(_behaviours[b.WorldIndex], b) ? b.WorldIndex : -1;
 
     public GameObject? Find(string name)
     {
@@ -340,9 +355,15 @@ public sealed partial class World : IDisposable
     internal void DestroyNow(GameObject go)
     {
         if (go.IsDestroyed) return;
-        // Children first, so each sees its parent still there in OnDestroy.
-        var children = go.Transform.Children.ToArray();
-        foreach (var c in children) DestroyNow(c.GameObject);
+        // Children first, so each sees its parent still there in OnDestroy; each leaves the list as it goes, so
+        // the list is walked without a copy.
+        var children = go.Transform.ChildList;
+        while (children.Count > 0)
+        {
+            var c = children[0];
+            DestroyNow(c.GameObject);
+            if (children.Count > 0 && children[0] == c) children.RemoveAt(0);
+        }
         go.RemoveComponentsForDestroy();
         go.IsDestroyed = true;
         go.Transform.DetachForDestroy();
@@ -365,9 +386,11 @@ public sealed partial class World : IDisposable
             }
         }
         if (_destroyNow.Count == 0) return;
-        var batch = _destroyNow.ToArray();
-        _destroyNow.Clear();
+        // What this batch's OnDestroy hooks destroy goes to the other list, for the next frame.
+        var batch = _destroyNow;
+        (_destroyNow, _destroying) = (_destroying, _destroyNow);
         foreach (var g in batch) DestroyNow(g);
+        batch.Clear();
     }
 
     /// <summary>Destroys every root not kept across loads (scene change).</summary>

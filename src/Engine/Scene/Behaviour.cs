@@ -55,7 +55,7 @@ public abstract class Behaviour : Component
         if (!Awoken)
         {
             Awoken = true;
-            Safe.Run(Awake, $"{GetType().Name}.Awake");
+            RunHook(Hook.Awake);
             if (IsDestroyed || !GameObject.ActiveInHierarchy) return;
         }
         if (_enabled) CallEnable();
@@ -73,14 +73,37 @@ public abstract class Behaviour : Component
     {
         if (EnabledCalled) return;
         EnabledCalled = true;
-        Safe.Run(OnEnable, $"{GetType().Name}.OnEnable");
+        GameObject.World.NoteEnabled(this, true);
+        RunHook(Hook.OnEnable);
     }
 
     private void CallDisable()
     {
         if (!EnabledCalled) return;
         EnabledCalled = false;
-        Safe.Run(OnDisable, $"{GetType().Name}.OnDisable");
+        GameObject.World.NoteEnabled(this, false);
+        RunHook(Hook.OnDisable);
+    }
+
+    private enum Hook { Awake, OnEnable, OnDisable, OnDestroy }
+
+    // Hooks run for every object made, shown, hidden or destroyed: no delegate or label is made unless one fails.
+    private void RunHook(Hook hook)
+    {
+        try
+        {
+            switch (hook)
+            {
+                case Hook.Awake: Awake(); break;
+                case Hook.OnEnable: OnEnable(); break;
+                case Hook.OnDisable: OnDisable(); break;
+                default: OnDestroy(); break;
+            }
+        }
+        catch (Exception ex)
+        {
+            Log.Exception($"{GetType().Name}.{hook}", Safe.Unwrap(ex));
+        }
     }
 
     internal void CallDestroy()
@@ -88,9 +111,10 @@ public abstract class Behaviour : Component
         if (EnabledCalled)
         {
             EnabledCalled = false;
-            Safe.Run(OnDisable, $"{GetType().Name}.OnDisable");
+            GameObject.World.NoteEnabled(this, false);
+            RunHook(Hook.OnDisable);
         }
-        if (Awoken) Safe.Run(OnDestroy, $"{GetType().Name}.OnDestroy");
+        if (Awoken) RunHook(Hook.OnDestroy);
         var world = GameObject.World;
         world.Routines.StopAll(this);
         world.Invokes.CancelAll(this);

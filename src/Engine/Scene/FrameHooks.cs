@@ -12,6 +12,9 @@ internal enum FrameHooks : byte
     LateUpdate = 2,
     /// <summary>Not a hook: the world's note that the behaviour's Start has run.</summary>
     Started = 4,
+    /// <summary>Not a hook: the behaviour is enabled on an active object (its OnEnable ran, no OnDisable since),
+    /// so the search for behaviours due a Start passes over the hidden ones without asking each.</summary>
+    Enabled = 8,
 }
 
 /// <summary>Decided once per type: most components (images, texts, canvases) have no per-frame hook, and asking

@@ -388,19 +388,23 @@ public sealed partial class SocketHendler : Behaviour, IRummyConnection
 
     private static bool TempSignInShowing => GameModeManager.Inst?.TempSignInScreen is { ActiveInHierarchy: true };
 
+    // The routines' waits hold only their length, so one of each serves every loop.
+    private static readonly WaitForSecondsRealtime HalfSecond = new(0.5f), OneSecond = new(1f), TwoSeconds = new(2f),
+        FirstHeartbeat = new(HeartbeatFirstDelay), HeartbeatReply = new(HeartbeatWindow);
+
     private IEnumerator HeartbeatRoutine()
     {
-        yield return new WaitForSecondsRealtime(HeartbeatFirstDelay);
+        yield return FirstHeartbeat;
         while (true)
         {
             if (!IsConnected())
             {
-                yield return new WaitForSecondsRealtime(1f);
+                yield return OneSecond;
                 continue;
             }
             if (TempSignInShowing)
             {
-                yield return new WaitForSecondsRealtime(0.5f);
+                yield return HalfSecond;
                 continue;
             }
             isPongReceived = false;
@@ -408,7 +412,7 @@ public sealed partial class SocketHendler : Behaviour, IRummyConnection
             var sent = socket?.Emit("HB", "{\"id\":" + id.ToString(CultureInfo.InvariantCulture) + "}") == true;
             if (!sent) Log.Error($"HB {id} could not be sent");
             SignalManager.Inst?.MarkPingSent();
-            yield return new WaitForSecondsRealtime(HeartbeatWindow);
+            yield return HeartbeatReply;
             // A reply that came late still counts here: it arrived within this window.
             if (isPongReceived && sent)
             {
@@ -464,10 +468,10 @@ public sealed partial class SocketHendler : Behaviour, IRummyConnection
         {
             if (socketState is not (SocketState.Close or SocketState.Error))
             {
-                yield return new WaitForSecondsRealtime(1f);
+                yield return OneSecond;
                 continue;
             }
-            yield return new WaitForSecondsRealtime(0.5f);
+            yield return HalfSecond;
             // The client's own reconnection may have come back during the wait; a second start would replace a
             // live, signed-in link.
             if (socketState is not (SocketState.Close or SocketState.Error)) continue;
@@ -491,7 +495,7 @@ public sealed partial class SocketHendler : Behaviour, IRummyConnection
                 // snapshot had come: a link is never left connected and signed out.
                 if (GameModeManager.Inst is { } modes) modes.isInternetReconnect = true;
             }
-            yield return new WaitForSecondsRealtime(2f);
+            yield return TwoSeconds;
         }
     }
 
