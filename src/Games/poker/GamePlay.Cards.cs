@@ -58,34 +58,19 @@ public sealed partial class GamePlay
     private ZOR_PlayerInfoList? Seats => GetComponent<ZOR_PlayerInfoList>();
 
     /// <summary>The card table's 52 entries, each string with its suit and face.</summary>
-    private void FillCardInformation()
-    {
-        if (cardInformation.Count > 0) return;
-        var names = CardTable.Names;
-        for (var i = 0; i < names.Count; i++)
-            cardInformation.Add(new(names[i], new GameData.CardData
-            {
-                cardName = names[i],
-                cardSuit = SuitOf(CardTable.SuitIndex(i)),
-                cardImage = CardTable.Face(i),
-            }));
-    }
-
-    private static States.CardSuit SuitOf(int tableSuit) => tableSuit switch
-    {
-        0 => States.CardSuit.Spade,
-        1 => States.CardSuit.Heart,
-        2 => States.CardSuit.Diamond,
-        _ => States.CardSuit.Club,
-    };
+    private void FillCardInformation() =>
+        CardTable.FillRecords(cardInformation, static (name, suit, face) => new GameData.CardData
+        {
+            cardName = name,
+            cardSuit = CardTable.Suit<States.CardSuit>(suit),
+            cardImage = face,
+        });
 
     /// <summary>The card record of a server string, or none.</summary>
     public GameData.CardData? GetCard(string cardString)
     {
         FillCardInformation();
-        foreach (var (key, value) in cardInformation)
-            if (string.Equals(key, cardString, StringComparison.Ordinal)) return value;
-        return null;
+        return CardTable.Record(cardInformation, cardString);
     }
 
     public override void SetOwnCards(IReadOnlyList<string> cards)

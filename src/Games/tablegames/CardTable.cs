@@ -61,6 +61,28 @@ public static class CardTable
         return null;
     }
 
+    /// <summary>Fills a game's card records once, one per table entry in order, each made from its string, its
+    /// suit index and its face.</summary>
+    public static void FillRecords<T>(List<KeyValuePair<string, T>> records, Func<string, int, Sprite?, T> make)
+    {
+        if (records.Count > 0) return;
+        var names = Names;
+        for (var i = 0; i < names.Count; i++) records.Add(new(names[i], make(names[i], SuitIndex(i), Face(i))));
+    }
+
+    private static readonly string[] SuitNames = ["Spade", "Heart", "Diamond", "Club"];
+
+    /// <summary>A game's own suit value for a suit index, matched by the suit's name.</summary>
+    public static TSuit Suit<TSuit>(int suitIndex) where TSuit : struct, Enum => Enum.Parse<TSuit>(SuitNames[suitIndex]);
+
+    /// <summary>The record of a card string, or none.</summary>
+    public static T? Record<T>(List<KeyValuePair<string, T>> records, string cardName) where T : class
+    {
+        foreach (var (key, value) in records)
+            if (string.Equals(key, cardName, StringComparison.Ordinal)) return value;
+        return null;
+    }
+
     /// <summary>The loaded face of index <paramref name="index"/>.</summary>
     public static Sprite? Face(int index) => index is >= 0 and < Count ? SpriteRegistry.Get(FaceName(index)) : null;
 

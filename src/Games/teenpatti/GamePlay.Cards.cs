@@ -50,32 +50,19 @@ public sealed partial class GamePlay
 
     private ZOR_PlayerInfoList? Seats => GetComponent<ZOR_PlayerInfoList>();
 
-    private void FillCardInformation()
-    {
-        if (cardInformation.Count > 0) return;
-        var names = CardTable.Names;
-        for (var i = 0; i < names.Count; i++)
-            cardInformation.Add(new(names[i], new GameData.CardData
-            {
-                cardName = names[i],
-                cardSuit = CardTable.SuitIndex(i) switch
-                {
-                    0 => States.CardSuit.Spade,
-                    1 => States.CardSuit.Heart,
-                    2 => States.CardSuit.Diamond,
-                    _ => States.CardSuit.Club,
-                },
-                cardImage = CardTable.Face(i),
-            }));
-    }
+    private void FillCardInformation() =>
+        CardTable.FillRecords(cardInformation, static (name, suit, face) => new GameData.CardData
+        {
+            cardName = name,
+            cardSuit = CardTable.Suit<States.CardSuit>(suit),
+            cardImage = face,
+        });
 
     /// <summary>The card record of a name, or none.</summary>
     public GameData.CardData? GetCard(string cardName)
     {
         FillCardInformation();
-        foreach (var (key, value) in cardInformation)
-            if (string.Equals(key, cardName, StringComparison.Ordinal)) return value;
-        return null;
+        return CardTable.Record(cardInformation, cardName);
     }
 
     /// <summary>The one setter of the user's cards: always three, a missing entry "".</summary>

@@ -60,31 +60,7 @@ internal sealed class CardTableScene : IDisposable
     public TableSeatContainer Container => Table!.GetComponent<TableSeatContainer>()!;
     public TablePlayView View => Table!.GetComponent<TablePlayView>()!;
 
-    public static string LaunchText(string game, string url, bool rejoin) => new JsonObject
-    {
-        ["asset_path"] = "game.bundle",
-        ["game_type_name"] = game,
-        ["socketURL"] = url,
-        ["utoken"] = "tok-table-4c1d",
-        ["poker_temporary_object"] = new JsonObject
-        {
-            ["con_id"] = "con-7",
-            ["comp_id"] = "comp-3",
-            ["stakes_amount"] = "10",
-            ["user_avatar"] = "avatar3",
-            ["user_team_name"] = "Asha",
-            ["userId"] = "1001",
-            ["tableId"] = TableId,
-            ["user_Id"] = "QX-1001",
-            ["joinTable_amount"] = 500,
-            ["current_balance"] = 1200.75,
-            ["minBuyIn"] = 100,
-            ["big_blind"] = 10,
-            ["small_blind"] = 5,
-            ["commission"] = 2,
-            ["isplayerrejoin"] = rejoin,
-        },
-    }.ToJsonString();
+    public static string LaunchText(string game, string url, bool rejoin) => TableLinkScene.LaunchText(game, url, rejoin, "1001", "10");
 
     // ---------------- steps ----------------
 
