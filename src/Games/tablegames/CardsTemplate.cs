@@ -86,11 +86,11 @@ public static class CardsTemplate
             bar.Sprite = SpriteRegistry.Get("StrengthBar");
             bar.RaycastTarget = false;
         }
-        // The user's cards stand from x = 80, 60 apart, in the card row 40 above the seat's middle, at 2.5 times
-        // their size.
+        // The user's cards stand from x = 80, 60 apart, in the card row 40 above the seat's middle and right of its
+        // picture, at 2.5 times their size.
         var hand = play.HandSize;
         var width = CardWidth * TablePlayView.OwnCardScale + 60 * (hand - 1) + 30;
-        var centreX = 80 + 30 * (hand - 1);
+        var centreX = SeatTemplate.OwnCardsX + 80 + 30 * (hand - 1);
         container.StrengthBorderImages.Clear();
         for (var k = 0; k < bars; k++)
         {

@@ -12,6 +12,10 @@ public static class SeatTemplate
 {
     public const float Width = 220, Height = 250;
 
+    /// <summary>Where the user's seat holds its cards: right of the picture, so the enlarged cards leave the name
+    /// and the markers in sight.</summary>
+    public const float OwnCardsX = 105;
+
     private static readonly Color Plate = Color.FromBytes(0x14, 0x1C, 0x2A);
     private static readonly Color Gold = Color.FromBytes(0xF5, 0xC5, 0x42);
 
@@ -40,13 +44,15 @@ public static class SeatTemplate
         Sprite(SceneKit.Image(chips, Color.Black.WithAlpha(0.6f)), "ChipImage");
         SceneKit.Text(SceneKit.FullScreen("Amount", chips.Transform), "", 26, Color.White);
         chips.SetActive(false);
-        var bubble = SceneKit.Box("Message", seat.Transform, 0, 160, 180, 56);
+        // Over the name and chips while it shows: above the seat lies the seat's bet.
+        var bubble = SceneKit.Box("Message", seat.Transform, 0, -80, 180, 56);
         Sprite(SceneKit.Image(bubble, Color.White), "Bubble");
         SceneKit.Text(SceneKit.FullScreen("Text", bubble.Transform), "", 28, Plate);
         bubble.SetActive(false);
-        Marker(seat, "Deal", "D", 95, 110, "DealerMarker");
-        Marker(seat, "SmallBlind", "SB", 95, 60, "SmallBlindMarker");
-        Marker(seat, "BigBlind", "BB", 95, 10, "BigBlindMarker");
+        // Left of the picture: the cards stand on its right.
+        Marker(seat, "Deal", "D", -85, 110, "DealerMarker");
+        Marker(seat, "SmallBlind", "SB", -85, 60, "SmallBlindMarker");
+        Marker(seat, "BigBlind", "BB", -85, 10, "BigBlindMarker");
         var allIn = SceneKit.Box("AllIn", seat.Transform, 0, -135, 160, 44);
         Sprite(SceneKit.Image(allIn, Color.FromBytes(0xC8, 0x2A, 0x2A)), "AllInBadge");
         SceneKit.Text(SceneKit.FullScreen("Text", allIn.Transform), "ALL IN", 26, Color.White);

@@ -103,6 +103,7 @@ public abstract partial class TableSeatContainer : Behaviour
             var view = AddView(go);
             SeatTemplate.Wire(view, go);
             go.Transform.AnchoredPosition = slot;
+            Place(go.Transform, k, slot);
             view.playerPos = new Vector3(slot, 0);
             view.PlayerIndex = view.originalIndex = view.animationIndex = k;
             view.Strength?.SetActive(false);
@@ -111,6 +112,14 @@ public abstract partial class TableSeatContainer : Behaviour
             if (k < emptySeatBtns.Count) emptySeatBtns[k].Transform.AnchoredPosition = slot;
             PlayersList.Add(view);
         }
+    }
+
+    // Slot 0 is the user's once seated: its cards stand right of the picture. A seat above the middle puts its bet
+    // below itself, towards the pot and clear of the header.
+    private static void Place(Transform seat, int slotIndex, Vector2 slot)
+    {
+        if (slotIndex == 0 && seat.Find("Cards") is { } cards) cards.LocalPosition = cards.LocalPosition with { X = SeatTemplate.OwnCardsX };
+        if (slot.Y > 0 && seat.Find("ChipsImage") is { } bet) bet.LocalPosition = bet.LocalPosition with { Y = -bet.LocalPosition.Y };
     }
 
     /// <summary>The view that shows server seat <paramref name="seatIndex"/>, or none.</summary>
