@@ -14,6 +14,7 @@ internal static class AlternatingRounds
     public static (double Subject, double Baseline, long Allocated) Medians(int rounds, int units, Action subject, Action baseline,
         Action? beforeRound = null)
     {
+        WarmUp(subject, baseline, beforeRound);
         var s = new double[rounds];
         var b = new double[rounds];
         long allocated = 0;
@@ -34,4 +35,24 @@ internal static class AlternatingRounds
         Array.Sort(b);
         return (s[rounds / 2], b[rounds / 2], allocated);
     }
+
+    /// <summary>
+    /// Both run in turn for a while first: the runtime compiles hot code again, optimised, only once no new code
+    /// has been compiled for a moment, so rounds timed straight after the set-up would measure the first, quick
+    /// compilation of one side and the final one of the other.
+    /// </summary>
+    private static void WarmUp(Action subject, Action baseline, Action? beforeRound)
+    {
+        var sw = Stopwatch.StartNew();
+        while (sw.Elapsed < WarmUpTime)
+        {
+            beforeRound?.Invoke();
+            subject();
+            baseline();
+        }
+        // Let the background compilation land before the timed rounds.
+        Thread.Sleep(300);
+    }
+
+    private static readonly TimeSpan WarmUpTime = TimeSpan.FromSeconds(2);
 }

@@ -45,38 +45,29 @@ public static class LudoFrameBench
         var plain = new PlainFrame(objects);
         var start = walker.MovementStep;
 
-        var engine = new double[Runs];
-        var baseline = new double[Runs];
-        long allocated = 0;
-        var sw = new System.Diagnostics.Stopwatch();
-        for (var r = -3; r < Runs; r++)
-        {
-            walker.SetPlayerPosition(start);
-            LudoMatchController.Inst!.LastDiceNumber = 40;
-            walker.StartMoveAnim();
-            world.Step(1.0 / 60);
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            sw.Restart();
-            for (var i = 0; i < Frames; i++) world.Step(1.0 / 60);
-            var e = sw.Elapsed.TotalMicroseconds / Frames;
-            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            sw.Restart();
-            for (var i = 0; i < Frames; i++) plain.Frame(1f / 60);
-            var b = sw.Elapsed.TotalMicroseconds / Frames;
-            if (r < 0) continue;
-            engine[r] = e;
-            baseline[r] = b;
-            allocated = Math.Max(allocated, bytes);
-        }
+        // Each timed round starts a fresh walk, outside the timing.
+        var (em, bm, allocated) = AlternatingRounds.Medians(Runs, Frames,
+            () =>
+            {
+                for (var i = 0; i < Frames; i++) world.Step(1.0 / 60);
+            },
+            () =>
+            {
+                for (var i = 0; i < Frames; i++) plain.Frame(1f / 60);
+            },
+            () =>
+            {
+                walker.SetPlayerPosition(start);
+                LudoMatchController.Inst!.LastDiceNumber = 40;
+                walker.StartMoveAnim();
+                world.Step(1.0 / 60);
+            });
         // The same table between walks: what a frame allocates with only the clocks running.
         walker.SetPlayerPosition(start);
         for (var i = 0; i < 60; i++) world.Step(1.0 / 60);
         var stillBefore = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < Frames; i++) world.Step(1.0 / 60);
         var still = GC.GetAllocatedBytesForCurrentThread() - stillBefore;
-        Array.Sort(engine);
-        Array.Sort(baseline);
-        var (em, bm) = (engine[Runs / 2], baseline[Runs / 2]);
         var seconds = Frames / 60.0;
         var perSecond = allocated / seconds;
         var inv = CultureInfo.InvariantCulture;
