@@ -14,7 +14,7 @@ public static class SeatTemplate
 
     /// <summary>Where the user's seat holds its cards: right of the picture, so the enlarged cards leave the name
     /// and the markers in sight.</summary>
-    public const float OwnCardsX = 105;
+    public const float OwnCardsX = 115;
 
     private static readonly Color Plate = Color.FromBytes(0x14, 0x1C, 0x2A);
     private static readonly Color Gold = Color.FromBytes(0xF5, 0xC5, 0x42);
