@@ -281,7 +281,7 @@ function winByFold(t, api) {
   const [w] = api.inHand(t);
   const pot = t.pot;
   const winner = { playerOriginalCard: [], playerCard: [], playerId: w._id, winingAmount: round2(pot), type: 'oneWin', centerCard: [], allInAmount: 0, totalPot: round2(pot) };
-  api.endHand(t, [winner], [], summary(t, api, [winner], {}));
+  api.endHand(t, [winner], [], summary(t, api, [winner], new Map()));
 }
 
 function showdown(t, api) {
@@ -296,26 +296,9 @@ function showdown(t, api) {
   api.endHand(t, winners, live.map((s) => s.si), summary(t, api, winners, judged));
 }
 
-// The hand as the user's history shows it.
 function summary(t, api, winners, judged) {
-  const u = api.userSeat(t);
   const h = t.hand;
-  const first = winners[0];
-  const players = api.seated(t).filter((s) => s.inHand || s.total > 0);
-  return {
-    type: first.type, sortWinnigCards: first.playerCard, winingAmount: first.winingAmount, totalPot: first.totalPot,
-    playerCard: first.playerCard, playerId: `#${t.handNo}`, playerOriginalCard: first.playerOriginalCard, centerCard: h.board.slice(),
-    isFold: !!(u && u.folded),
-    playingDetails: players.map((s) => {
-      const w = winners.filter((x) => x.playerId === s._id).reduce((sum, x) => sum + x.winingAmount, 0);
-      const showed = judged instanceof Map && judged.has(s);
-      return {
-        type: showed ? judged.get(s).type : s.folded ? 'FOLD' : 'oneWin', winingAmount: round2(w - s.total), playerId: s._id,
-        playerOriginalCard: showed || s === u ? s.cards.slice() : [], userName: s.userName, amountAdded: 0, isFold: s.folded,
-        foldDeckCards: s === u ? (s.folded ? h.foldedAt[s.si] : h.board.length) : 0,
-      };
-    }),
-  };
+  return api.handSummary(t, winners, judged, { board: h.board.slice(), foldWord: 'FOLD', boardSeen: h.board.length });
 }
 
 table.start(game);

@@ -255,23 +255,8 @@ function showdown(t, api, live) {
 }
 
 function summary(t, api, winners, judged) {
-  const u = api.userSeat(t);
   const h = t.hand;
-  const first = winners[0];
-  const players = api.seated(t).filter((s) => s.inHand || s.total > 0);
-  return {
-    type: first.type, sortWinnigCards: first.playerCard, winingAmount: first.winingAmount, totalPot: first.totalPot,
-    playerCard: first.playerCard, playerId: `#${t.handNo}`, playerOriginalCard: first.playerOriginalCard, centerCard: h.centreShown ? [h.centre] : [],
-    isFold: !!(u && u.folded),
-    playingDetails: players.map((s) => {
-      const w = winners.filter((x) => x.playerId === s._id).reduce((sum, x) => sum + x.winingAmount, 0);
-      return {
-        type: judged.has(s) ? judged.get(s).type : s.folded ? 'PACK' : 'oneWin', winingAmount: round2(w - s.total), playerId: s._id,
-        playerOriginalCard: judged.has(s) || s === u ? s.cards.slice() : [], userName: s.userName, amountAdded: 0, isFold: s.folded,
-        foldDeckCards: s === u ? (s.folded ? h.foldedAt[s.si] : h.centreShown ? 1 : 0) : 0,
-      };
-    }),
-  };
+  return api.handSummary(t, winners, judged, { board: h.centreShown ? [h.centre] : [], foldWord: 'PACK', boardSeen: h.centreShown ? 1 : 0 });
 }
 
 table.start(game);

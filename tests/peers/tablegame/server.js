@@ -487,9 +487,32 @@ function start(game) {
   // Every seat that put chips into this hand's pot, those that left since included.
   const contributors = (t) => [...seated(t), ...(t.hand ? t.hand.gone : [])];
 
+  // The hand as the user's history shows it; each game names its board as shown, its fold word and how many board
+  // cards the user had seen while still in the hand.
+  function handSummary(t, winners, judged, { board, foldWord, boardSeen }) {
+    const u = userSeat(t);
+    const h = t.hand;
+    const first = winners[0];
+    const players = seated(t).filter((s) => s.inHand || s.total > 0);
+    return {
+      type: first.type, sortWinnigCards: first.playerCard, winingAmount: first.winingAmount, totalPot: first.totalPot,
+      playerCard: first.playerCard, playerId: `#${t.handNo}`, playerOriginalCard: first.playerOriginalCard, centerCard: board,
+      isFold: !!(u && u.folded),
+      playingDetails: players.map((s) => {
+        const w = winners.filter((x) => x.playerId === s._id).reduce((sum, x) => sum + x.winingAmount, 0);
+        const showed = judged.has(s);
+        return {
+          type: showed ? judged.get(s).type : s.folded ? foldWord : 'oneWin', winingAmount: round2(w - s.total), playerId: s._id,
+          playerOriginalCard: showed || s === u ? s.cards.slice() : [], userName: s.userName, amountAdded: 0, isFold: s.folded,
+          foldDeckCards: s === u ? (s.folded ? h.foldedAt[s.si] : boardSeen) : 0,
+        };
+      }),
+    };
+  }
+
   const api = {
     opt, clock, random, out, emit, deny, later, seated, userSeat, inHand, byId, nextSeat, startTurn, cancelTurn, endHand, contributors,
-    broadcastAction, tableData, round2,
+    broadcastAction, tableData, round2, handSummary,
   };
 
   // ---------------- the server ----------------
