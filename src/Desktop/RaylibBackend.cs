@@ -203,16 +203,20 @@ public sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
     /// <summary>This window's raylib texture behind an engine texture, once it has been uploaded or drawn here.</summary>
     internal bool TryGetTexture(Engine.Texture t, out Texture2D texture)
     {
-        var own = t.BackendHandle as WindowTexture;
-        texture = own?.Owner == this ? own.Texture : default;
-        return own?.Owner == this;
+        if (t.BackendHandle is WindowTexture own && own.Owner == this)
+        {
+            texture = own.Texture;
+            return true;
+        }
+        texture = default;
+        return false;
     }
 
     /// <summary>The raylib texture behind an engine texture; textures made by code upload their pixels on first use
     /// (again in a later window). A decoded texture of an earlier window draws nothing.</summary>
     private uint TextureId(Engine.Texture t)
     {
-        if (t.BackendHandle is WindowTexture own && own.Owner == this) return own.Texture.Id;
+        if (TryGetTexture(t, out var own)) return own.Id;
         if (t.Rgba is not { } rgba || rgba.Length < t.Width * t.Height * 4 || t.Width <= 0 || t.Height <= 0) return 0;
         fixed (byte* p = rgba)
         {
